@@ -1,0 +1,6 @@
+namespace ArmyMissions.Bench;
+
+static class Program
+{
+    static int Main() => 0;
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+
+namespace ArmyMissions.Engine.Audio;
+
+/// <summary>The engine's sound: one-shot sounds at a position, and the listener's global volume and pause.</summary>
+public sealed class AudioSystem
+{
+    readonly GameEngine engine;
+    float listenerVolume = 1f;
+    bool listenerPaused;
+    bool listenerDirty = true;
+
+    internal AudioSystem(GameEngine engine) => this.engine = engine;
+
+    public IAudioBackend Backend { get; set; } = new SilentAudio();
+
+    /// <summary>How many one-shot sounds have been asked for; tests and diagnostics read it.</summary>
+    public int OneShotsPlayed { get; private set; }
+
+    public SoundClip? LastOneShot { get; private set; }
+
+    public float ListenerVolume
+    {
+        get => listenerVolume;
+        set { listenerVolume = Math.Clamp(value, 0f, 1f); listenerDirty = true; }
+    }
+
+    public bool ListenerPaused
+    {
+        get => listenerPaused;
+        set { listenerPaused = value; listenerDirty = true; }
+    }
+
+    /// <summary>Plays a clip once at a world position, at a fraction of full volume.</summary>
+    public void PlayAt(SoundClip? clip, Vector3 position, float volume = 1f)
+    {
+        if (clip == null)
+            return;
+        OneShotsPlayed++;
+        LastOneShot = clip;
+        Backend.PlayOneShot(clip, volume, 1f, position);
+    }
+
+    internal void PlayOneShot(SoundClip clip, float volume, float pitch, Vector3 position)
+    {
+        OneShotsPlayed++;
+        LastOneShot = clip;
+        Backend.PlayOneShot(clip, volume, pitch, position);
+    }
+
+    internal void Start(SoundSource source) => Backend.Start(source);
+    internal void Stop(SoundSource source) => Backend.Stop(source);
+
+    internal void AfterFrame()
+    {
+        if (!listenerDirty)
+            return;
+        listenerDirty = false;
+        Backend.SetListener(listenerVolume, listenerPaused);
+    }
+}

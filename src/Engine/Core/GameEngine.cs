@@ -1,0 +1,149 @@
+using ArmyMissions.Engine.Audio;
+using ArmyMissions.Engine.Input;
+using ArmyMissions.Engine.Physics;
+using ArmyMissions.Engine.Rendering;
+using ArmyMissions.Engine.Scenes;
+using ArmyMissions.Engine.Settings;
+using ArmyMissions.Engine.Timing;
+using ArmyMissions.Engine.Ui;
+
+namespace ArmyMissions.Engine;
+
+/// <summary>
+/// The engine: one current scene, the objects kept across loads, and the services behaviours use.
+/// It knows nothing of windows; a host (the desktop window or a headless runner) feeds it input and
+/// real time, calls <see cref="Frame"/>, and draws what <see cref="Render"/> and <see cref="Ui"/> hold.
+/// </summary>
+public sealed partial class GameEngine
+{
+    /// <summary>Frames that fall far behind run at most this many physics steps.</summary>
+    public const int MaxStepsPerFrame = 8;
+
+    readonly List<SceneObject> persistentRoots = new();
+    Scene? scene;
+
+    public GameEngine(SceneList scenes, StoredSettings settings, Log? log = null)
+    {
+        Log = log ?? new Log();
+        Time = new Clock();
+        Scheduler = new Scheduler(Time);
+        Lifecycle = new Lifecycle(this);
+        Input = new InputState();
+        Settings = settings;
+        Scenes = new SceneDirector(this, scenes);
+        Audio = new AudioSystem(this);
+        Physics = new PhysicsWorld(this);
+        Screen = new Screen();
+        Ui = new UiSystem(this);
+        Render = new RenderRegistry();
+        Current = this;
+    }
+
+    /// <summary>The engine that is running; used by the few run-long services that need one.</summary>
+    public static GameEngine? Current { get; private set; }
+
+    public Log Log { get; }
+    public Clock Time { get; }
+    public Scheduler Scheduler { get; }
+    internal Lifecycle Lifecycle { get; }
+    public InputState Input { get; }
+    public StoredSettings Settings { get; }
+    public SceneDirector Scenes { get; }
+    public AudioSystem Audio { get; }
+    public PhysicsWorld Physics { get; }
+    public Screen Screen { get; }
+    public UiSystem Ui { get; }
+    public RenderRegistry Render { get; }
+
+    /// <summary>Where input comes from: the window backend, or a script in tests.</summary>
+    public IInputSource? InputSource { get; set; }
+
+    public Scene Scene => scene ?? throw new InvalidOperationException("No scene has been loaded yet.");
+    internal Scene? SceneOrNull => scene;
+
+    public IReadOnlyList<SceneObject> PersistentRoots => persistentRoots;
+
+    /// <summary>Every live or waiting behaviour of the scene and the kept objects, in attach order.</summary>
+    public IReadOnlyList<Behaviour> Behaviours => Lifecycle.All;
+
+    public void MakeCurrent() => Current = this;
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
+    public void Frame(float realSeconds)
+    {
+        Current = this;
+        Time.BeginFrame(realSeconds);
+        Input.Poll(InputSource, Time.UnscaledFrameTime);
+        Lifecycle.RunFirstFrames();
+        Ui.DispatchPointer();
+        RunPhysicsSteps();
+        var list = Lifecycle.All;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (b.Live && b.Started)
+                b.OnFrame();
+        }
+        Scheduler.RunDue();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (b.Live && b.Started)
+                b.OnAfterFrame();
+        }
+        Audio.AfterFrame();
+        Lifecycle.FlushDestroyed();
+        Scenes.ApplyPendingLoad();
+    }
+
+    void RunPhysicsSteps()
+    {
+        int steps = 0;
+        var list = Lifecycle.All;
+        while (Time.StepAccumulator >= Clock.PhysicsStep)
+        {
+            if (steps == MaxStepsPerFrame)
+            {
+                Time.StepAccumulator = 0;
+                break;
+            }
+            Time.StepAccumulator -= Clock.PhysicsStep;
+            steps++;
+            if (steps > 1)
+                Lifecycle.RunFirstFrames();
+            for (int i = 0; i < list.Count; i++)
+            {
+                var b = list[i];
+                if (b.Live && b.Started)
+                    b.OnPhysicsStep();
+            }
+            Physics.Step(Clock.PhysicsStep);
+            Physics.DeliverContacts();
+        }
+    }
+
+    internal Scene ReplaceScene(int index, string name, SceneBuilder build)
+    {
+        if (scene != null)
+        {
+            var old = scene.Roots.ToArray();
+            foreach (var root in old)
+                Lifecycle.DestroyNow(root);
+            Lifecycle.FlushDestroyed();
+        }
+        scene = new Scene(this, index, name);
+        Lifecycle.BeginDeferredCreation();
+        try
+        {
+            build(scene);
+        }
+        finally
+        {
+            Lifecycle.EndDeferredCreation();
+        }
+        return scene;
+    }
+
+    internal void AddPersistentRoot(SceneObject obj) => persistentRoots.Add(obj);
+    internal void RemovePersistentRoot(SceneObject obj) => persistentRoots.Remove(obj);
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using ArmyMissions.Engine.Rendering;
+
+namespace ArmyMissions.Engine.Ui;
+
+public enum TextAlign { Left, Center, Right }
+
+/// <summary>A drawn part of the user interface. It needs a <see cref="ScreenRect"/> on its object.</summary>
+public abstract class UiElement : Behaviour
+{
+    /// <summary>Whether the element catches the pointer (and so hides what lies under it).</summary>
+    public bool CatchesPointer { get; set; } = true;
+}
+
+/// <summary>Text in a rectangle. The font covers Latin and CJK text.</summary>
+public sealed class TextElement : UiElement
+{
+    public TextElement() => CatchesPointer = false;
+
+    public string Text { get; set; } = "";
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Font size in reference pixels.</summary>
+    public float FontSize { get; set; } = 24f;
+    public TextAlign Align { get; set; } = TextAlign.Center;
+
+    /// <summary>Draws a soft dark outline so the text reads on any background.</summary>
+    public bool Shadow { get; set; } = true;
+}
+
+public enum ImageShape { Rectangle, Rounded, Circle }
+
+/// <summary>A sprite or a filled shape.</summary>
+public sealed class ImageElement : UiElement
+{
+    public Texture? Sprite { get; set; }
+    public Color Color { get; set; } = Color.White;
+    public ImageShape Shape { get; set; } = ImageShape.Rounded;
+    public Color Outline { get; set; } = Color.Clear;
+
+    /// <summary>Fraction of the width shown, from the left (a progress bar).</summary>
+    public float Fill { get; set; } = 1f;
+}
+
+/// <summary>Receives the pointer once it went down on this element.</summary>
+public interface IPointerHandler
+{
+    void PointerDown(Vector2 position);
+    void PointerDrag(Vector2 position);
+    void PointerUp(Vector2 position, bool stillOver);
+}
+
+/// <summary>
+/// A button: click (pressed and released over it), pointer-down and pointer-up events. Its
+/// image on the same object shows hover and pressed tints.
+/// </summary>
+public sealed class Button : UiElement, IPointerHandler
+{
+    public List<Action> Clicked { get; } = new();
+    public List<Action> PointerWentDown { get; } = new();
+    public List<Action> PointerWentUp { get; } = new();
+    public bool Interactable { get; set; } = true;
+
+    public bool IsPressed { get; private set; }
+
+    public Button OnClick(Action action)
+    {
+        Clicked.Add(action);
+        return this;
+    }
+
+    void IPointerHandler.PointerDown(Vector2 position)
+    {
+        if (!Interactable) return;
+        IsPressed = true;
+        Invoke(PointerWentDown);
+    }
+
+    void IPointerHandler.PointerDrag(Vector2 position) { }
+
+    void IPointerHandler.PointerUp(Vector2 position, bool stillOver)
+    {
+        if (!IsPressed) return;
+        IsPressed = false;
+        Invoke(PointerWentUp);
+        if (stillOver && Interactable && IsLive)
+            Invoke(Clicked);
+    }
+
+    /// <summary>Presses and releases the button as a pointer would.</summary>
+    public void Click()
+    {
+        ((IPointerHandler)this).PointerDown(default);
+        ((IPointerHandler)this).PointerUp(default, true);
+    }
+
+    protected internal override void OnDisable() => IsPressed = false;
+
+    static void Invoke(List<Action> actions)
+    {
+        for (int i = 0; i < actions.Count; i++)
+            actions[i]();
+    }
+}
+
+/// <summary>A horizontal slider that delivers its value on change.</summary>
+public sealed class Slider : UiElement, IPointerHandler
+{
+    float value;
+
+    public float Min { get; set; }
+    public float Max { get; set; } = 1f;
+    public List<Action<float>> ValueChanged { get; } = new();
+    public Color TrackColor { get; set; } = new(0.15f, 0.15f, 0.15f, 0.8f);
+    public Color FillColor { get; set; } = new(0.4f, 0.75f, 0.3f);
+
+    public float Value
+    {
+        get => value;
+        set
+        {
+            float v = Math.Clamp(value, Min, Max);
+            if (v == this.value) return;
+            this.value = v;
+            for (int i = 0; i < ValueChanged.Count; i++)
+                ValueChanged[i](v);
+        }
+    }
+
+    public float Fraction => Max > Min ? (value - Min) / (Max - Min) : 0f;
+
+    void IPointerHandler.PointerDown(Vector2 position) => SetFrom(position);
+    void IPointerHandler.PointerDrag(Vector2 position) => SetFrom(position);
+    void IPointerHandler.PointerUp(Vector2 position, bool stillOver) { }
+
+    void SetFrom(Vector2 position)
+    {
+        var rect = Owner.Get<ScreenRect>()?.Rect ?? default;
+        if (rect.Width <= 0) return;
+        float t = Math.Clamp((position.X - rect.X) / rect.Width, 0f, 1f);
+        Value = Min + (Max - Min) * t;
+    }
+}

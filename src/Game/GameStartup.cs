@@ -1,0 +1,51 @@
+using ArmyMissions.Engine;
+using ArmyMissions.Engine.Settings;
+using ArmyMissions.Game.Bridge;
+using ArmyMissions.Game.Menus;
+using ArmyMissions.Game.State;
+
+namespace ArmyMissions.Game;
+
+/// <summary>Builds the engine for a run of the game and opens its first scene.</summary>
+public static class GameStartup
+{
+    public static GameEngine CreateEngine(GameOptions options, Log log, StoredSettings? settings = null)
+    {
+        settings ??= StoredSettings.Open(options.DataDir ?? StoredSettings.DefaultFolder(), log);
+        var engine = new GameEngine(SceneCatalog.Build(), settings, log);
+        HostSetup.Configure(engine, options);
+        return engine;
+    }
+
+    /// <summary>
+    /// Opens the scene the options ask for: a mission, a scene by name or index, or the splash.
+    /// Returns false (after logging why) when the asked-for scene does not exist.
+    /// </summary>
+    public static bool OpenFirstScene(GameEngine engine, GameOptions options)
+    {
+        if (options.Mission is int mission)
+        {
+            if (mission < 1 || mission > 15)
+                engine.Log.Warning($"Mission {mission} has no set-up (missions are 1 to 15); the mission scene opens empty.");
+            AllPanels.level = mission;
+            engine.Scenes.LoadNow(SceneCatalog.MissionIndex);
+            return true;
+        }
+        if (options.StartScene is { } start)
+        {
+            if (int.TryParse(start, out int index))
+            {
+                if (index < 0 || index >= engine.Scenes.List.Count)
+                {
+                    engine.Log.Error($"There is no scene {index}; the build list has indices 0 to {engine.Scenes.List.Count - 1}.");
+                    return false;
+                }
+                engine.Scenes.LoadNow(index);
+                return true;
+            }
+            return engine.Scenes.LoadNow(start);
+        }
+        engine.Scenes.LoadNow(SceneCatalog.SplashIndex);
+        return true;
+    }
+}
