@@ -50,8 +50,9 @@ public static class MissionWorld
         terrain.Size = WorldSize;
         terrain.Resolution = 80;
         terrain.HeightFunction = GroundHeight;
-        // Drawn as a flat slab for now; the hills are drawn once the terrain can make its own mesh.
-        Props.Box(scene, "Ground", ground, new Vector3(0, -0.5f, 0), new Vector3(WorldSize, 1f, WorldSize), Palette.Grass);
+        var renderer = ground.Add<MeshRenderer>();
+        renderer.Mesh = terrain.CreateMesh();
+        renderer.Material = Materials.Of(Palette.Grass);
     }
 
     static void Water(Scene scene)

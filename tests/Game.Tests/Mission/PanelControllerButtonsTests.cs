@@ -6,7 +6,6 @@ using ArmyMissions.Game.Tests.Scenes;
 
 namespace ArmyMissions.Game.Tests.Mission;
 
-[Collection(MissionSceneCollection.Name)]
 public class PanelControllerButtonsTests
 {
     [Theory]

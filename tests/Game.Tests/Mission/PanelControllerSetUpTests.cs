@@ -1,10 +1,10 @@
 using System.Numerics;
 using ArmyMissions.Engine;
+using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.Tests.Scenes;
 
 namespace ArmyMissions.Game.Tests.Mission;
 
-[Collection(MissionSceneCollection.Name)]
 public class PanelControllerSetUpTests
 {
     /// <summary>What a mission number leaves switched on, where its vehicle stands and how the car camera frames it.</summary>
@@ -84,7 +84,7 @@ public class PanelControllerSetUpTests
             obj.Add(new SwitchProbe(seen));
         seen.Clear();
 
-        typeof(ArmyMissions.Game.Mission.PanelController).GetMethod($"level{mission}")!.Invoke(c, null);
+        typeof(PanelController).GetMethod($"level{mission}")!.Invoke(c, null);
 
         Assert.Equal(order, string.Join(" ", seen));
     }
@@ -107,22 +107,19 @@ public class PanelControllerSetUpTests
     [Fact]
     public void The_first_frame_clears_the_return_flags_and_restores_time()
     {
-        RunStateWith(x: 1, z: 1);
-        var run = MissionSceneRun.StartKeepingRunState(7, timeScale: 0f);
-        Assert.Equal(1, ArmyMissions.Game.Mission.PanelController.x);
+        var run = MissionSceneRun.Start(7, () =>
+        {
+            PanelController.x = 1;
+            PanelController.z = 1;
+            GameEngine.Current!.Time.Scale = 0f;
+        });
+        Assert.Equal(1, PanelController.x);
 
         run.Frames();
 
-        Assert.Equal(0, ArmyMissions.Game.Mission.PanelController.x);
-        Assert.Equal(0, ArmyMissions.Game.Mission.PanelController.z);
+        Assert.Equal(0, PanelController.x);
+        Assert.Equal(0, PanelController.z);
         Assert.Equal(1f, run.Engine.Time.Scale);
-    }
-
-    static void RunStateWith(int x, int z)
-    {
-        ArmyMissions.Game.State.RunState.ResetForNewRun();
-        ArmyMissions.Game.Mission.PanelController.x = x;
-        ArmyMissions.Game.Mission.PanelController.z = z;
     }
 
     /// <summary>Writes "+name" when its object comes on and "-name" when it goes off.</summary>

@@ -1,6 +1,5 @@
 using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
-using ArmyMissions.Engine.Settings;
 using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Mission;
@@ -8,52 +7,40 @@ using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Tests.Scenes;
 
-/// <summary>These tests share the run-long values, so they run alone, after the parallel ones.</summary>
-[CollectionDefinition(MissionSceneCollection.Name, DisableParallelization = true)]
-public sealed class MissionSceneCollection
-{
-    public const string Name = "Mission scene";
-}
-
-/// <summary>A fresh run of the game with the mission scene loaded for one mission number, headless.</summary>
+/// <summary>A run of the game with the mission scene loaded for one mission number, headless.</summary>
 sealed class MissionSceneRun
 {
-    public GameEngine Engine { get; }
-    public List<string> LogLines { get; } = new();
+    MissionSceneRun(GameHarness harness) => Harness = harness;
 
-    MissionSceneRun(int mission, float timeScale)
-    {
-        var log = new Log();
-        log.AddSink((_, line) => LogLines.Add(line));
-        Engine = GameStartup.CreateEngine(new GameOptions(), log, StoredSettings.InMemory(log));
-        Engine.Time.Scale = timeScale;
-        AllPanels.level = mission;
-        Engine.Scenes.LoadNow(SceneCatalog.MissionIndex);
-    }
+    public GameHarness Harness { get; }
+    public GameEngine Engine => Harness.Engine;
 
     /// <summary>A fresh run with the mission scene loaded for <paramref name="mission"/>; no frame has run yet.</summary>
-    public static MissionSceneRun Start(int mission)
-    {
-        RunState.ResetForNewRun();
-        return new(mission, 1f);
-    }
+    public static MissionSceneRun Start(int mission) => Start(mission, static () => { });
 
-    /// <summary>Loads the mission scene keeping the run-long values as the test left them, arriving at a given time scale.</summary>
-    public static MissionSceneRun StartKeepingRunState(int mission, float timeScale = 1f) => new(mission, timeScale);
+    /// <summary>As <see cref="Start(int)"/>, with <paramref name="arrive"/> setting up the run before the scene loads.</summary>
+    public static MissionSceneRun Start(int mission, Action arrive)
+    {
+        var harness = new GameHarness();
+        arrive();
+        AllPanels.level = mission;
+        harness.Open(SceneCatalog.MissionIndex);
+        return new MissionSceneRun(harness);
+    }
 
     public PanelController Controller => Object("PanelController").Get<PanelController>()!;
 
     public CarFollowCamera CarCamera => Controller.MainCam.Get<CarFollowCamera>()!;
 
     /// <summary>An object of the current scene by name, switched on or not.</summary>
-    public SceneObject Object(string name) =>
-        Engine.FindIncludingInactive(name) ?? throw new InvalidOperationException($"No object named '{name}'.");
+    public SceneObject Object(string name) => Harness.FindAny(name);
 
-    /// <summary>Presses a button of a panel, given the panel's name and the button's.</summary>
+    /// <summary>Clicks a button of a panel with the pointer, given the panel's name and the button's.</summary>
     public void Press(string panel, string button)
     {
-        var b = Object(panel).FindChild(button)?.Get<Button>() ?? throw new InvalidOperationException($"No button '{button}' on '{panel}'.");
-        b.Click();
+        var b = Object(panel).FindChild(button) ?? throw new InvalidOperationException($"No button '{button}' on '{panel}'.");
+        Assert.NotNull(b.Get<Button>());
+        Harness.Click(b);
     }
 
     public void Frames(int count = 1) => Engine.RunFrames(count);

@@ -9,7 +9,6 @@ using ArmyMissions.Game.Scenes;
 
 namespace ArmyMissions.Game.Tests.Scenes;
 
-[Collection(MissionSceneCollection.Name)]
 public class MissionSceneTests
 {
     [Fact]
