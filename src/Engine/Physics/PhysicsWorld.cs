@@ -88,6 +88,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < links.Count; i++)
             SyncIn(links[i], dt);
         world.Step(dt, false);
+        contacts.EndCarried();
         contacts.CompareTriggers();
         for (int i = 0; i < links.Count; i++)
             SyncOut(links[i]);
