@@ -17,6 +17,10 @@ public sealed class Scheduler
         public bool Cancelled;
     }
 
+    // Frame times are floats, so a sum of 0.02 s steps lands a hair short of a round time;
+    // anything due within this much counts as due.
+    const double DueTolerance = 1e-5;
+
     readonly Clock clock;
     readonly List<TimedSequence> sequences = new();
     readonly List<PendingCall> calls = new();
@@ -117,7 +121,7 @@ public sealed class Scheduler
         for (int i = 0; i < count; i++)
         {
             var c = calls[i];
-            if (c.Cancelled || c.DueAt > now)
+            if (c.Cancelled || c.DueAt > now + DueTolerance)
                 continue;
             if (c.Owner.IsDestroyed)
             {
@@ -146,7 +150,7 @@ public sealed class Scheduler
         {
             var s = sequences[i];
             // A sequence never resumes in the frame it started or last waited in.
-            if (!s.IsRunning || s.ResumeAt > now || s.StartedFrame == clock.FrameCount)
+            if (!s.IsRunning || s.ResumeAt > now + DueTolerance || s.StartedFrame == clock.FrameCount)
                 continue;
             Advance(s);
         }

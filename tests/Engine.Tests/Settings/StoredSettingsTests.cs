@@ -1,0 +1,78 @@
+using ArmyMissions.Engine.Settings;
+
+namespace ArmyMissions.Engine.Tests.Settings;
+
+public sealed class StoredSettingsTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "am-settings-" + Guid.NewGuid().ToString("N"));
+    readonly List<string> log = new();
+
+    StoredSettings Open()
+    {
+        var l = new Log();
+        l.AddSink((_, line) => log.Add(line));
+        return StoredSettings.Open(folder, l);
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void Values_persist_across_restarts_and_absent_keys_read_zero_and_empty()
+    {
+        var a = Open();
+        Assert.Equal(0, a.GetInt("Unlock"));
+        Assert.Equal("", a.GetText("VersionNum"));
+        a.SetInt("Unlock", 7);
+        a.SetText("VersionNum", "Oppo");
+        var b = Open();
+        Assert.Equal(7, b.GetInt("Unlock"));
+        Assert.Equal("Oppo", b.GetText("VersionNum"));
+    }
+
+    [Fact]
+    public void Integer_and_text_keys_of_the_same_name_do_not_clash()
+    {
+        var a = Open();
+        a.SetInt("same", 3);
+        a.SetText("same", "three");
+        var b = Open();
+        Assert.Equal(3, b.GetInt("same"));
+        Assert.Equal("three", b.GetText("same"));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"Ints\":{\"Unlock\":\"seven\"}}")]
+    public void A_corrupt_file_is_moved_aside_and_the_store_starts_empty(string content)
+    {
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "settings.json");
+        File.WriteAllText(path, content);
+        var s = Open();
+        Assert.Equal(0, s.GetInt("Unlock"));
+        Assert.Contains(log, l => l.Contains("moved them to"));
+        var aside = Directory.GetFiles(folder, "settings.json.corrupt-*");
+        Assert.Single(aside);
+        Assert.Equal(content, File.ReadAllText(aside[0]));
+        s.SetInt("Unlock", 2);
+        Assert.Equal(2, Open().GetInt("Unlock"));
+    }
+
+    [Fact]
+    public void A_write_leaves_no_temporary_file_and_a_stale_one_does_not_matter()
+    {
+        Directory.CreateDirectory(folder);
+        // A crash between writing the temporary file and renaming it leaves this behind.
+        File.WriteAllText(Path.Combine(folder, "settings.json.tmp"), "{ half");
+        var s = Open();
+        s.SetInt("count", 1);
+        Assert.False(File.Exists(Path.Combine(folder, "settings.json.tmp")));
+        Assert.Equal(1, Open().GetInt("count"));
+    }
+}
