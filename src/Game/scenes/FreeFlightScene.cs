@@ -44,7 +44,9 @@ public static class FreeFlightScene
         terrain.Size = GroundSize;
         terrain.Resolution = 64;
         terrain.HeightFunction = FreeFlightLandmarks.Height;
-        Props.SolidBox(scene, "Ground", null, new Vector3(0f, -0.5f, 0f), new Vector3(GroundSize, 1f, GroundSize), Palette.Grass);
+        var look = ground.Add<MeshRenderer>();
+        look.Mesh = terrain.CreateMesh();
+        look.Material = Materials.Of(Palette.Grass);
     }
 
     static void BuildPad(Scene scene)

@@ -10,11 +10,14 @@ namespace ArmyMissions.Game.Scenes.Models;
 /// </summary>
 public static class HelicopterTuning
 {
-    public const float ForwardTiltForce = 15f;
+    public const float ForwardTiltForce = 10f;
     public const float TurnTiltForce = 20f;
     public const float ForwardForce = 12f;
 
-    public const float LinearDamping = 0.4f;
+    /// <summary>The pedal turn (Q and E): the default barely turns against the yaw damping.</summary>
+    public const float TurnForcePercent = 5.5f;
+
+    public const float LinearDamping = 0.6f;
     public const float AngularDamping = 3f;
 
     public static void ApplyTo(RigidBody body)
@@ -22,6 +25,7 @@ public static class HelicopterTuning
         body.Mass = HelicopterRig.Mass;
         body.LinearDamping = LinearDamping;
         body.AngularDamping = AngularDamping;
+        body.KeepAwake = true;
     }
 
     public static void ApplyTo(HelicopterController flight)
@@ -29,5 +33,6 @@ public static class HelicopterTuning
         flight.ForwardTiltForce = ForwardTiltForce;
         flight.TurnTiltForce = TurnTiltForce;
         flight.ForwardForce = ForwardForce;
+        flight.turnForcePercent = TurnForcePercent;
     }
 }
