@@ -97,10 +97,10 @@ public static class FreeFlightLandmarks
     static void BuildTrees(Scene scene)
     {
         var rand = new Random(11);
-        for (int i = 0; i < 80; i++)
+        for (int i = 0; i < 160; i++)
         {
             float angle = (float)(rand.NextDouble() * Math.PI * 2);
-            float dist = 30f + (float)rand.NextDouble() * 230f;
+            float dist = 30f + (float)rand.NextDouble() * 480f;
             float x = MathF.Cos(angle) * dist, z = MathF.Sin(angle) * dist;
             if (MathF.Abs(x) < 32f && z > 0f && z < 340f)
                 continue; // keep the mast line clear

@@ -16,12 +16,12 @@ public static class FreeFlightScene
     /// <summary>The top of the landing pad, where the helicopter stands at the start.</summary>
     public static readonly Vector3 PadTop = new(0f, 0.3f, 0f);
 
-    public const float GroundSize = 600f;
+    public const float GroundSize = 1200f;
 
     public static void Build(Scene scene)
     {
         scene.Look.FogStart = 150f;
-        scene.Look.FogEnd = 650f;
+        scene.Look.FogEnd = 600f;
 
         var sun = scene.Create("Sun");
         sun.EulerAngles = new Vector3(50f, -30f, 0f);
@@ -42,7 +42,7 @@ public static class FreeFlightScene
         var ground = scene.Create("Terrain");
         var terrain = ground.Add<Terrain>();
         terrain.Size = GroundSize;
-        terrain.Resolution = 64;
+        terrain.Resolution = 121;
         terrain.HeightFunction = FreeFlightLandmarks.Height;
         var look = ground.Add<MeshRenderer>();
         look.Mesh = terrain.CreateMesh();
