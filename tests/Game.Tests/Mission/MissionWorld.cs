@@ -39,7 +39,7 @@ sealed class MissionWorld
     public int Count(string line) => Lines.Count(l => l == line);
 
     /// <summary>Interstitial requests the bridge has passed on so far.</summary>
-    public int AdRequests => Lines.Count(l => l.Contains("interstitial", StringComparison.OrdinalIgnoreCase));
+    public int AdRequests => Lines.Count(l => l.Contains("requesting the interstitial advert", StringComparison.OrdinalIgnoreCase));
 
     public SceneObject Find(string name) => Engine.FindIncludingInactive(name) ?? throw new InvalidOperationException($"No object '{name}'.");
 
