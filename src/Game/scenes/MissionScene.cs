@@ -24,7 +24,7 @@ public static class MissionScene
         MissionSites.Build(scene, scenery);
         scenery.Emit(scene, scene.Create("Scenery"));
 
-        var ui = MissionUi.Build(scene);
+        var ui = MissionScreens.Build(scene);
         var carsPanel = CarControlsPanel.Build(scene, ui.Canvas, "carspanel");
         var spawn = MissionVehicles.SpawnPoints(scene);
         var parts = new MissionSceneParts
@@ -87,7 +87,7 @@ public static class MissionScene
         (c.P16, c.P17, c.P18, c.P19) = (s[16], s[17], s[18], s[19]);
     }
 
-    static void WireButtons(PanelController c, MissionUi ui)
+    static void WireButtons(PanelController c, MissionScreens ui)
     {
         ui.PauseButton.Clicked.Add(c.Pause);
         ui.ResumeButton.Clicked.Add(c.Resume);

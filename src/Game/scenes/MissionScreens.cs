@@ -9,7 +9,7 @@ namespace ArmyMissions.Game.Scenes;
 /// The mission scene's screens: the pause button, and the pause, mission-complete and mission-failed
 /// panels over everything else. The buttons are wired to the panel controller once it exists.
 /// </summary>
-public sealed class MissionUi
+public sealed class MissionScreens
 {
     /// <summary>The canvas of the panels: above the driving and flying controls, so a panel blocks them.</summary>
     public const int PanelsSortOrder = 10;
@@ -30,7 +30,7 @@ public sealed class MissionUi
 
     static readonly Vector2 ButtonSize = new(260, 64);
 
-    public static MissionUi Build(Scene scene)
+    public static MissionScreens Build(Scene scene)
     {
         var canvas = UiKit.Canvas(scene, "Canvas");
         var panels = UiKit.Canvas(scene, "PanelCanvas", PanelsSortOrder);
@@ -49,7 +49,7 @@ public sealed class MissionUi
         var failRestart = UiKit.Button(scene, "Restart", fail.Box, "RESTART", UiKit.Middle, new Vector2(0, 10), ButtonSize, fontSize: 28);
         var failHome = UiKit.Button(scene, "Home", fail.Box, "HOME", UiKit.Middle, new Vector2(0, 90), ButtonSize, color: Palette.ButtonGrey, fontSize: 28);
 
-        return new MissionUi
+        return new MissionScreens
         {
             Canvas = canvas,
             PanelCanvas = panels,
