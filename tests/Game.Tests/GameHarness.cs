@@ -1,0 +1,71 @@
+using ArmyMissions.Engine;
+using ArmyMissions.Engine.Input;
+using ArmyMissions.Engine.Settings;
+using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game;
+using ArmyMissions.Game.State;
+
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace ArmyMissions.Game.Tests;
+
+/// <summary>
+/// The game's engine for a test: a fresh run (run-long values cleared), stored settings in memory,
+/// the log captured, scripted input, and helpers to open scenes and press buttons.
+/// </summary>
+public sealed class GameHarness
+{
+    public GameHarness(StoredSettings? settings = null, GameOptions? options = null)
+    {
+        RunState.ResetForNewRun();
+        Log = new Log();
+        Log.AddSink((_, line) => Lines.Add(line));
+        Settings = settings ?? StoredSettings.InMemory(Log);
+        Engine = GameStartup.CreateEngine(options ?? new GameOptions(), Log, Settings);
+        Engine.InputSource = Input;
+    }
+
+    public GameEngine Engine { get; }
+    public Log Log { get; }
+    public StoredSettings Settings { get; }
+    public List<string> Lines { get; } = new();
+    public ScriptedInput Input { get; } = new();
+
+    public GameHarness Open(string scene)
+    {
+        Assert.True(Engine.Scenes.LoadNow(scene), $"scene '{scene}' should exist");
+        return this;
+    }
+
+    public GameHarness Open(int buildIndex)
+    {
+        Engine.Scenes.LoadNow(buildIndex);
+        return this;
+    }
+
+    /// <summary>The active object of this name; fails the test when there is none.</summary>
+    public SceneObject Find(string name) =>
+        Engine.FindByName(name) ?? throw new Xunit.Sdk.XunitException($"no active object named '{name}'");
+
+    /// <summary>An object of this name, active or not.</summary>
+    public SceneObject FindAny(string name) =>
+        Engine.FindIncludingInactive(name) ?? throw new Xunit.Sdk.XunitException($"no object named '{name}'");
+
+    public void Frames(int n = 1) => Engine.RunFrames(n);
+
+    public void Seconds(float s) => Engine.RunSeconds(s);
+
+    /// <summary>Clicks the centre of an element with the scripted pointer, over two frames.</summary>
+    public void Click(SceneObject element)
+    {
+        Input.Pointer = Engine.Ui.CenterOf(element);
+        Input.PointerDown = true;
+        Engine.Frame(GameEngine.HeadlessFrame);
+        Input.PointerDown = false;
+        Engine.Frame(GameEngine.HeadlessFrame);
+    }
+
+    public void Click(string elementName) => Click(Find(elementName));
+
+    public bool Logged(string text) => Lines.Exists(l => l.Contains(text, StringComparison.Ordinal));
+}
