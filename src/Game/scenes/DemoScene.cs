@@ -137,5 +137,6 @@ public sealed class DemoZone : Behaviour
             body.AngularVelocity = Vector3.Zero;
         }
         Status.Text = "Crate dropped: watch the zone.";
+        Log.Info("Crate dropped above the zone.");
     }
 }
