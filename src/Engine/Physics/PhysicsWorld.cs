@@ -1,26 +1,126 @@
 using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace ArmyMissions.Engine.Physics;
 
-/// <summary>The physics of the engine: bodies, shapes, trigger volumes, contacts and ray casts.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The physics of the engine: bodies, shapes, trigger volumes, contacts and ray casts, on a Jitter2
+/// world stepped on the main thread. Contact events found during a step wait until it is over and
+/// are then handed to the behaviours of both objects.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
     readonly GameEngine engine;
+    readonly World world;
+    readonly ContactTracker contacts = new();
+    readonly Action<Arbiter> arbiterBegan;
+    readonly Action<Arbiter> arbiterEnded;
+    readonly DynamicTree.RayCastFilterPre rayFilter;
+    BodyLink? rayIgnore;
+    Vector3 worldGravity;
 
-    internal PhysicsWorld(GameEngine engine) => this.engine = engine;
+    internal PhysicsWorld(GameEngine engine)
+    {
+        this.engine = engine;
+        world = new World();
+        world.NarrowPhaseFilter = new TriggerFilter(world.NarrowPhaseFilter, contacts.Touching);
+        worldGravity = world.Gravity.ToV();
+        arbiterBegan = contacts.ArbiterBegan;
+        arbiterEnded = contacts.ArbiterEnded;
+        rayFilter = AcceptForRay;
+    }
 
     public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
 
     /// <summary>The terrain that height queries use; the latest live one.</summary>
     public Terrain? ActiveTerrain { get; internal set; }
 
+    /// <summary>Bodies in the world now (rigid bodies, static collider holders and terrains).</summary>
+    public int BodyCount
+    {
+        get
+        {
+            EnsureStructure();
+            return links.Count;
+        }
+    }
+
+    /// <summary>Height of the active terrain's ground above its base under a world point; 0 without a terrain.</summary>
+    public float TerrainHeight(float x, float z) => ActiveTerrain?.HeightAt(x, z) ?? 0f;
+
+    /// <summary>
+    /// The nearest solid shape along a ray within <paramref name="maxDistance"/>. Trigger volumes are
+    /// never hit; the shapes of <paramref name="ignore"/> are passed through. Allocates nothing.
+    /// </summary>
     public bool RayCast(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit, RigidBody? ignore = null)
     {
         hit = default;
-        return false;
+        float length = direction.Length();
+        if (!(length > 1e-9f) || !(maxDistance > 0f) || !float.IsFinite(length))
+            return false;
+        EnsureStructure();
+        var dir = direction / length;
+        rayIgnore = ignore?.Link;
+        bool found = world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), maxDistance, rayFilter, null,
+            out var proxy, out var normal, out float lambda);
+        rayIgnore = null;
+        if (!found || proxy is not RigidBodyShape shape || shape.RigidBody?.Tag is not BodyLink link)
+            return false;
+        hit = new RayHit(origin + dir * lambda, normal.ToV(), lambda, link.Owner);
+        return true;
     }
 
-    internal void Step(float dt) { }
+    bool AcceptForRay(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape shape && shape.RigidBody?.Tag is BodyLink link
+        && !ReferenceEquals(link, rayIgnore) && !link.IsTriggerShape(shape);
 
-    internal void DeliverContacts() { }
+    internal void Step(float dt)
+    {
+        EnsureStructure();
+        if (Gravity != worldGravity)
+        {
+            worldGravity = Gravity;
+            world.Gravity = Gravity.ToJ();
+        }
+        for (int i = 0; i < links.Count; i++)
+            SyncIn(links[i], dt);
+        world.Step(dt, false);
+        contacts.EndCarried();
+        contacts.CompareTriggers();
+        for (int i = 0; i < links.Count; i++)
+            SyncOut(links[i]);
+    }
+
+    internal void DeliverContacts()
+    {
+        var pending = contacts.Pending;
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var e = pending[i];
+            Deliver(e.A, e.Kind, e.B);
+            Deliver(e.B, e.Kind, e.A);
+        }
+        pending.Clear();
+    }
+
+    static void Deliver(SceneObject to, ContactKind kind, SceneObject other)
+    {
+        var list = to.Behaviours;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (!b.Live)
+                continue;
+            switch (kind)
+            {
+                case ContactKind.TriggerEnter: b.OnTriggerEnter(other); break;
+                case ContactKind.TriggerLeave: b.OnTriggerLeave(other); break;
+                case ContactKind.CollisionBegin: b.OnCollisionBegin(other); break;
+                case ContactKind.CollisionEnd: b.OnCollisionEnd(other); break;
+            }
+        }
+    }
 }

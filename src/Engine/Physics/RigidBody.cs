@@ -4,24 +4,157 @@ namespace ArmyMissions.Engine.Physics;
 
 /// <summary>
 /// A rigid body moved by the physics world. Forces and torques added between steps act
-/// continuously over the next step and are then cleared.
+/// continuously over the next step and are then cleared; they wake a sleeping body. A kinematic
+/// body follows its object wherever code puts it and pushes dynamic bodies out of the way.
+/// Colliders on its object and on its children (down to the next body) make up its shape.
 /// </summary>
 public sealed class RigidBody : Behaviour
 {
-    public float Mass { get; set; } = 1f;
-    public Vector3 Velocity { get; set; }
+    float mass = 1f;
+    Vector3 velocity;
+    Vector3 angularVelocity;
+    bool useGravity = true;
+    bool isKinematic;
+    float linearDamping;
+    float angularDamping;
+    RotationLock freezeRotation;
+    bool keepAwake;
+
+    internal BodyLink? Link;
+    internal Vector3 PendingForce;
+    internal Vector3 PendingTorque;
+
+    public float Mass
+    {
+        get => mass;
+        set
+        {
+            if (!(value > 0f) || !float.IsFinite(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A body's mass must be a positive number.");
+            if (mass == value)
+                return;
+            mass = value;
+            if (Link != null)
+                Physics.ShapeChanged(Link);
+        }
+    }
+
+    /// <summary>Linear velocity in world units per second.</summary>
+    public Vector3 Velocity
+    {
+        get => Link != null ? Link.Jitter.Velocity.ToV() : velocity;
+        set
+        {
+            velocity = value;
+            if (Link != null && !isKinematic)
+                Link.Jitter.Velocity = value.ToJ();
+        }
+    }
 
     /// <summary>Angular velocity in radians per second, world axes.</summary>
-    public Vector3 AngularVelocity { get; set; }
+    public Vector3 AngularVelocity
+    {
+        get => Link != null ? Link.Jitter.AngularVelocity.ToV() : angularVelocity;
+        set
+        {
+            angularVelocity = value;
+            if (Link != null && !isKinematic)
+                Link.Jitter.AngularVelocity = value.ToJ();
+        }
+    }
 
-    public bool UseGravity { get; set; } = true;
-    public bool IsKinematic { get; set; }
-    public float LinearDamping { get; set; }
-    public float AngularDamping { get; set; }
-    public RotationLock FreezeRotation { get; set; }
+    public bool UseGravity
+    {
+        get => useGravity;
+        set { useGravity = value; Link?.ApplySettings(); }
+    }
 
-    public void AddForce(Vector3 force, ForceSpace space = ForceSpace.World) { }
-    public void AddTorque(Vector3 torque, ForceSpace space = ForceSpace.World) { }
-    public void AddForceAtPosition(Vector3 force, Vector3 worldPoint) { }
-    public Vector3 VelocityAtPoint(Vector3 worldPoint) => Velocity;
+    /// <summary>Moved by code only (through its object's transform); not by forces, gravity or contacts.</summary>
+    public bool IsKinematic
+    {
+        get => isKinematic;
+        set
+        {
+            if (isKinematic == value)
+                return;
+            isKinematic = value;
+            if (Link != null)
+                Physics.ShapeChanged(Link);
+        }
+    }
+
+    /// <summary>Loss of linear velocity per second (0: none).</summary>
+    public float LinearDamping
+    {
+        get => linearDamping;
+        set { linearDamping = MathF.Max(0f, value); Link?.ApplySettings(); }
+    }
+
+    /// <summary>Loss of angular velocity per second (0: none).</summary>
+    public float AngularDamping
+    {
+        get => angularDamping;
+        set { angularDamping = MathF.Max(0f, value); Link?.ApplySettings(); }
+    }
+
+    /// <summary>World axes the body may not turn about.</summary>
+    public RotationLock FreezeRotation
+    {
+        get => freezeRotation;
+        set { freezeRotation = value; Link?.ApplySettings(); }
+    }
+
+    /// <summary>Never lets the body fall asleep; for bodies the player drives.</summary>
+    public bool KeepAwake
+    {
+        get => keepAwake;
+        set { keepAwake = value; Link?.ApplySettings(); }
+    }
+
+    /// <summary>The body's centre of mass in the world (its object's position).</summary>
+    public Vector3 WorldCenterOfMass => Link != null ? Link.Jitter.Position.ToV() : Owner.Position;
+
+    /// <summary>True while the body is asleep: at rest and skipped by the solver until something wakes it.</summary>
+    public bool IsSleeping => Link != null && !isKinematic && !Link.Jitter.IsActive;
+
+    public void AddForce(Vector3 force, ForceSpace space = ForceSpace.World) =>
+        PendingForce += space == ForceSpace.Own ? ToWorld(force) : force;
+
+    public void AddTorque(Vector3 torque, ForceSpace space = ForceSpace.World) =>
+        PendingTorque += space == ForceSpace.Own ? ToWorld(torque) : torque;
+
+    /// <summary>A world force applied at a world point: it pushes and, off the centre of mass, turns the body.</summary>
+    public void AddForceAtPosition(Vector3 force, Vector3 worldPoint)
+    {
+        PendingForce += force;
+        PendingTorque += Vector3.Cross(worldPoint - WorldCenterOfMass, force);
+    }
+
+    /// <summary>The world velocity of the body's material at a world point.</summary>
+    public Vector3 VelocityAtPoint(Vector3 worldPoint) =>
+        Velocity + Vector3.Cross(AngularVelocity, worldPoint - WorldCenterOfMass);
+
+    Vector3 ToWorld(Vector3 own) =>
+        Vector3.Transform(own, Link != null ? Link.Jitter.Orientation.ToQ() : Owner.Rotation);
+
+    internal Vector3 StoredVelocity => velocity;
+    internal Vector3 StoredAngularVelocity => angularVelocity;
+
+    /// <summary>A body re-created after its object comes back starts at rest.</summary>
+    internal void ClearMotion()
+    {
+        velocity = angularVelocity = Vector3.Zero;
+        PendingForce = PendingTorque = Vector3.Zero;
+    }
+
+    protected internal override void OnEnable() => Physics.BodyEnabled(this);
+    protected internal override void OnDisable() => Physics.BodyDisabled(this);
+
+    protected internal override Behaviour CloneForCopy()
+    {
+        var copy = (RigidBody)base.CloneForCopy();
+        copy.Link = null;
+        copy.PendingForce = copy.PendingTorque = Vector3.Zero;
+        return copy;
+    }
 }

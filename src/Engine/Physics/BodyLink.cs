@@ -1,0 +1,89 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace ArmyMissions.Engine.Physics;
+
+/// <summary>What a link holds: a rigid body behaviour, the static colliders of one object, or a terrain.</summary>
+internal enum LinkKind { Body, StaticColliders, Terrain }
+
+/// <summary>
+/// One Jitter2 body and the scene object that owns it: the rigid body's object, or the object of
+/// static colliders, or a terrain. Contact events name this owner.
+/// </summary>
+internal sealed class BodyLink
+{
+    public BodyLink(int id, LinkKind kind, SceneObject owner, JBody jitter, RigidBody? body = null, Terrain? terrain = null)
+    {
+        Id = id;
+        Kind = kind;
+        Owner = owner;
+        Jitter = jitter;
+        Body = body;
+        Terrain = terrain;
+        jitter.Tag = this;
+    }
+
+    public readonly int Id;
+    public readonly LinkKind Kind;
+    public readonly SceneObject Owner;
+    public readonly JBody Jitter;
+    public readonly RigidBody? Body;
+    public readonly Terrain? Terrain;
+
+    /// <summary>Colliders whose shapes this body carries.</summary>
+    public readonly List<Collider> Colliders = new();
+
+    /// <summary>Shapes of trigger colliders: contacts with them are recorded, never solved.</summary>
+    public readonly List<RigidBodyShape> TriggerShapes = new();
+
+    /// <summary>Every shape this link added to its Jitter2 body.</summary>
+    public readonly List<RigidBodyShape> Shapes = new();
+
+    public bool ShapesDirty = true;
+    public bool Removed;
+
+    /// <summary>The object's world pose when it was last copied to or from the physics side.</summary>
+    public Vector3 SyncedPosition;
+    public Quaternion SyncedRotation;
+
+    /// <summary>True while code is carrying a non-dynamic body along by velocity.</summary>
+    public bool Driving;
+
+    public bool IsDynamic => Kind == LinkKind.Body && !Body!.IsKinematic;
+
+    /// <summary>A moving or awake body, whose contacts Jitter2 tests this step.</summary>
+    public bool IsAwake => Jitter.MotionType != MotionType.Static && Jitter.IsActive;
+
+    public bool IsTriggerShape(RigidBodyShape shape)
+    {
+        var list = TriggerShapes;
+        for (int i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], shape))
+                return true;
+        return false;
+    }
+
+    /// <summary>Copies the body behaviour's settings (gravity, damping, locks, sleep) to the Jitter2 body.</summary>
+    public void ApplySettings()
+    {
+        if (Body == null || Removed)
+            return;
+        const float step = Timing.Clock.PhysicsStep;
+        Jitter.AffectedByGravity = Body.UseGravity;
+        Jitter.Damping = (PerStep(Body.LinearDamping, step), PerStep(Body.AngularDamping, step));
+        var motion = MotionAxes.All;
+        if ((Body.FreezeRotation & RotationLock.X) != 0) motion &= ~MotionAxes.AngularX;
+        if ((Body.FreezeRotation & RotationLock.Y) != 0) motion &= ~MotionAxes.AngularY;
+        if ((Body.FreezeRotation & RotationLock.Z) != 0) motion &= ~MotionAxes.AngularZ;
+        if (Jitter.AllowedMotion != motion)
+            Jitter.AllowedMotion = motion;
+        Jitter.DeactivationTime = Body.KeepAwake ? TimeSpan.MaxValue : TimeSpan.FromSeconds(1);
+        if (Body.KeepAwake && !Jitter.IsActive)
+            Jitter.SetActivationState(true);
+    }
+
+    // A per-second loss turned into the share of velocity lost in one step.
+    static float PerStep(float perSecond, float step) => perSecond <= 0f ? 0f : MathF.Min(perSecond * step / (1f + perSecond * step), 1f);
+}

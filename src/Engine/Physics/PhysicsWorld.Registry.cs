@@ -1,0 +1,261 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace ArmyMissions.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    readonly List<BodyLink> links = new();
+    readonly List<Collider> liveColliders = new();
+    readonly List<Terrain> liveTerrains = new();
+    readonly Dictionary<SceneObject, BodyLink> staticHolders = new();
+    readonly List<RigidBodyShape> shapeScratch = new();
+    bool structureDirty;
+    int nextLinkId;
+
+    internal void BodyEnabled(RigidBody body)
+    {
+        if (body.Link != null)
+            return;
+        var link = CreateLink(LinkKind.Body, body.Owner, body);
+        body.Link = link;
+        link.Jitter.MotionType = body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (!body.IsKinematic)
+        {
+            link.Jitter.Velocity = body.StoredVelocity.ToJ();
+            link.Jitter.AngularVelocity = body.StoredAngularVelocity.ToJ();
+        }
+        link.ApplySettings();
+        structureDirty = true;
+    }
+
+    internal void BodyDisabled(RigidBody body)
+    {
+        if (body.Link == null)
+            return;
+        RemoveLink(body.Link);
+        body.Link = null;
+        body.ClearMotion();
+    }
+
+    internal void ColliderEnabled(Collider collider)
+    {
+        if (!liveColliders.Contains(collider))
+            liveColliders.Add(collider);
+        structureDirty = true;
+    }
+
+    internal void ColliderDisabled(Collider collider)
+    {
+        liveColliders.Remove(collider);
+        if (collider.Link != null)
+        {
+            collider.Link.Colliders.Remove(collider);
+            ShapeChanged(collider.Link);
+            collider.Link = null;
+        }
+        structureDirty = true;
+    }
+
+    internal void TerrainEnabled(Terrain terrain)
+    {
+        liveTerrains.Remove(terrain);
+        liveTerrains.Add(terrain);
+        ActiveTerrain = terrain;
+        terrain.Link ??= CreateLink(LinkKind.Terrain, terrain.Owner, terrain: terrain);
+        structureDirty = true;
+    }
+
+    internal void TerrainDisabled(Terrain terrain)
+    {
+        liveTerrains.Remove(terrain);
+        ActiveTerrain = liveTerrains.Count > 0 ? liveTerrains[^1] : null;
+        if (terrain.Link != null)
+            RemoveLink(terrain.Link);
+        terrain.Link = null;
+    }
+
+    /// <summary>An object moved to another parent: its colliders may now belong to another body.</summary>
+    internal void HierarchyChanged()
+    {
+        if (liveColliders.Count > 0)
+            structureDirty = true;
+    }
+
+    /// <summary>The link's shapes no longer match its colliders; they are rebuilt before the next step or query.</summary>
+    internal void ShapeChanged(BodyLink link)
+    {
+        link.ShapesDirty = true;
+        structureDirty = true;
+    }
+
+    BodyLink CreateLink(LinkKind kind, SceneObject owner, RigidBody? body = null, Terrain? terrain = null)
+    {
+        var jitter = world.CreateRigidBody();
+        jitter.MotionType = MotionType.Static;
+        jitter.Position = owner.Position.ToJ();
+        jitter.Orientation = owner.Rotation.ToJ();
+        jitter.BeginCollide += arbiterBegan;
+        jitter.EndCollide += arbiterEnded;
+        var link = new BodyLink(++nextLinkId, kind, owner, jitter, body, terrain)
+        {
+            SyncedPosition = owner.Position,
+            SyncedRotation = owner.Rotation,
+        };
+        links.Add(link);
+        return link;
+    }
+
+    void RemoveLink(BodyLink link)
+    {
+        if (link.Removed)
+            return;
+        link.Removed = true;
+        contacts.Quiet = true;
+        try
+        {
+            world.Remove(link.Jitter);
+        }
+        finally
+        {
+            contacts.Quiet = false;
+        }
+        contacts.Forget(link);
+        link.Jitter.Tag = null;
+        links.Remove(link);
+        if (link.Kind == LinkKind.StaticColliders)
+            staticHolders.Remove(link.Owner);
+        for (int i = 0; i < link.Colliders.Count; i++)
+            link.Colliders[i].Link = null;
+        link.Colliders.Clear();
+        structureDirty = true;
+    }
+
+    /// <summary>Gives every live collider to its body (or its object's static holder) and rebuilds changed shapes.</summary>
+    void EnsureStructure()
+    {
+        if (!structureDirty)
+            return;
+        structureDirty = false;
+        for (int i = 0; i < liveColliders.Count; i++)
+        {
+            var collider = liveColliders[i];
+            var host = HostFor(collider);
+            if (collider.Link == host)
+                continue;
+            if (collider.Link != null)
+            {
+                collider.Link.Colliders.Remove(collider);
+                collider.Link.ShapesDirty = true;
+            }
+            host.Colliders.Add(collider);
+            host.ShapesDirty = true;
+            collider.Link = host;
+        }
+        for (int i = links.Count - 1; i >= 0; i--)
+        {
+            var link = links[i];
+            if (link.Kind == LinkKind.StaticColliders && link.Colliders.Count == 0)
+                RemoveLink(link);
+        }
+        structureDirty = false;
+        for (int i = 0; i < links.Count; i++)
+            if (links[i].ShapesDirty)
+                Rebuild(links[i]);
+    }
+
+    BodyLink HostFor(Collider collider)
+    {
+        for (var obj = collider.Owner; obj != null; obj = obj.Parent)
+        {
+            var behaviours = obj.Behaviours;
+            for (int i = 0; i < behaviours.Count; i++)
+                if (behaviours[i] is RigidBody { Link: { } link })
+                    return link;
+        }
+        if (!staticHolders.TryGetValue(collider.Owner, out var holder))
+        {
+            holder = CreateLink(LinkKind.StaticColliders, collider.Owner);
+            staticHolders.Add(collider.Owner, holder);
+        }
+        return holder;
+    }
+
+    void Rebuild(BodyLink link)
+    {
+        link.ShapesDirty = false;
+        var jitter = link.Jitter;
+        if (link.Shapes.Count > 0)
+        {
+            contacts.CarryOver(link);
+            contacts.Quiet = true;
+            try
+            {
+                jitter.RemoveShapes(link.Shapes, MassInertiaUpdateMode.Preserve);
+            }
+            finally
+            {
+                contacts.Quiet = false;
+            }
+            contacts.ForgetSolid(link);
+        }
+        link.Shapes.Clear();
+        link.TriggerShapes.Clear();
+
+        if (link.Kind == LinkKind.Terrain)
+        {
+            var terrain = link.Terrain!;
+            AddShapes(link, terrain.BuildShapes(), trigger: false);
+            jitter.Friction = terrain.Friction;
+            return;
+        }
+
+        bool dynamic = link.IsDynamic;
+        if (link.Kind == LinkKind.Body)
+        {
+            var wanted = dynamic ? MotionType.Dynamic : MotionType.Kinematic;
+            if (jitter.MotionType != wanted)
+            {
+                jitter.MotionType = wanted;
+                if (!dynamic)
+                {
+                    jitter.Velocity = default;
+                    jitter.AngularVelocity = default;
+                }
+            }
+        }
+        Collider? first = null;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            bool triggers = pass == 1;
+            shapeScratch.Clear();
+            for (int i = 0; i < link.Colliders.Count; i++)
+            {
+                var collider = link.Colliders[i];
+                if (collider.IsTrigger != triggers)
+                    continue;
+                if (ShapeFactory.Create(collider, link.Owner, convexOnly: dynamic, shapeScratch, engine.Log) && !triggers)
+                    first ??= collider;
+            }
+            AddShapes(link, shapeScratch, triggers);
+            // Only solid shapes give the body its inertia.
+            if (!triggers && dynamic)
+                jitter.SetMassInertia(link.Body!.Mass);
+        }
+        if (first != null)
+        {
+            jitter.Friction = MathF.Max(first.Friction, 0f);
+            jitter.Restitution = Math.Clamp(first.Restitution, 0f, 1f);
+        }
+    }
+
+    void AddShapes(BodyLink link, List<RigidBodyShape> shapes, bool trigger)
+    {
+        if (shapes.Count == 0)
+            return;
+        link.Jitter.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+        link.Shapes.AddRange(shapes);
+        if (trigger)
+            link.TriggerShapes.AddRange(shapes);
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace ArmyMissions.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>A non-dynamic body moved further than this in one step is put there, not swept there.</summary>
+    const float TeleportDistance = 10f;
+    const float TeleportDegrees = 60f;
+
+    /// <summary>Before a step: poses code set go to the bodies, and the forces of the last step are applied.</summary>
+    void SyncIn(BodyLink link, float dt)
+    {
+        var owner = link.Owner;
+        var position = owner.Position;
+        var rotation = owner.Rotation;
+        bool moved = position != link.SyncedPosition || rotation != link.SyncedRotation;
+        var jitter = link.Jitter;
+        if (link.IsDynamic)
+        {
+            if (moved)
+            {
+                // Code put the object somewhere: the body jumps there and keeps its velocity.
+                jitter.Position = position.ToJ();
+                jitter.Orientation = rotation.ToJ();
+                link.SyncedPosition = position;
+                link.SyncedRotation = rotation;
+            }
+            ApplyForces(link.Body!, jitter, dt);
+            return;
+        }
+        if (link.Body != null)
+            link.Body.PendingForce = link.Body.PendingTorque = Vector3.Zero;
+        if (moved)
+        {
+            // Something without a dynamic body was moved by code, or rides on a parent that was: it
+            // sweeps to its new pose at the velocity that gets it there, so it pushes what is in the way.
+            if (jitter.MotionType == MotionType.Static)
+                jitter.MotionType = MotionType.Kinematic;
+            var from = jitter.Position.ToV();
+            var fromRotation = jitter.Orientation.ToQ();
+            if (Vector3.Distance(from, position) > TeleportDistance || Rotations.Angle(fromRotation, rotation) > TeleportDegrees)
+            {
+                jitter.Position = position.ToJ();
+                jitter.Orientation = rotation.ToJ();
+                jitter.Velocity = default;
+                jitter.AngularVelocity = default;
+            }
+            else
+            {
+                jitter.Velocity = ((position - from) / dt).ToJ();
+                jitter.AngularVelocity = JitterMath.AngularVelocityBetween(fromRotation, rotation, dt).ToJ();
+            }
+            link.SyncedPosition = position;
+            link.SyncedRotation = rotation;
+            link.Driving = true;
+        }
+        else if (link.Driving)
+        {
+            jitter.Velocity = default;
+            jitter.AngularVelocity = default;
+            link.Driving = false;
+        }
+    }
+
+    static void ApplyForces(RigidBody body, Jitter2.Dynamics.RigidBody jitter, float dt)
+    {
+        // As impulses, so that they act in this very step (a Jitter2 force would act one step late).
+        if (body.PendingForce != Vector3.Zero)
+        {
+            var impulse = (body.PendingForce * dt).ToJ();
+            jitter.ApplyImpulse(impulse);
+        }
+        if (body.PendingTorque != Vector3.Zero)
+        {
+            var angularImpulse = body.PendingTorque * dt;
+            var orientation = jitter.Orientation;
+            var local = JVector.ConjugatedTransform(angularImpulse.ToJ(), orientation);
+            var turned = JVector.Transform(JVector.Transform(local, jitter.InverseInertia), orientation).ToV();
+            var locks = body.FreezeRotation;
+            if ((locks & RotationLock.X) != 0) turned.X = 0;
+            if ((locks & RotationLock.Y) != 0) turned.Y = 0;
+            if ((locks & RotationLock.Z) != 0) turned.Z = 0;
+            jitter.AngularVelocity = (jitter.AngularVelocity.ToV() + turned).ToJ();
+            if (!jitter.IsActive)
+                jitter.SetActivationState(true);
+        }
+        body.PendingForce = body.PendingTorque = Vector3.Zero;
+    }
+
+    /// <summary>After a step: dynamic bodies put their objects where the physics moved them.</summary>
+    static void SyncOut(BodyLink link)
+    {
+        if (!link.IsDynamic)
+            return;
+        var jitter = link.Jitter;
+        var owner = link.Owner;
+        owner.SetPoseFromPhysics(jitter.Position.ToV(), jitter.Orientation.ToQ());
+        link.SyncedPosition = owner.Position;
+        link.SyncedRotation = owner.Rotation;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using ArmyMissions.Engine.Rendering;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace ArmyMissions.Engine.Physics;
+
+/// <summary>
+/// Heights of a terrain sampled on a square grid centred on the origin, and the surfaces built from
+/// them: the physics triangles and the drawn mesh share the same triangles, so what a body rests on
+/// is what the player sees and what height queries report.
+/// </summary>
+internal sealed class TerrainGrid
+{
+    /// <summary>Texture coordinates repeat every this many units.</summary>
+    public const float UvTile = 4f;
+
+    readonly float[] heights;
+
+    public TerrainGrid(float size, int points, Func<float, float, float> height)
+    {
+        Size = size;
+        Points = points;
+        Cell = size / (points - 1);
+        heights = new float[points * points];
+        for (int z = 0; z < points; z++)
+            for (int x = 0; x < points; x++)
+                heights[z * points + x] = height(LocalCoord(x), LocalCoord(z));
+    }
+
+    public float Size { get; }
+    public int Points { get; }
+    public float Cell { get; }
+
+    float LocalCoord(int i) => -Size / 2f + i * Cell;
+    float H(int x, int z) => heights[z * Points + x];
+
+    /// <summary>Height of the grid's surface at a point relative to its centre; edge heights beyond the square.</summary>
+    public float HeightAt(float localX, float localZ)
+    {
+        float gx = Math.Clamp((localX + Size / 2f) / Cell, 0f, Points - 1);
+        float gz = Math.Clamp((localZ + Size / 2f) / Cell, 0f, Points - 1);
+        int x = Math.Min((int)gx, Points - 2);
+        int z = Math.Min((int)gz, Points - 2);
+        float fx = gx - x, fz = gz - z;
+        float h00 = H(x, z), h10 = H(x + 1, z), h01 = H(x, z + 1), h11 = H(x + 1, z + 1);
+        // Each cell is split along its (0,0)-(1,1) diagonal, as the triangles below are.
+        return fx >= fz
+            ? h00 + fx * (h10 - h00) + fz * (h11 - h10)
+            : h00 + fz * (h01 - h00) + fx * (h11 - h01);
+    }
+
+    TriangleMesh? triangles;
+
+    /// <summary>One shape per triangle; the triangle mesh itself is built once and shared.</summary>
+    public List<RigidBodyShape> BuildShapes()
+    {
+        triangles ??= BuildTriangles();
+        return new List<RigidBodyShape>(TriangleShape.CreateAllShapes(triangles));
+    }
+
+    TriangleMesh BuildTriangles()
+    {
+        var vertices = new JVector[heights.Length];
+        for (int z = 0; z < Points; z++)
+            for (int x = 0; x < Points; x++)
+                vertices[z * Points + x] = new JVector(LocalCoord(x), H(x, z), LocalCoord(z));
+        var indices = new int[(Points - 1) * (Points - 1) * 6];
+        int k = 0;
+        for (int z = 0; z < Points - 1; z++)
+            for (int x = 0; x < Points - 1; x++)
+            {
+                int i00 = z * Points + x, i10 = i00 + 1, i01 = i00 + Points, i11 = i01 + 1;
+                // Jitter2 takes the front of a triangle from the right-hand rule: these face up.
+                indices[k++] = i00; indices[k++] = i11; indices[k++] = i10;
+                indices[k++] = i00; indices[k++] = i01; indices[k++] = i11;
+            }
+        return new TriangleMesh(vertices, indices, true);
+    }
+
+    public MeshData BuildMesh(string name)
+    {
+        int count = heights.Length;
+        var positions = new Vector3[count];
+        var normals = new Vector3[count];
+        var uvs = new Vector2[count];
+        for (int z = 0; z < Points; z++)
+            for (int x = 0; x < Points; x++)
+            {
+                int i = z * Points + x;
+                float lx = LocalCoord(x), lz = LocalCoord(z);
+                positions[i] = new Vector3(lx, H(x, z), lz);
+                float dx = H(Math.Min(x + 1, Points - 1), z) - H(Math.Max(x - 1, 0), z);
+                float dz = H(x, Math.Min(z + 1, Points - 1)) - H(x, Math.Max(z - 1, 0));
+                float spanX = (Math.Min(x + 1, Points - 1) - Math.Max(x - 1, 0)) * Cell;
+                float spanZ = (Math.Min(z + 1, Points - 1) - Math.Max(z - 1, 0)) * Cell;
+                normals[i] = Vector3.Normalize(new Vector3(-dx / spanX, 1f, -dz / spanZ));
+                uvs[i] = new Vector2((lx + Size / 2f) / UvTile, (lz + Size / 2f) / UvTile);
+            }
+        var indices = new ushort[(Points - 1) * (Points - 1) * 6];
+        int k = 0;
+        for (int z = 0; z < Points - 1; z++)
+            for (int x = 0; x < Points - 1; x++)
+            {
+                int i00 = z * Points + x, i10 = i00 + 1, i01 = i00 + Points, i11 = i01 + 1;
+                // Counter-clockwise seen from above in the game's left-handed frame, as the backend expects.
+                indices[k++] = (ushort)i00; indices[k++] = (ushort)i10; indices[k++] = (ushort)i11;
+                indices[k++] = (ushort)i00; indices[k++] = (ushort)i11; indices[k++] = (ushort)i01;
+            }
+        return new MeshData(positions, normals, uvs, indices, name);
+    }
+}

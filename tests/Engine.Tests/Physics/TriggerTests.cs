@@ -1,0 +1,133 @@
+using System.Numerics;
+using ArmyMissions.Engine.Physics;
+
+namespace ArmyMissions.Engine.Tests.Physics;
+
+public class TriggerTests
+{
+    /// <summary>A ball coasting along +X at 5 units/s, with gravity off, from x = -6.</summary>
+    static RigidBody Coaster(Scene s)
+    {
+        var ball = s.Create("ball", null, new Vector3(-6, 1, 0));
+        ball.Add(new SphereCollider { Radius = 0.5f });
+        ball.Add<ContactLog>();
+        return ball.Add(new RigidBody { UseGravity = false, Velocity = new Vector3(5, 0, 0) });
+    }
+
+    static SceneObject Gate(Scene s, bool isTrigger = true)
+    {
+        var gate = s.Create("gate", null, new Vector3(0, 1, 0));
+        gate.Add(new BoxCollider { Size = new(2, 3, 3), IsTrigger = isTrigger });
+        gate.Add<ContactLog>();
+        return gate;
+    }
+
+    [Fact]
+    public void A_pass_through_a_trigger_enters_once_leaves_once_and_pushes_nothing()
+    {
+        RigidBody ball = null!, alone = null!;
+        SceneObject gate = null!;
+        var engine = TestEngine.With(s => { ball = Coaster(s); gate = Gate(s); });
+        var reference = TestEngine.With(s => alone = Coaster(s));
+        var path = new List<Vector3>();
+        var freePath = new List<Vector3>();
+        for (int i = 0; i < 150; i++)
+        {
+            engine.Frame(GameEngine.HeadlessFrame);
+            reference.Frame(GameEngine.HeadlessFrame);
+            path.Add(ball.Owner.Position);
+            freePath.Add(alone.Owner.Position);
+        }
+        Assert.Equal(new[] { "enter:gate", "leave:gate" }, ball.Owner.Get<ContactLog>()!.Events);
+        Assert.Equal(new[] { "enter:ball", "leave:ball" }, gate.Get<ContactLog>()!.Events);
+        Assert.Equal(freePath, path);
+        Assert.True(ball.Owner.Position.X > 5f);
+    }
+
+    [Fact]
+    public void A_trigger_on_a_child_of_a_body_reports_as_the_body_and_does_not_weigh_on_it()
+    {
+        RigidBody carrier = null!;
+        SceneObject gate = null!;
+        var engine = TestEngine.With(s =>
+        {
+            gate = Gate(s);
+            var car = s.Create("car", null, new Vector3(-6, 1, 0));
+            car.Add(new SphereCollider { Radius = 0.3f });
+            car.Add<ContactLog>();
+            var zone = s.Create("zone", car, new Vector3(0, 0, 0));
+            zone.Add(new SphereCollider { Radius = 1f, IsTrigger = true });
+            zone.Add<ContactLog>();
+            carrier = car.Add(new RigidBody { UseGravity = false, Velocity = new Vector3(5, 0, 0) });
+        });
+        engine.RunSeconds(3f);
+        Assert.Equal(new[] { "enter:car", "leave:car" }, gate.Get<ContactLog>()!.Events);
+        Assert.Equal(new[] { "enter:gate", "leave:gate" }, carrier.Owner.Get<ContactLog>()!.Events);
+        Assert.Empty(carrier.Owner.FindChild("zone")!.Get<ContactLog>()!.Events);
+        Assert.Equal(5f, carrier.Velocity.X, 2);
+    }
+
+    [Fact]
+    public void A_body_asleep_inside_a_trigger_stays_inside_until_it_leaves()
+    {
+        RigidBody box = null!;
+        SceneObject gate = null!;
+        var engine = TestEngine.With(s =>
+        {
+            PhysicsScene.Ground(s);
+            gate = Gate(s);
+            box = PhysicsScene.Box(s, "box", new Vector3(0, 0.6f, 0));
+        });
+        Assert.True(engine.RunUntil(() => box.IsSleeping, 10f), "the box never fell asleep");
+        engine.RunSeconds(3f);
+        Assert.Equal(new[] { "enter:box" }, gate.Get<ContactLog>()!.Events);
+
+        box.Owner.Position = new Vector3(10, 0.5f, 0);
+        engine.RunSeconds(0.5f);
+        Assert.Equal(new[] { "enter:box", "leave:box" }, gate.Get<ContactLog>()!.Events);
+    }
+
+    [Fact]
+    public void A_trigger_on_a_vehicle_moved_by_code_moves_with_it()
+    {
+        SceneObject truck = null!;
+        RigidBody crate = null!;
+        var engine = TestEngine.With(s =>
+        {
+            PhysicsScene.Ground(s);
+            crate = PhysicsScene.Box(s, "crate", new Vector3(0, 0.5f, 0));
+            crate.Owner.Add<ContactLog>();
+            truck = s.Create("truck", null, new Vector3(-8, 1, 0));
+            truck.Add(new EveryFrame(o => o.Position += new Vector3(4f * GameEngine.HeadlessFrame, 0, 0)));
+            var sensor = s.Create("sensor", truck, new Vector3(0, 0, 0));
+            sensor.Add(new BoxCollider { Size = new(1, 3, 3), IsTrigger = true });
+            sensor.Add<ContactLog>();
+        });
+        // Let the crate settle and fall asleep before the truck arrives.
+        engine.RunSeconds(4f);
+        Assert.True(crate.IsSleeping);
+        var rest = crate.Owner.Position;
+        engine.RunSeconds(4f);
+        var sensorLog = truck.FindChild("sensor")!.Get<ContactLog>()!;
+        Assert.Equal(new[] { "enter:crate", "leave:crate" }, sensorLog.Events);
+        Assert.Equal(new[] { "enter:sensor", "leave:sensor" }, crate.Owner.Get<ContactLog>()!.Events.Where(e => !e.Contains("ground")));
+        Assert.True(Vector3.Distance(rest, crate.Owner.Position) < 0.01f, "the trigger pushed the crate");
+    }
+
+    [Fact]
+    public void A_body_switched_off_inside_a_trigger_drops_its_pairs_and_enters_again_when_back()
+    {
+        RigidBody ball = null!;
+        SceneObject gate = null!;
+        var engine = TestEngine.With(s => { ball = Coaster(s); gate = Gate(s); });
+        engine.RunUntil(() => gate.Get<ContactLog>()!.Events.Count == 1, 3f);
+        ball.Owner.SetActive(false);
+        engine.RunSeconds(0.5f);
+        Assert.Equal(new[] { "enter:ball" }, gate.Get<ContactLog>()!.Events);
+
+        ball.Owner.Position = new Vector3(0, 1, 0);
+        ball.Owner.SetActive(true);
+        engine.RunSeconds(0.1f);
+        Assert.Equal(new[] { "enter:ball", "enter:ball" }, gate.Get<ContactLog>()!.Events);
+    }
+}
