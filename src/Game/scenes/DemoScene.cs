@@ -133,7 +133,9 @@ public sealed class DemoZone : Behaviour
     protected override void OnFrame()
     {
         Ring.Rotate(new Vector3(0, 60f * Time.FrameTime, 0));
-        float fallen = 1f - Math.Clamp(Crate.Position.Y / DemoScene.DropPoint.Y, 0f, 1f);
+        // Full once the crate rests on the ground, its centre half its height up.
+        float rest = Crate.LossyScale.Y / 2;
+        float fallen = Math.Clamp((DemoScene.DropPoint.Y - Crate.Position.Y) / (DemoScene.DropPoint.Y - rest), 0f, 1f);
         HeightBar.Fill = fallen;
     }
 
