@@ -98,7 +98,8 @@ public sealed partial class DrivenCar
                 fAlong *= scale;
                 fSide *= scale;
             }
-            PushAt(along * fAlong + side * fSide, attach);
+            // At the hub: the car leans a little out of a turn, far from tipping over.
+            PushAt(along * fAlong + side * fSide, Owner.TransformPoint(w.RestCentre));
         }
 
         var v = rb.Velocity;
