@@ -21,6 +21,7 @@ public static class RunState
         PanelController.z = 0;
         Play_Game.var_pick = false;
         CanvesScripts.tank_pick = false;
+        Scenes.PlaygroundScene.StartAt = 0;
         level_Selection.level_no = 0;
         UIGameController.runtime = null;
         AndroidTool.ResetForNewRun();

@@ -1,0 +1,67 @@
+using ArmyMissions.Engine;
+using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Bridge;
+using ArmyMissions.Game.Common;
+
+namespace ArmyMissions.Game.Mission;
+
+/// <summary>
+/// The mission's 90-second countdown. It shows minutes and seconds, turns red for the last three
+/// seconds and at zero fails the mission.
+/// </summary>
+public sealed class CountdownTimer : Behaviour
+{
+    public const float StartSeconds = 90f;
+    public const float FirstTick = 1.4f;
+    public const float TickInterval = 1f;
+    public const string Format = "倒计时：{0:d2}分{1:d2}秒";
+
+    /// <summary>The first text on this object or its children.</summary>
+    [SetByCode] public TextElement? txtTimer;
+
+    public float second;
+    public SceneObject? failpanel;
+    public SceneObject? carpanel;
+    public SceneObject? helipanel;
+
+    Action? tick;
+
+    protected override void OnFirstFrame()
+    {
+        txtTimer = Owner.GetInChildren<TextElement>();
+        second = StartSeconds;
+        Show();
+        tick ??= Timer;
+        CallRepeating(nameof(Timer), tick, FirstTick, TickInterval);
+    }
+
+    public void Timer()
+    {
+        second -= 1f;
+        Show();
+        if (second <= 3f && txtTimer != null)
+            txtTimer.Color = new Color(1f, 0f, 0f, 1f);
+        if (second <= 0f)
+        {
+            AndroidTool.single.Ad2Func();
+            CancelCalls(nameof(Timer));
+            failpanel?.SetActive(true);
+            carpanel?.SetActive(false);
+            helipanel?.SetActive(false);
+            Time.Scale = CompletePanel.FreezeScale;
+        }
+    }
+
+    /// <summary>The display text for a remaining time: whole seconds cut toward zero.</summary>
+    public static string DisplayText(float seconds)
+    {
+        int w = (int)seconds;
+        return string.Format(Format, w / 60, w % 60);
+    }
+
+    void Show()
+    {
+        if (txtTimer != null)
+            txtTimer.Text = DisplayText(second);
+    }
+}

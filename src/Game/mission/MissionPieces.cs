@@ -1,0 +1,122 @@
+using System.Numerics;
+using ArmyMissions.Engine;
+using ArmyMissions.Engine.Physics;
+using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Scenes.Models;
+using ArmyMissions.Game.Vehicles;
+
+namespace ArmyMissions.Game.Mission;
+
+/// <summary>
+/// Ready-made mission pieces: each builds the volume, its marker and its behaviour and wires what
+/// it can, so that a mission only places pieces and hands them its panels and vehicles.
+/// Positions are local to <c>parent</c> (or world positions at the root); volumes reach 5 units up.
+/// </summary>
+public static partial class MissionPieces
+{
+    public const float VolumeHeight = 5f;
+
+    /// <summary>A trigger volume of a footprint (X, Z) standing on the ground, with a tag.</summary>
+    public static SceneObject Volume(Scene scene, string name, SceneObject? parent, Vector3 position, Vector2 footprint, string tag = SceneObject.Untagged)
+    {
+        var obj = scene.Create(name, parent, position);
+        obj.Tag = tag;
+        var box = obj.Add<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(footprint.X, VolumeHeight, footprint.Y);
+        box.Center = new Vector3(0, VolumeHeight / 2, 0);
+        return obj;
+    }
+
+    /// <summary>A finish ring that completes the mission (<see cref="CompletePanel"/>).</summary>
+    public static CompletePanel Finish(Scene scene, SceneObject? parent, Vector3 position, SceneObject completePanel, int a = 0, float radius = 5f)
+    {
+        var volume = Volume(scene, "Finish", parent, position, new Vector2(radius * 1.6f, radius * 1.6f));
+        Markers.FinishRing(scene, "Ring", volume, Vector3.Zero, radius);
+        var finish = volume.Add<CompletePanel>();
+        finish.completepanel = completePanel;
+        finish.a = a;
+        return finish;
+    }
+
+    /// <summary>A red zone that fails the mission (<see cref="GameOver"/>).</summary>
+    public static GameOver FailZone(Scene scene, SceneObject? parent, Vector3 position, Vector2 footprint, SceneObject failPanel, SceneObject carPanel, SceneObject heliPanel)
+    {
+        var volume = Volume(scene, "FailZone", parent, position, footprint);
+        Markers.FailZone(scene, "Zone", volume, Vector3.Zero, new Vector3(footprint.X, 2f, footprint.Y));
+        var fail = volume.Add<GameOver>();
+        fail.failpanel = failPanel;
+        fail.carpanel = carPanel;
+        fail.helipanel = heliPanel;
+        return fail;
+    }
+
+    /// <summary>A solid red-and-white barrel tagged "gameover": hitting it fails the mission.</summary>
+    public static SceneObject FailBarrel(Scene scene, SceneObject? parent, Vector3 position)
+    {
+        var barrel = scene.Create("FailBarrel", parent, position);
+        barrel.Tag = "gameover";
+        var box = barrel.Add<BoxCollider>();
+        box.Size = new Vector3(1.2f, 1.6f, 1.2f);
+        box.Center = new Vector3(0, 0.8f, 0);
+        Props.Shape(scene, "Drum", barrel, ShapeMeshes.Cylinder, new Vector3(0, 0.8f, 0), new Vector3(1.2f, 1.6f, 1.2f), Materials.Of(Palette.ButtonRed));
+        Props.Shape(scene, "Band", barrel, ShapeMeshes.Cylinder, new Vector3(0, 0.8f, 0), new Vector3(1.24f, 0.3f, 1.24f), Materials.Glow(new Color(0.95f, 0.95f, 0.9f)));
+        return barrel;
+    }
+
+    /// <summary>
+    /// An ordered chain of checkpoints at the given positions, and the guidance arrow floating over
+    /// <paramref name="vehicle"/> that turns toward the current one.
+    /// </summary>
+    public static CheckpointController Checkpoints(Scene scene, SceneObject? parent, SceneObject vehicle, float arrowHeight, params Vector3[] positions)
+    {
+        var chain = scene.Create("Checkpoints", parent);
+        var list = new Checkpoint[positions.Length];
+        for (int i = 0; i < positions.Length; i++)
+        {
+            var volume = Volume(scene, "Checkpoint" + (i + 1), chain, positions[i], new Vector2(7f, 7f));
+            Markers.CheckpointRing(scene, "Ring", volume, Vector3.Zero, 4f);
+            list[i] = volume.Add<Checkpoint>();
+        }
+        var arrowObj = Markers.GuideArrow(scene, "GuideArrow", vehicle, new Vector3(0, arrowHeight, 0));
+        var arrow = arrowObj.Add<LookAtTargetController>();
+        if (positions.Length > 0)
+            arrow.Target = list[0].Owner;
+        var controller = chain.Add<CheckpointController>();
+        controller.CheckpointsList = list;
+        controller.Arrow = arrow;
+        return controller;
+    }
+
+    /// <summary>A barrier gate across a road; an object tagged "cube" entering the zone before it opens it.</summary>
+    public static Barrier BarrierGate(Scene scene, SceneObject? parent, Vector3 position, float roadWidth)
+    {
+        var gate = Markers.BarrierGate(scene, "BarrierGate", parent, position, roadWidth, out var closedArm, out var openArm);
+        openArm.Add<ReplacesOnShow>().replaced = new[] { closedArm };
+        var volume = Volume(scene, "BarrierZone", gate, new Vector3(0, 0, -3f), new Vector2(roadWidth, 6f));
+        var barrier = volume.Add<Barrier>();
+        barrier.barrieranima = openArm;
+        return barrier;
+    }
+
+    /// <summary>A crate tagged "cube" that a vehicle can push (into a barrier zone, say).</summary>
+    public static SceneObject PushCrate(Scene scene, SceneObject? parent, Vector3 position)
+    {
+        var crate = scene.Create("PushCrate", parent, position);
+        crate.Tag = "cube";
+        Props.Box(scene, "Box", crate, Vector3.Zero, new Vector3(1.4f, 1.4f, 1.4f), Palette.Accent);
+        var box = crate.Add<BoxCollider>();
+        box.Size = new Vector3(1.4f, 1.4f, 1.4f);
+        var body = crate.Add<RigidBody>();
+        body.Mass = 60f;
+        return crate;
+    }
+
+    /// <summary>The two door markers a passenger walks to, named "Door1" (left) and "Door2" (right), at ground level.</summary>
+    public static (SceneObject Left, SceneObject Right) Doors(Scene scene, SceneObject vehicle, float halfWidth, float groundY = 0f)
+    {
+        var left = scene.Create("Door1", vehicle, new Vector3(-halfWidth, groundY, 0.3f));
+        var right = scene.Create("Door2", vehicle, new Vector3(halfWidth, groundY, 0.3f));
+        return (left, right);
+    }
+}

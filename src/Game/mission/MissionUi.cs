@@ -1,0 +1,93 @@
+using System.Numerics;
+using ArmyMissions.Engine;
+using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Scenes.Kit;
+
+namespace ArmyMissions.Game.Mission;
+
+/// <summary>A labelled button an outcome or pause panel offers.</summary>
+public readonly record struct PanelButton(string Name, string Label, Action OnClick, Color Color);
+
+/// <summary>
+/// The mission's screen pieces at 1280x720: the complete and failed panels, the pick button, the
+/// pause button and panel, and the countdown text at the top centre.
+/// </summary>
+public static class MissionUi
+{
+    public static readonly Color CompleteColor = new(0.35f, 0.85f, 0.35f);
+    public static readonly Color FailedColor = new(0.95f, 0.3f, 0.25f);
+
+    /// <summary>The mission-complete panel, hidden: a dimmed screen with a card, a title and buttons.</summary>
+    public static SceneObject CompletePanel(Scene scene, SceneObject canvas, params PanelButton[] buttons) =>
+        OutcomePanel(scene, canvas, "level_complete", "MISSION COMPLETE", "Well done, soldier.", CompleteColor, buttons);
+
+    /// <summary>The mission-failed panel, hidden.</summary>
+    public static SceneObject FailedPanel(Scene scene, SceneObject canvas, params PanelButton[] buttons) =>
+        OutcomePanel(scene, canvas, "level_failed", "MISSION FAILED", "Try again.", FailedColor, buttons);
+
+    public static SceneObject OutcomePanel(Scene scene, SceneObject canvas, string name, string title, string subtitle, Color accent, PanelButton[] buttons)
+    {
+        var panel = UiKit.Backdrop(scene, name, canvas, new Color(0, 0, 0, 0.55f));
+        var card = UiKit.Panel(scene, "Card", panel, UiKit.Middle, Vector2.Zero, new Vector2(560, 320), Palette.PanelDark);
+        card.Get<ImageElement>()!.Outline = accent;
+        UiKit.Panel(scene, "Stripe", card, UiKit.Top, new Vector2(0, 0), new Vector2(560, 10), accent, ImageShape.Rectangle);
+        UiKit.Text(scene, "Title", card, title, UiKit.Top, new Vector2(0, 40), new Vector2(520, 70), 52, color: accent);
+        UiKit.Text(scene, "Subtitle", card, subtitle, UiKit.Top, new Vector2(0, 112), new Vector2(520, 40), 26);
+        ButtonRow(scene, card, buttons, -40);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The pause panel, hidden, with its buttons.</summary>
+    public static SceneObject PausePanel(Scene scene, SceneObject canvas, params PanelButton[] buttons)
+    {
+        var panel = UiKit.Backdrop(scene, "pause_panel", canvas, new Color(0, 0, 0, 0.5f));
+        var card = UiKit.Panel(scene, "Card", panel, UiKit.Middle, Vector2.Zero, new Vector2(520, 260), Palette.PanelDark);
+        UiKit.Text(scene, "Title", card, "PAUSED", UiKit.Top, new Vector2(0, 36), new Vector2(480, 70), 50, color: Palette.Accent);
+        ButtonRow(scene, card, buttons, -40);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The pause button at the top right.</summary>
+    public static Button PauseButton(Scene scene, SceneObject canvas, Action onClick) =>
+        UiKit.Button(scene, "PauseButton", canvas, "II", UiKit.TopRight, new Vector2(-20, 20), new Vector2(64, 64), onClick, Palette.ButtonGrey, 30);
+
+    /// <summary>The round pick button, hidden until the vehicle reaches a load; it sits at the lower right, above the pedals.</summary>
+    public static SceneObject PickButton(Scene scene, SceneObject canvas, Action onClick)
+    {
+        var button = UiKit.Button(scene, "pick", canvas, "PICK UP", UiKit.Right, new Vector2(-40, 40), new Vector2(150, 150), onClick, Palette.Accent, 30);
+        var image = button.Owner.Get<ImageElement>()!;
+        image.Shape = ImageShape.Circle;
+        image.Outline = Color.White;
+        button.Owner.FindChild("Label")!.Get<TextElement>()!.Color = Palette.TextDark;
+        button.Owner.FindChild("Label")!.Get<TextElement>()!.Shadow = false;
+        button.Owner.SetActive(false);
+        return button.Owner;
+    }
+
+    /// <summary>The countdown at the top centre: a dark plate with the timer's text, which turns red in the last seconds.</summary>
+    public static CountdownTimer Countdown(Scene scene, SceneObject canvas, SceneObject failPanel, SceneObject carPanel, SceneObject heliPanel)
+    {
+        var plate = UiKit.Panel(scene, "Countdown", canvas, UiKit.Top, new Vector2(0, 14), new Vector2(340, 58), Palette.PanelDark);
+        var text = UiKit.Text(scene, "Text", plate, CountdownTimer.DisplayText(CountdownTimer.StartSeconds), UiKit.Middle, Vector2.Zero, new Vector2(330, 54), 34);
+        text.Color = Palette.Text;
+        var timer = plate.Add<CountdownTimer>();
+        timer.failpanel = failPanel;
+        timer.carpanel = carPanel;
+        timer.helipanel = heliPanel;
+        return timer;
+    }
+
+    static void ButtonRow(Scene scene, SceneObject card, PanelButton[] buttons, float fromBottom)
+    {
+        const float width = 160, gap = 14;
+        float total = buttons.Length * width + (buttons.Length - 1) * gap;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            float x = -total / 2 + width / 2 + i * (width + gap);
+            var b = buttons[i];
+            UiKit.Button(scene, b.Name, card, b.Label, UiKit.Bottom, new Vector2(x, fromBottom), new Vector2(width, 60), b.OnClick, b.Color, 24);
+        }
+    }
+}

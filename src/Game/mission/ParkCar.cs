@@ -1,0 +1,38 @@
+using ArmyMissions.Engine;
+
+namespace ArmyMissions.Game.Mission;
+
+/// <summary>
+/// The parking hand-over from a first vehicle to a second one ("traffic"), and a side camera that
+/// "fuel" switches on and "cam" switches off.
+/// </summary>
+public sealed class ParkCar : Behaviour
+{
+    public SceneObject? carno1;
+    public SceneObject? camera1;
+    public SceneObject? carparking1;
+    public SceneObject? carno2;
+    public SceneObject? camera2;
+    public SceneObject? carparking2;
+    public SceneObject? carcopy;
+    public SceneObject? sidecam1;
+
+    protected override void OnTriggerEnter(SceneObject other)
+    {
+        string tag = other.Tag;
+        if (tag == "traffic")
+        {
+            carno1?.SetActive(false);
+            camera1?.SetActive(false);
+            carparking1?.SetActive(false);
+            carno2?.SetActive(true);
+            camera2?.SetActive(true);
+            carparking2?.SetActive(true);
+            carcopy?.SetActive(false);
+        }
+        if (tag == "fuel")
+            sidecam1?.SetActive(true);
+        if (tag == "cam")
+            sidecam1?.SetActive(false);
+    }
+}

@@ -1,0 +1,58 @@
+using ArmyMissions.Engine;
+using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Menus;
+
+namespace ArmyMissions.Game.Mission;
+
+/// <summary>
+/// The classic level timer: starts from the level's time, counts down by frame time, shows whole
+/// seconds as three digits and stops the game once it reads "000".
+/// </summary>
+public sealed class Timer1 : Behaviour
+{
+    /// <summary>Seconds per classic level 1 to 10.</summary>
+    public static readonly float[] LevelSeconds = { 80, 100, 80, 100, 100, 60, 750, 75, 80, 70 };
+
+    public SceneObject? game_over;
+    public float my_time;
+    public TextElement? time;
+
+    int shown = int.MinValue;
+
+    protected override void OnFirstFrame() => TimeSetting();
+
+    public void TimeSetting()
+    {
+        for (int level = 1; level <= LevelSeconds.Length; level++)
+            if (level_Selection.level_no == level)
+                my_time = LevelSeconds[level - 1];
+    }
+
+    protected override void OnFrame()
+    {
+        my_time -= Time.FrameTime;
+        if (time == null)
+            return;
+        int whole = ShownSeconds(my_time);
+        if (whole != shown)
+        {
+            shown = whole;
+            time.Text = whole.ToString("000", System.Globalization.CultureInfo.InvariantCulture);
+        }
+        if (time.Text == "000")
+        {
+            game_over?.SetActive(true);
+            Time.Scale = 0f;
+        }
+    }
+
+    /// <summary>
+    /// The whole seconds shown: nearest whole number, halves away from zero (0.5 shows 001), and
+    /// never below zero, so an overrun reads "000" and still ends the game rather than "-000".
+    /// </summary>
+    public static int ShownSeconds(float seconds)
+    {
+        int whole = (int)MathF.Round(seconds, MidpointRounding.AwayFromZero);
+        return whole < 0 ? 0 : whole;
+    }
+}
