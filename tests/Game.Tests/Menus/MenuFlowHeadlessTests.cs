@@ -8,7 +8,7 @@ namespace ArmyMissions.Game.Tests.Menus;
 public class MenuFlowHeadlessTests
 {
     [Fact]
-    public void From_the_splash_through_the_city_list_to_mission_7()
+    public void From_the_splash_through_the_city_list_to_mission_7_and_back_to_the_city_list_by_next()
     {
         var settings = StoredSettings.InMemory();
         settings.SetInt(StoredKeys.Unlock, 6);
@@ -29,5 +29,16 @@ public class MenuFlowHeadlessTests
         Assert.Equal(7, AllPanels.level);
         Assert.Equal(7, settings.GetInt(StoredKeys.UnlockStatus) + 1);
         Assert.True(h.Logged("Scene loaded: 2 'Mission'"));
+
+        h.Frames(2);
+        h.FindAny("MissionComplete").SetActive(true);
+        h.Click("Next");
+        Assert.True(h.Engine.RunUntil(() => h.Engine.Scenes.CurrentName == SceneCatalog.Menu, 0.5f));
+        h.Frames(1);
+        var menu = h.Find("Menu").Get<AllPanels>()!;
+        Assert.True(menu.citylevels.ActiveSelf);
+        Assert.False(menu.playpanel.ActiveSelf);
+        Assert.Equal(7, AllPanels.level);
+        Assert.Equal(1f, h.Engine.Time.Scale);
     }
 }
