@@ -1,6 +1,18 @@
+using BenchmarkDotNet.Running;
+
 namespace ArmyMissions.Bench;
 
+/// <summary>
+/// Runs the benchmarks. With <c>--quick</c> it makes a short in-process measurement of each case and
+/// prints the figures; otherwise BenchmarkDotNet takes the arguments (<c>--filter *</c> runs them all).
+/// </summary>
 static class Program
 {
-    static int Main() => 0;
+    static int Main(string[] args)
+    {
+        if (Array.IndexOf(args, "--quick") >= 0)
+            return QuickRun.Run(Console.Out);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

@@ -1,10 +1,31 @@
+using System.Numerics;
 using ArmyMissions.Engine;
 
 namespace ArmyMissions.CarKit;
 
-/// <summary>The car package's follow camera. (Settings only until the package lands.)</summary>
+/// <summary>
+/// Keeps its object (the one carrying the car camera) <see cref="Distance"/> behind and
+/// <see cref="Height"/> above <see cref="Target"/>, looking at it, swinging round smoothly as the
+/// vehicle turns. A new target is followed from the next frame on: the camera glides to one
+/// nearby and jumps to one far away. Without a target it leaves its object alone, so another
+/// camera controller on the same object can take over, and it never touches the object's
+/// <see cref="Engine.Rendering.Camera"/>. The target of the live follow camera is the vehicle the
+/// player drives.
+/// </summary>
 public sealed class CarFollowCamera : Behaviour
 {
+    /// <summary>A followed vehicle that moves farther than this in one frame was placed, not driven.</summary>
+    const float TeleportDistance = 10f;
+
+    static readonly LiveList<CarFollowCamera> live = new();
+
+    SceneObject? followed;
+    DrivenCar? followedCar;
+    float yawDegrees;
+    float focusHeight;
+    Vector3 glide;
+    Vector3 lastFocus;
+
     /// <summary>The vehicle followed; only that vehicle takes the player's input.</summary>
     public SceneObject? Target { get; set; }
 
@@ -13,4 +34,107 @@ public sealed class CarFollowCamera : Behaviour
 
     /// <summary>Height above the target.</summary>
     public float Height { get; set; } = 5f;
+
+    /// <summary>How quickly the camera swings behind a turning vehicle, per second.</summary>
+    public float TurnSharpness { get; set; } = 3.5f;
+
+    /// <summary>How quickly the camera follows the vehicle up and down over bumps, per second.</summary>
+    public float HeightSharpness { get; set; } = 5f;
+
+    /// <summary>How quickly the camera glides over to a new nearby target, per second.</summary>
+    public float GlideSharpness { get; set; } = 4f;
+
+    /// <summary>How far above the vehicle's base the camera looks.</summary>
+    public float LookHeight { get; set; } = 1.2f;
+
+    /// <summary>A new target farther than this from the camera is jumped to rather than glided to.</summary>
+    public float SnapDistance { get; set; } = 40f;
+
+    /// <summary>The latest live follow camera of an engine, or null.</summary>
+    public static CarFollowCamera? LiveIn(GameEngine engine) => live.Latest(engine);
+
+    /// <summary>The vehicle the engine's live follow camera follows: the one the player drives.</summary>
+    public static SceneObject? TargetIn(GameEngine engine) => live.Latest(engine)?.Target;
+
+    protected override void OnEnable()
+    {
+        live.Add(Engine, this);
+        followed = null;
+    }
+
+    protected override void OnDisable() => live.Remove(Engine, this);
+
+    protected override void OnAfterFrame() => Follow(Time.FrameTime);
+
+    void Follow(float dt)
+    {
+        var target = Target;
+        if (target == null || target.IsDestroyed || !target.ActiveInHierarchy)
+        {
+            followed = null;
+            return;
+        }
+        bool retarget = target != followed;
+        if (retarget)
+            followedCar = target.Get<DrivenCar>();
+        var position = followedCar != null ? followedCar.DrawnPosition : target.Position;
+        var rotation = followedCar != null ? followedCar.DrawnRotation : target.Rotation;
+        float heading = HeadingOf(rotation, yawDegrees);
+
+        if (followed == null || (retarget && Vector3.Distance(Owner.Position, Place(position, heading, position.Y)) > SnapDistance)
+            || (!retarget && Vector3.Distance(position, lastFocus) > TeleportDistance))
+        {
+            yawDegrees = heading;
+            focusHeight = position.Y;
+            glide = Vector3.Zero;
+        }
+        else
+        {
+            if (retarget)
+                glide += new Vector3(lastFocus.X - position.X, 0f, lastFocus.Z - position.Z);
+            yawDegrees += WrapDelta(heading - yawDegrees) * Ease(TurnSharpness, dt);
+            focusHeight += (position.Y - focusHeight) * Ease(HeightSharpness, dt);
+            glide *= 1f - Ease(GlideSharpness, dt);
+        }
+        followed = target;
+        lastFocus = position;
+
+        var focus = new Vector3(position.X, focusHeight, position.Z) + glide;
+        var place = Place(focus, yawDegrees, focus.Y);
+        if (Physics.ActiveTerrain is { } terrain && terrain.IsLive)
+        {
+            float ground = terrain.Owner.Position.Y + terrain.HeightAt(place.X, place.Z) + 1f;
+            if (place.Y < ground)
+                place.Y = ground;
+        }
+        Owner.Position = place;
+        Owner.LookAt(focus + Vector3.UnitY * LookHeight);
+    }
+
+    Vector3 Place(Vector3 focus, float yaw, float baseHeight)
+    {
+        float r = yaw * Rotations.DegToRad;
+        var back = new Vector3(MathF.Sin(r), 0f, MathF.Cos(r));
+        return new Vector3(focus.X, baseHeight, focus.Z) - back * Distance + Vector3.UnitY * Height;
+    }
+
+    /// <summary>The compass heading of a rotation's nose, in degrees; <paramref name="fallback"/> when it points straight up or down.</summary>
+    static float HeadingOf(Quaternion rotation, float fallback)
+    {
+        var nose = Vector3.Transform(Vector3.UnitZ, rotation);
+        if (nose.X * nose.X + nose.Z * nose.Z < 0.04f)
+            return fallback;
+        return MathF.Atan2(nose.X, nose.Z) * Rotations.RadToDeg;
+    }
+
+    static float WrapDelta(float degrees)
+    {
+        float d = (degrees + 180f) % 360f;
+        if (d < 0f)
+            d += 360f;
+        return d - 180f;
+    }
+
+    /// <summary>Share of the way to the goal covered in <paramref name="dt"/>, the same at any frame rate.</summary>
+    static float Ease(float sharpness, float dt) => 1f - MathF.Exp(-MathF.Max(sharpness, 0f) * dt);
 }

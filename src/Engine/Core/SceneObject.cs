@@ -164,6 +164,7 @@ public sealed partial class SceneObject
         }
         RefreshActive();
         PhysicsLink?.TransformSet();
+        Engine.Physics.HierarchyChanged();
     }
 
     static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;

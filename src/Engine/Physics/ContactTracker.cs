@@ -20,6 +20,7 @@ internal sealed class ContactTracker
     readonly Dictionary<LinkPair, int> solidCounts = new();
     readonly Dictionary<LinkPair, TriggerState> triggerPairs = new();
     readonly List<LinkPair> scratch = new();
+    readonly HashSet<LinkPair> carried = new();
     int stepIndex;
 
     /// <summary>Trigger pairs the filter saw touching during the current step.</summary>
@@ -41,7 +42,8 @@ internal sealed class ContactTracker
             return;
         ref int count = ref CollectionsMarshal.GetValueRefOrAddDefault(solidCounts, pair, out _);
         count++;
-        if (count == 1 && !Quiet)
+        // A pair that was touching before its body's shapes were rebuilt carries on without a new begin.
+        if (count == 1 && !Quiet && !carried.Remove(pair))
             Pending.Add(new ContactEvent(ContactKind.CollisionBegin, pair.A.Owner, pair.B.Owner));
     }
 
@@ -58,6 +60,14 @@ internal sealed class ContactTracker
         solidCounts.Remove(pair);
         if (!Quiet)
             Pending.Add(new ContactEvent(ContactKind.CollisionEnd, pair.A.Owner, pair.B.Owner));
+    }
+
+    /// <summary>After a step: pairs carried over a shape rebuild that did not touch again end now.</summary>
+    public void EndCarried()
+    {
+        foreach (var pair in carried)
+            Pending.Add(new ContactEvent(ContactKind.CollisionEnd, pair.A.Owner, pair.B.Owner));
+        carried.Clear();
     }
 
     /// <summary>After a step: new trigger pairs enter, vanished ones leave (a sleeping body stays inside).</summary>
@@ -109,9 +119,21 @@ internal sealed class ContactTracker
             if (pair.Involves(link))
                 triggerPairs.Remove(pair);
         Touching.RemoveWhere(p => p.Involves(link));
+        carried.RemoveWhere(p => p.Involves(link));
     }
 
-    /// <summary>Drops the solid-contact records of a body whose shapes are rebuilt; new contacts begin afresh.</summary>
+    /// <summary>
+    /// Before a body's shapes are rebuilt: what it touches now is carried over, so the new shapes'
+    /// contacts with the same bodies do not begin again.
+    /// </summary>
+    public void CarryOver(BodyLink link)
+    {
+        foreach (var pair in solidCounts.Keys)
+            if (pair.Involves(link))
+                carried.Add(pair);
+    }
+
+    /// <summary>After a rebuild: drops the records of the old shapes' contacts.</summary>
     public void ForgetSolid(BodyLink link)
     {
         foreach (var (arbiter, pair) in arbiters)

@@ -75,6 +75,13 @@ public sealed partial class PhysicsWorld
         terrain.Link = null;
     }
 
+    /// <summary>An object moved to another parent: its colliders may now belong to another body.</summary>
+    internal void HierarchyChanged()
+    {
+        if (liveColliders.Count > 0)
+            structureDirty = true;
+    }
+
     /// <summary>The link's shapes no longer match its colliders; they are rebuilt before the next step or query.</summary>
     internal void ShapeChanged(BodyLink link)
     {
@@ -180,6 +187,7 @@ public sealed partial class PhysicsWorld
         var jitter = link.Jitter;
         if (link.Shapes.Count > 0)
         {
+            contacts.CarryOver(link);
             contacts.Quiet = true;
             try
             {

@@ -39,7 +39,14 @@ public sealed partial class PhysicsWorld
     public Terrain? ActiveTerrain { get; internal set; }
 
     /// <summary>Bodies in the world now (rigid bodies, static collider holders and terrains).</summary>
-    public int BodyCount => links.Count;
+    public int BodyCount
+    {
+        get
+        {
+            EnsureStructure();
+            return links.Count;
+        }
+    }
 
     /// <summary>Height of the active terrain's ground above its base under a world point; 0 without a terrain.</summary>
     public float TerrainHeight(float x, float z) => ActiveTerrain?.HeightAt(x, z) ?? 0f;
@@ -81,6 +88,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < links.Count; i++)
             SyncIn(links[i], dt);
         world.Step(dt, false);
+        contacts.EndCarried();
         contacts.CompareTriggers();
         for (int i = 0; i < links.Count; i++)
             SyncOut(links[i]);

@@ -38,6 +38,13 @@ public sealed class Clock
 
     internal double StepAccumulator;
 
+    /// <summary>
+    /// How far the frame has run past the last physics step, as a fraction of a step in [0, 1):
+    /// drawing a moving body between its last two steps by this fraction hides the uneven number
+    /// of steps per frame.
+    /// </summary>
+    public float StepFraction => (float)Math.Clamp(StepAccumulator / PhysicsStep, 0.0, 1.0);
+
     internal void BeginFrame(float realSeconds)
     {
         if (!float.IsFinite(realSeconds) || realSeconds < 0f)

@@ -2,8 +2,14 @@ using ArmyMissions.Engine;
 
 namespace ArmyMissions.Game.Bridge;
 
-/// <summary>Connects the bridge to this machine's host. (Placeholder until the bridge lands.)</summary>
+/// <summary>Connects the bridge to this machine: the desktop host activity and the system browser.</summary>
 public static class HostSetup
 {
-    public static void Configure(GameEngine engine, GameOptions options) { }
+    public static HostServices Configure(GameEngine engine, GameOptions options)
+    {
+        var services = HostServices.Install(engine, options);
+        services.Pages = new PageOpener(engine.Log, new SystemLauncher());
+        services.PlayerClass = DesktopHost.Create(services);
+        return services;
+    }
 }

@@ -1,19 +1,62 @@
 using System.Numerics;
 using ArmyMissions.Engine;
+using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Scenes.Models;
 
 namespace ArmyMissions.Game.Scenes;
 
-/// <summary>Builds the scene. (Placeholder until its content lands.)</summary>
+/// <summary>
+/// Free flight ("Main"): the helicopter on a landing pad in open country, with landmarks all round
+/// to judge speed, height and heading by.
+/// </summary>
 public static class FreeFlightScene
 {
+    /// <summary>The top of the landing pad, where the helicopter stands at the start.</summary>
+    public static readonly Vector3 PadTop = new(0f, 0.3f, 0f);
+
+    public const float GroundSize = 1200f;
+
     public static void Build(Scene scene)
     {
-        var cam = scene.Create("Camera");
-        cam.Position = new Vector3(0, 2, -6);
-        cam.Add<Camera>();
+        scene.Look.FogStart = 150f;
+        scene.Look.FogEnd = 600f;
+
+        var sun = scene.Create("Sun");
+        sun.EulerAngles = new Vector3(50f, -30f, 0f);
+        sun.Add<Light>().Intensity = 1.1f;
+
+        BuildGround(scene);
+        BuildPad(scene);
+        FreeFlightLandmarks.Build(scene);
+
         var canvas = UiKit.Canvas(scene, "Canvas");
-        UiKit.Text(scene, "Title", canvas, "FreeFlightScene", UiKit.Middle, Vector2.Zero, new Vector2(800, 80), 48);
+        var parts = HelicopterRig.Build(scene, canvas);
+        parts.Helicopter.Position = PadTop;
+        parts.HeliCam.Position = PadTop;
+    }
+
+    static void BuildGround(Scene scene)
+    {
+        var ground = scene.Create("Terrain");
+        var terrain = ground.Add<Terrain>();
+        terrain.Size = GroundSize;
+        terrain.Resolution = 121;
+        terrain.HeightFunction = FreeFlightLandmarks.Height;
+        var look = ground.Add<MeshRenderer>();
+        look.Mesh = terrain.CreateMesh();
+        look.Material = Materials.Of(Palette.Grass);
+    }
+
+    static void BuildPad(Scene scene)
+    {
+        Props.SolidBox(scene, "LandingPad", null, new Vector3(0f, PadTop.Y / 2f, 0f), new Vector3(14f, PadTop.Y, 14f), Palette.Concrete);
+        float top = PadTop.Y + 0.01f;
+        var paint = Palette.Accent;
+        Props.Box(scene, "PadMarkL", null, new Vector3(-2f, top, 0f), new Vector3(0.8f, 0.02f, 6f), paint);
+        Props.Box(scene, "PadMarkR", null, new Vector3(2f, top, 0f), new Vector3(0.8f, 0.02f, 6f), paint);
+        Props.Box(scene, "PadMarkBar", null, new Vector3(0f, top, 0f), new Vector3(3.2f, 0.02f, 0.8f), paint);
+        Props.Box(scene, "PadEdge", null, new Vector3(0f, PadTop.Y / 2f - 0.02f, 0f), new Vector3(15f, PadTop.Y - 0.04f, 15f), Palette.RoadLine);
     }
 }

@@ -1,11 +1,15 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
+using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Scenes.Kit;
 
 namespace ArmyMissions.Game.Scenes;
 
-/// <summary>Builds the scene. (Placeholder until its content lands.)</summary>
+/// <summary>
+/// The main menu ("gameplay"): the main canvas with its panels (later ones draw on top) and the
+/// model canvas, driven by one <see cref="AllPanels"/>.
+/// </summary>
 public static class MenuScene
 {
     public static void Build(Scene scene)
@@ -13,7 +17,43 @@ public static class MenuScene
         var cam = scene.Create("Camera");
         cam.Position = new Vector3(0, 2, -6);
         cam.Add<Camera>();
-        var canvas = UiKit.Canvas(scene, "Canvas");
-        UiKit.Text(scene, "Title", canvas, "MenuScene", UiKit.Middle, Vector2.Zero, new Vector2(800, 80), 48);
+
+        var controller = scene.Create("Menu");
+        var panels = controller.Add<AllPanels>();
+        var mainCan = UiKit.Canvas(scene, "MainCanvas");
+        MenuArt.CamoBackdrop(scene, "Background", mainCan, 0.2f);
+
+        SceneObject modleCan = null!, playerselection = null!, offroadlevels = null!, playpanel = null!;
+        var play = MenuPlayPanel.Build(scene, mainCan, panels,
+            openDeployments: () => { playpanel.SetActive(false); playerselection.SetActive(true); },
+            openGarage: () => { mainCan.SetActive(false); modleCan.SetActive(true); });
+        playpanel = play.Panel;
+        playerselection = MenuDialogs.Deployments(scene, mainCan, panels,
+            openOffroad: () => { playerselection.SetActive(false); playpanel.SetActive(false); offroadlevels.SetActive(true); });
+        var modselection = MenuDialogs.MissionReady(scene, mainCan, panels);
+        var lists = MenuMissionLists.Build(scene, mainCan, panels);
+        offroadlevels = lists.OffRoad;
+        var instrucion = MenuDialogs.Instructions(scene, mainCan, panels);
+        var img = MenuDialogs.Notice(scene, mainCan, panels);
+        var loading = MenuDialogs.LoadingPanel(scene, mainCan);
+        modleCan = MenuGarage.Build(scene, panels);
+
+        // The mission list's locks start with the scene, whichever list the player opens first.
+        scene.Create("MissionLocks").Add<unlock>().Locks = lists.Locks;
+        controller.Add<MenuBackKey>().panels = panels;
+
+        panels.loading = loading;
+        panels.playpanel = playpanel;
+        panels.playerselection = playerselection;
+        panels.modselection = modselection;
+        panels.citylevels = lists.City;
+        panels.mainCan = mainCan;
+        panels.modleCan = modleCan;
+        panels.offroadlevels = offroadlevels;
+        panels.instrucion = instrucion;
+        panels.img = img;
+        panels.yszc = play.Yszc;
+        panels.more = play.More;
+        panels.kefu = play.Kefu;
     }
 }

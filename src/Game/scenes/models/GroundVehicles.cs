@@ -1,19 +1,41 @@
 using System.Numerics;
+using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
-using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Engine.Physics;
 
 namespace ArmyMissions.Game.Scenes.Models;
 
 public enum GroundVehicleKind { ArmyCar, GreenCar, Tank, Truck, TruckWithTank, CarryTruck }
 
-/// <summary>The driven ground vehicles and their static copies. (Placeholder boxes until the models land.)</summary>
-public static class GroundVehicles
+/// <summary>
+/// The driven ground vehicles and their static copies. A vehicle's origin is the ground point under
+/// its middle, +Z its nose; its drawn parts sit under a child "Model" and its wheels are the
+/// "Wheel…" pivots inside it. A driven vehicle also carries the door markers "Door1" (left) and
+/// "Door2" (right) on the ground beside its doors.
+/// </summary>
+public static partial class GroundVehicles
 {
     /// <summary>A drivable vehicle of the given kind, at the scene root or under a parent.</summary>
     public static SceneObject Build(Scene scene, GroundVehicleKind kind, string name, SceneObject? parent = null)
     {
         var root = scene.Create(name, parent);
-        Props.Box(scene, "Body", root, new Vector3(0, 1, 0), new Vector3(2, 1.4f, 4.4f), Palette.ArmyGreen);
+        var tuning = TuningOf(kind);
+        var body = root.Add<RigidBody>();
+        body.Mass = tuning.Mass;
+        body.AngularDamping = 0.05f;
+        var shape = BuildModel(scene, kind, root, tuning.WheelRadius, standing: false);
+
+        var collider = root.Add<BoxCollider>();
+        collider.Size = shape.HullSize;
+        collider.Center = shape.HullCenter;
+        collider.Friction = 0.4f;
+
+        float doorX = shape.HullSize.X / 2f + 0.8f;
+        scene.Create("Door1", root, new Vector3(-doorX, 0f, shape.DoorZ));
+        scene.Create("Door2", root, new Vector3(doorX, 0f, shape.DoorZ));
+
+        // Last, so that a vehicle built while the game runs finds its body and wheels when it is created.
+        root.Add<DrivenCar>().Tuning = tuning;
         return root;
     }
 
@@ -21,7 +43,38 @@ public static class GroundVehicles
     public static SceneObject StaticCopy(Scene scene, GroundVehicleKind kind, string name, SceneObject? parent = null)
     {
         var root = scene.Create(name, parent);
-        Props.Box(scene, "Body", root, new Vector3(0, 1, 0), new Vector3(2, 1.4f, 4.4f), Palette.ArmyGreen);
+        BuildModel(scene, kind, root, TuningOf(kind).WheelRadius, standing: true);
         return root;
     }
+
+    /// <summary>The driving numbers of each kind of vehicle.</summary>
+    public static CarTuning TuningOf(GroundVehicleKind kind) => kind switch
+    {
+        GroundVehicleKind.ArmyCar => CarTuning.ArmyCar,
+        GroundVehicleKind.GreenCar => CarTuning.GreenCar,
+        GroundVehicleKind.Tank => CarTuning.Tank,
+        GroundVehicleKind.Truck => CarTuning.Truck,
+        GroundVehicleKind.TruckWithTank => CarTuning.TruckWithTank,
+        GroundVehicleKind.CarryTruck => CarTuning.CarryTruck,
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "not a ground vehicle"),
+    };
+
+    static VehicleShape BuildModel(Scene scene, GroundVehicleKind kind, SceneObject root, float wheelRadius, bool standing)
+    {
+        var model = scene.Create("Model", root);
+        var kit = new PartKit(scene, model, wheelRadius, standing);
+        return kind switch
+        {
+            GroundVehicleKind.ArmyCar => ArmyCar(kit),
+            GroundVehicleKind.GreenCar => GreenCar(kit),
+            GroundVehicleKind.Tank => Tank(kit),
+            GroundVehicleKind.Truck => Truck(kit),
+            GroundVehicleKind.TruckWithTank => TruckWithTank(kit),
+            GroundVehicleKind.CarryTruck => CarryTruck(kit),
+            _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "not a ground vehicle"),
+        };
+    }
+
+    /// <summary>The solid box of a vehicle's body and where its doors are along its length.</summary>
+    readonly record struct VehicleShape(Vector3 HullSize, Vector3 HullCenter, float DoorZ);
 }

@@ -1,0 +1,34 @@
+using ArmyMissions.Engine;
+using ArmyMissions.Engine.Settings;
+using ArmyMissions.Game;
+using ArmyMissions.Game.Menus;
+using ArmyMissions.Game.State;
+using BenchmarkDotNet.Attributes;
+
+namespace ArmyMissions.Bench;
+
+/// <summary>Loading the game's mission scene (mission 7) in a game engine set up as the game starts.</summary>
+[MemoryDiagnoser]
+public class SceneLoadBenchmarks
+{
+    public const int Mission = 7;
+    GameEngine engine = null!;
+
+    [GlobalSetup]
+    public void Setup() => engine = CreateEngine();
+
+    public static GameEngine CreateEngine()
+    {
+        var log = new Log();
+        return GameStartup.CreateEngine(new GameOptions(), log, StoredSettings.InMemory(log));
+    }
+
+    public static void Load(GameEngine engine)
+    {
+        AllPanels.level = Mission;
+        engine.Scenes.LoadNow(SceneCatalog.Mission);
+    }
+
+    [Benchmark]
+    public void LoadMission() => Load(engine);
+}

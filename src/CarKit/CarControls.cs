@@ -1,0 +1,62 @@
+using ArmyMissions.Engine;
+using ArmyMissions.Engine.Ui;
+
+namespace ArmyMissions.CarKit;
+
+/// <summary>
+/// The on-screen driving controls: shows the steering wheel when <see cref="CarSettings.SteeringWheel"/>
+/// is on, the left and right buttons when both steering flags are off (and neither with tilt
+/// steering alone), and always the pedals; it follows the flags every frame. The car the player
+/// drives reads <see cref="Steer"/> and <see cref="Pedal"/> from the live one.
+/// </summary>
+public sealed class CarControls : Behaviour
+{
+    static readonly LiveList<CarControls> live = new();
+
+    internal SceneObject WheelGroup = null!;
+    internal SceneObject ButtonGroup = null!;
+    internal SteeringWheelControl Wheel = null!;
+    internal Button LeftButton = null!;
+    internal Button RightButton = null!;
+    internal Button AcceleratePedal = null!;
+    internal Button BrakePedal = null!;
+
+    /// <summary>The latest live controls of an engine, or null.</summary>
+    public static CarControls? LiveIn(GameEngine engine) => live.Latest(engine);
+
+    public bool ShowsWheel => WheelGroup.ActiveSelf;
+    public bool ShowsButtons => ButtonGroup.ActiveSelf;
+
+    /// <summary>Steering asked for on screen, in [-1, 1]; positive steers right.</summary>
+    public float Steer
+    {
+        get
+        {
+            if (ShowsWheel)
+                return Wheel.Steer;
+            if (ShowsButtons)
+                return (RightButton.IsPressed ? 1f : 0f) - (LeftButton.IsPressed ? 1f : 0f);
+            return 0f;
+        }
+    }
+
+    /// <summary>The pedals: 1 while the accelerator is held, -1 while the brake is held.</summary>
+    public float Pedal => (AcceleratePedal.IsPressed ? 1f : 0f) - (BrakePedal.IsPressed ? 1f : 0f);
+
+    protected override void OnEnable()
+    {
+        live.Add(Engine, this);
+        FollowSettings();
+    }
+
+    protected override void OnDisable() => live.Remove(Engine, this);
+
+    protected override void OnFrame() => FollowSettings();
+
+    void FollowSettings()
+    {
+        var settings = CarSettings.Instance;
+        WheelGroup.SetActive(settings.SteeringWheel);
+        ButtonGroup.SetActive(!settings.SteeringWheel && !settings.TiltSteering);
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace ArmyMissions.CarKit;
+
+/// <summary>
+/// The numbers that make one vehicle drive the way it does. Speeds are in m/s, forces in newtons,
+/// angles in degrees, lengths in metres. Air drag is derived so that full throttle on flat ground
+/// settles at <see cref="TopSpeed"/>.
+/// </summary>
+public sealed record CarTuning
+{
+    public float Mass { get; init; } = 1200f;
+    public float TopSpeed { get; init; } = 25f;
+    public float ReverseTopSpeed { get; init; } = 7f;
+
+    /// <summary>Pushing force of the engine at full throttle, shared by the driven wheels.</summary>
+    public float EngineForce { get; init; } = 7000f;
+
+    /// <summary>Braking force of all wheels together.</summary>
+    public float BrakeForce { get; init; } = 14000f;
+
+    /// <summary>Steering lock of the front wheels when standing; it narrows toward <see cref="HighSpeedSteerLock"/> at top speed.</summary>
+    public float SteerLock { get; init; } = 35f;
+    public float HighSpeedSteerLock { get; init; } = 8f;
+
+    /// <summary>How fast the wheels turn toward the asked-for angle, in degrees per second.</summary>
+    public float SteerRate { get; init; } = 160f;
+
+    /// <summary>Rear wheels steer against the front by this fraction of its angle (tracked vehicles turn tight).</summary>
+    public float RearSteer { get; init; }
+
+    /// <summary>Whether the drawn wheels turn with the steering (road wheels of tracks do not).</summary>
+    public bool WheelsShowSteering { get; init; } = true;
+
+    public float WheelRadius { get; init; } = 0.38f;
+
+    /// <summary>Tyre grip: the largest friction force of a wheel as a multiple of its load.</summary>
+    public float Grip { get; init; } = 1.1f;
+
+    /// <summary>Grip left on wheels locked by the handbrake, so the tail slides.</summary>
+    public float LockedGrip { get; init; } = 0.45f;
+
+    public float RollingResistance { get; init; } = 0.015f;
+
+    public SuspensionTuning Suspension { get; init; } = SuspensionTuning.Car;
+
+    /// <summary>Centre of mass in the vehicle's own axes, from the ground point under its middle.</summary>
+    public Vector3 CenterOfMass { get; init; } = new(0, 0.55f, 0);
+
+    /// <summary>Air drag coefficient (N per (m/s)^2) that balances the engine at top speed.</summary>
+    public float AirDrag
+    {
+        get
+        {
+            float rolling = RollingResistance * Mass * 9.81f;
+            return MathF.Max(EngineForce - rolling, 0f) / MathF.Max(TopSpeed * TopSpeed, 1f);
+        }
+    }
+
+    public static readonly CarTuning ArmyCar = new()
+    {
+        Mass = 1500f, TopSpeed = 26f, EngineForce = 9000f, BrakeForce = 18000f,
+        SteerLock = 36f, HighSpeedSteerLock = 9f, WheelRadius = 0.42f,
+        CenterOfMass = new(0, 0.6f, 0),
+    };
+
+    /// <summary>The quickest of the ground vehicles.</summary>
+    public static readonly CarTuning GreenCar = new()
+    {
+        Mass = 1200f, TopSpeed = 34f, EngineForce = 9500f, BrakeForce = 15000f,
+        SteerLock = 34f, HighSpeedSteerLock = 6f, WheelRadius = 0.36f,
+        CenterOfMass = new(0, 0.5f, 0),
+    };
+
+    /// <summary>Slow and heavy; all its wheels steer, so it turns tightly at low speed.</summary>
+    public static readonly CarTuning Tank = new()
+    {
+        Mass = 12000f, TopSpeed = 11f, ReverseTopSpeed = 5f, EngineForce = 60000f, BrakeForce = 150000f,
+        SteerLock = 32f, HighSpeedSteerLock = 14f, SteerRate = 120f, RearSteer = 1f, WheelsShowSteering = false,
+        WheelRadius = 0.45f, Grip = 1.2f, RollingResistance = 0.03f,
+        Suspension = SuspensionTuning.Heavy, CenterOfMass = new(0, 0.8f, 0),
+    };
+
+    public static readonly CarTuning Truck = new()
+    {
+        Mass = 6000f, TopSpeed = 22f, ReverseTopSpeed = 6f, EngineForce = 30000f, BrakeForce = 70000f,
+        SteerLock = 34f, HighSpeedSteerLock = 8f, SteerRate = 120f, WheelRadius = 0.52f,
+        Suspension = SuspensionTuning.Heavy, CenterOfMass = new(0, 0.9f, 0),
+    };
+
+    /// <summary>The heaviest vehicle and the slowest of the trucks.</summary>
+    public static readonly CarTuning TruckWithTank = new()
+    {
+        Mass = 16000f, TopSpeed = 16f, ReverseTopSpeed = 5f, EngineForce = 65000f, BrakeForce = 190000f,
+        SteerLock = 32f, HighSpeedSteerLock = 8f, SteerRate = 100f, WheelRadius = 0.55f,
+        Suspension = SuspensionTuning.Heavy, CenterOfMass = new(0, 1.0f, 0),
+    };
+
+    public static readonly CarTuning CarryTruck = new()
+    {
+        Mass = 5000f, TopSpeed = 20f, ReverseTopSpeed = 6f, EngineForce = 25000f, BrakeForce = 60000f,
+        SteerLock = 34f, HighSpeedSteerLock = 8f, SteerRate = 120f, WheelRadius = 0.5f,
+        Suspension = SuspensionTuning.Heavy, CenterOfMass = new(0, 0.8f, 0),
+    };
+}

@@ -1,0 +1,25 @@
+using ArmyMissions.Engine;
+using ArmyMissions.Engine.Input;
+
+namespace ArmyMissions.CarKit;
+
+/// <summary>What the driver asks of a car this step: pedal (forward positive), steering (right positive), handbrake.</summary>
+public readonly record struct DriveInput(float Pedal, float Steer, bool Handbrake)
+{
+    public static readonly DriveInput None = default;
+
+    /// <summary>The player's keyboard and the live on-screen controls, added together.</summary>
+    public static DriveInput FromPlayer(GameEngine engine)
+    {
+        var input = engine.Input;
+        float pedal = input.Axis("Vertical");
+        float steer = input.Axis("Horizontal");
+        var screen = CarControls.LiveIn(engine);
+        if (screen != null)
+        {
+            pedal += screen.Pedal;
+            steer += screen.Steer;
+        }
+        return new DriveInput(Math.Clamp(pedal, -1f, 1f), Math.Clamp(steer, -1f, 1f), input.IsHeld(Keys.Space));
+    }
+}

@@ -1,0 +1,36 @@
+using System.Diagnostics;
+using ArmyMissions.Engine;
+
+namespace ArmyMissions.Desktop;
+
+/// <summary>Runs the game without a window, one fixed 1/60 s frame at a time.</summary>
+static class HeadlessHost
+{
+    public static int Run(LaunchOptions launch, Log log)
+    {
+        var engine = Program.StartGame(launch, log);
+        if (engine == null)
+            return 2;
+        log.Info($"Running scene '{engine.Scenes.CurrentName}' headless.");
+        if (launch.Frames is int frames)
+        {
+            engine.RunFrames(frames);
+            log.Info($"Ran {frames} frames headless; now in scene '{engine.Scenes.CurrentName}'.");
+            return 0;
+        }
+        // Without a frame count the game runs until it quits or is interrupted, paced to real time.
+        bool stop = false;
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop = true; };
+        var clock = Stopwatch.StartNew();
+        long frame = 0;
+        while (!stop && !engine.Scenes.QuitRequested)
+        {
+            engine.Frame(GameEngine.HeadlessFrame);
+            frame++;
+            var ahead = TimeSpan.FromSeconds(frame * (double)GameEngine.HeadlessFrame) - clock.Elapsed;
+            if (ahead > TimeSpan.Zero)
+                Thread.Sleep(ahead);
+        }
+        return 0;
+    }
+}

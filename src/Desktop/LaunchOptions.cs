@@ -1,0 +1,126 @@
+using System.CommandLine;
+using ArmyMissions.Game;
+using ArmyMissions.Game.State;
+
+namespace ArmyMissions.Desktop;
+
+/// <summary>How this run was asked to start: the game's options and how the host runs it.</summary>
+sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string? Screenshot)
+{
+    static readonly Option<bool> HeadlessOption = new("--headless") { Description = "Run the game without a window, stepped at a fixed 1/60 s." };
+    static readonly Option<string?> FramesOption = new("--frames") { Description = "Run this many frames, then exit.", HelpName = "N" };
+    static readonly Option<string?> ScreenshotOption = new("--screenshot") { Description = "Save the image of the last frame (see --frames) to this PNG file, then exit.", HelpName = "FILE" };
+    static readonly Option<string?> SceneOption = new("--scene") { Description = "Open this scene (by name or build index) instead of the splash.", HelpName = "NAME|INDEX" };
+    static readonly Option<string?> DataDirOption = new("--data-dir") { Description = "Keep progress and settings in this folder.", HelpName = "DIR" };
+    static readonly Option<string?> MissionOption = new("--mission") { Description = "Open the mission scene with this mission (1 to 15).", HelpName = "N" };
+    static readonly Option<string?> PlatformLabelOption = new("--platform-label") { Description = "The platform label the host reports.", HelpName = "LABEL" };
+    static readonly Option<string?> StoreOption = new("--store-address") { Description = "The app store's address.", HelpName = "URL" };
+    static readonly Option<string?> PrivacyOption = new("--privacy-address") { Description = "The privacy policy's address.", HelpName = "URL" };
+    static readonly Option<string?> SupportOption = new("--customer-service-address") { Description = "The customer service page's address.", HelpName = "URL" };
+    static readonly Option<string?> MoreGamesOption = new("--more-games-address") { Description = "The more-games page's address.", HelpName = "URL" };
+    static readonly Option<string?> DeveloperOption = new("--developer-name") { Description = "The developer's name on the store.", HelpName = "NAME" };
+    static readonly Option<string?> PackageOption = new("--package-id") { Description = "The game's package id on the store.", HelpName = "ID" };
+
+    public static RootCommand Command() => new("Army Missions: drive and fly through fifteen army missions.")
+    {
+        HeadlessOption, FramesOption, ScreenshotOption, SceneOption, DataDirOption, MissionOption, PlatformLabelOption,
+        StoreOption, PrivacyOption, SupportOption, MoreGamesOption, DeveloperOption, PackageOption,
+    };
+
+    /// <summary>Reads a parsed command line; a value that makes no sense gives an error message instead.</summary>
+    public static LaunchOptions? From(ParseResult parsed, out string? error)
+    {
+        error = null;
+        var defaults = new GameOptions();
+        bool headless = parsed.GetValue(HeadlessOption);
+        int? frames = null;
+        if (parsed.GetValue(FramesOption) is { } framesText)
+        {
+            if (!int.TryParse(framesText, out int n) || n <= 0)
+                return Fail($"--frames needs a positive whole number of frames, not '{framesText}'.", out error);
+            frames = n;
+        }
+        var screenshot = parsed.GetValue(ScreenshotOption);
+        if (screenshot != null)
+        {
+            if (headless)
+                return Fail("--screenshot needs a window, so it cannot be used with --headless.", out error);
+            if (frames == null)
+                return Fail("--screenshot needs --frames N to say which frame to save.", out error);
+            if (screenshot.Trim().Length == 0)
+                return Fail("--screenshot needs a file name.", out error);
+        }
+        int? mission = null;
+        if (parsed.GetValue(MissionOption) is { } missionText)
+        {
+            if (!int.TryParse(missionText, out int m))
+                return Fail($"--mission needs a mission number, not '{missionText}'.", out error);
+            mission = m;
+        }
+        var scene = parsed.GetValue(SceneOption);
+        if (scene != null && !SceneExists(scene, out var sceneError))
+            return Fail(sceneError, out error);
+        var dataDir = parsed.GetValue(DataDirOption);
+        if (dataDir != null && dataDir.Trim().Length == 0)
+            return Fail("--data-dir needs a folder.", out error);
+
+        string store = defaults.StoreAddress, privacy = defaults.PrivacyAddress, support = defaults.CustomerServiceAddress, more = defaults.MoreGamesAddress;
+        if (!Address(parsed, StoreOption, ref store, out error) || !Address(parsed, PrivacyOption, ref privacy, out error)
+            || !Address(parsed, SupportOption, ref support, out error) || !Address(parsed, MoreGamesOption, ref more, out error))
+            return null;
+
+        var game = defaults with
+        {
+            DataDir = dataDir,
+            StartScene = scene,
+            Mission = mission,
+            PlatformLabel = parsed.GetValue(PlatformLabelOption),
+            StoreAddress = store,
+            PrivacyAddress = privacy,
+            CustomerServiceAddress = support,
+            MoreGamesAddress = more,
+            DeveloperName = parsed.GetValue(DeveloperOption) ?? defaults.DeveloperName,
+            PackageId = parsed.GetValue(PackageOption) ?? defaults.PackageId,
+        };
+        return new LaunchOptions(game, headless, frames, screenshot);
+    }
+
+    static LaunchOptions? Fail(string message, out string? error)
+    {
+        error = message;
+        return null;
+    }
+
+    static bool SceneExists(string scene, out string error)
+    {
+        var list = SceneCatalog.Build();
+        error = "";
+        if (int.TryParse(scene, out int index))
+        {
+            if (index >= 0 && index < list.Count)
+                return true;
+            error = $"There is no scene {index}; the build list has indices 0 to {list.Count - 1}.";
+            return false;
+        }
+        if (list.IndexOf(scene) >= 0)
+            return true;
+        error = $"There is no scene named '{scene}'. Scenes: {string.Join(", ", list.Names)}.";
+        return false;
+    }
+
+    /// <summary>Takes an address option when given; only absolute http and https addresses are accepted.</summary>
+    static bool Address(ParseResult parsed, Option<string?> option, ref string value, out string? error)
+    {
+        error = null;
+        var given = parsed.GetValue(option);
+        if (given == null)
+            return true;
+        if (Uri.TryCreate(given, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+        {
+            value = given;
+            return true;
+        }
+        error = $"{option.Name} needs an http or https address, not '{given}'.";
+        return false;
+    }
+}

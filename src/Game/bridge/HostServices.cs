@@ -1,0 +1,53 @@
+using System.Runtime.CompilerServices;
+using ArmyMissions.Engine;
+
+namespace ArmyMissions.Game.Bridge;
+
+/// <summary>
+/// What lies outside the game for one engine: the host's player class (through which the bridge
+/// reaches the host activity), the host's message channel back, the browser, and the run's options
+/// (addresses, names, the platform label the desktop host reports).
+/// </summary>
+public sealed class HostServices
+{
+    /// <summary>The host's player class; its static field <see cref="ActivityField"/> holds the host activity.</summary>
+    public const string PlayerClassName = "com.armymissions.host.GamePlayer";
+    public const string ActivityField = "currentActivity";
+
+    static readonly ConditionalWeakTable<GameEngine, HostServices> installed = new();
+
+    HostServices(GameEngine engine, GameOptions options)
+    {
+        Engine = engine;
+        Options = options;
+        Messages = new HostMessageChannel(engine);
+        Pages = new PageOpener(engine.Log, new NoBrowser(engine.Log));
+    }
+
+    public GameEngine Engine { get; }
+    public GameOptions Options { get; }
+    public HostMessageChannel Messages { get; }
+
+    /// <summary>The host's player class, null when the game runs without a host.</summary>
+    public HostClass? PlayerClass { get; set; }
+
+    public PageOpener Pages { get; set; }
+
+    /// <summary>Starts a fresh set of services for an engine: no host and no browser until set.</summary>
+    public static HostServices Install(GameEngine engine, GameOptions options)
+    {
+        var services = new HostServices(engine, options);
+        installed.AddOrUpdate(engine, services);
+        return services;
+    }
+
+    /// <summary>The engine's services; an engine nobody set up gets ones with no host and no browser.</summary>
+    public static HostServices For(GameEngine engine) =>
+        installed.TryGetValue(engine, out var s) ? s : Install(engine, new GameOptions());
+
+    sealed class NoBrowser(Log log) : IProcessLauncher
+    {
+        public void Start(System.Diagnostics.ProcessStartInfo info) =>
+            log.Warning($"No browser in this run; the page {string.Join(" ", info.ArgumentList)} was not opened.");
+    }
+}

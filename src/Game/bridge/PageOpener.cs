@@ -1,0 +1,70 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using ArmyMissions.Engine;
+
+namespace ArmyMissions.Game.Bridge;
+
+/// <summary>Starts a process; the system one, or a recording one in tests.</summary>
+public interface IProcessLauncher
+{
+    void Start(ProcessStartInfo info);
+}
+
+/// <summary>Starts processes for real.</summary>
+public sealed class SystemLauncher : IProcessLauncher
+{
+    public void Start(ProcessStartInfo info)
+    {
+        using var process = Process.Start(info);
+    }
+}
+
+/// <summary>
+/// Opens web pages in the player's browser. Only absolute http and https addresses are opened, and
+/// the address goes to the system's opener as one argument, never through a shell.
+/// </summary>
+public sealed class PageOpener(Log log, IProcessLauncher launcher)
+{
+    public bool Open(string? address)
+    {
+        if (!IsWebAddress(address, out var uri))
+        {
+            log.Warning($"Refused to open the page '{address}': only http and https addresses are opened.");
+            return false;
+        }
+        var info = StartInfoFor(uri.AbsoluteUri);
+        try
+        {
+            log.Info($"Opening the page {uri.AbsoluteUri}");
+            launcher.Start(info);
+            return true;
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
+        {
+            log.Error($"Could not open the page {uri.AbsoluteUri} with {info.FileName}: {e.Message}");
+            return false;
+        }
+    }
+
+    public static bool IsWebAddress(string? address, out Uri uri)
+    {
+        uri = null!;
+        if (string.IsNullOrWhiteSpace(address) || !Uri.TryCreate(address.Trim(), UriKind.Absolute, out var parsed))
+            return false;
+        if (parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps)
+            return false;
+        if (string.IsNullOrEmpty(parsed.Host))
+            return false;
+        uri = parsed;
+        return true;
+    }
+
+    /// <summary>The system's opener for this platform, with the address as its one argument.</summary>
+    public static ProcessStartInfo StartInfoFor(string address)
+    {
+        string opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        var info = new ProcessStartInfo(opener) { UseShellExecute = false, CreateNoWindow = true };
+        info.ArgumentList.Add(address);
+        return info;
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using ArmyMissions.Engine;
+using ArmyMissions.Game.Menus;
+using ArmyMissions.Game.Scenes.Kit;
+
+namespace ArmyMissions.Game.Scenes;
+
+/// <summary>The menu's smaller panels: deployments, mission ready, how to play, the notice and loading.</summary>
+public static class MenuDialogs
+{
+    /// <summary>A full-screen dim layer (it keeps clicks off what lies under it) holding a framed panel.</summary>
+    static (SceneObject Layer, SceneObject Frame) Dialog(Scene scene, SceneObject canvas, string name, Vector2 size, string title)
+    {
+        var layer = UiKit.Backdrop(scene, name, canvas, new Color(0, 0, 0, 0.6f));
+        var frame = MenuArt.Frame(scene, "Frame", layer, Vector2.Zero, size, title);
+        return (layer, frame);
+    }
+
+    /// <summary>The player-selection panel: where to deploy, city or off-road.</summary>
+    public static SceneObject Deployments(Scene scene, SceneObject canvas, AllPanels panels, Action openOffroad)
+    {
+        var (layer, frame) = Dialog(scene, canvas, "PlayerSelection", new Vector2(820, 440), "CHOOSE YOUR DEPLOYMENT");
+        Choice(scene, frame, "City", "CITY", new Vector2(-200, 10), panels.Citylevels, VehicleIcon.Car, VehicleIcon.Truck);
+        Choice(scene, frame, "Offroad", "OFF-ROAD", new Vector2(200, 10), openOffroad, VehicleIcon.Tank, VehicleIcon.Helicopter);
+        UiKit.Button(scene, "Back", frame, "BACK", UiKit.Bottom, new Vector2(0, -24), new Vector2(200, 54), panels.Backgo, Palette.ButtonGrey);
+        layer.SetActive(false);
+        return layer;
+    }
+
+    static void Choice(Scene scene, SceneObject frame, string name, string label, Vector2 at, Action pick, VehicleIcon a, VehicleIcon b)
+    {
+        var card = UiKit.Button(scene, name, frame, label, UiKit.Middle, at, new Vector2(340, 220), pick, MenuArt.Olive, 34).Owner;
+        card.FindChild("Label")!.Get<Engine.Ui.ScreenRect>()!.Fill(6, 150, 6, 10);
+        MenuIcons.Vehicle(scene, card, a, new Vector2(30, 30), 1.15f);
+        MenuIcons.Vehicle(scene, card, b, new Vector2(175, 30), 1.15f);
+    }
+
+    /// <summary>The mode-selection panel, shown after a vehicle was chosen in the garage.</summary>
+    public static SceneObject MissionReady(Scene scene, SceneObject canvas, AllPanels panels)
+    {
+        var (layer, frame) = Dialog(scene, canvas, "ModeSelection", new Vector2(760, 360), "MISSION READY");
+        var text = UiKit.Text(scene, "Summary", frame, "", UiKit.Middle, new Vector2(0, -30), new Vector2(700, 50), 30);
+        var view = text.Owner.Add<MissionSummary>();
+        view.text = text;
+        view.names = Names();
+        UiKit.Button(scene, "Start", frame, "START", UiKit.Bottom, new Vector2(-230, -30), new Vector2(200, 60), panels.Mission);
+        UiKit.Button(scene, "CityList", frame, "CITY LIST", UiKit.Bottom, new Vector2(0, -30), new Vector2(200, 60), panels.Citylevels, MenuArt.Olive);
+        UiKit.Button(scene, "Back", frame, "BACK", UiKit.Bottom, new Vector2(230, -30), new Vector2(200, 60), panels.Gotohome, Palette.ButtonGrey);
+        layer.SetActive(false);
+        return layer;
+    }
+
+    public static SceneObject Instructions(Scene scene, SceneObject canvas, AllPanels panels)
+    {
+        var (layer, frame) = Dialog(scene, canvas, "Instructions", new Vector2(900, 520), "HOW TO PLAY");
+        string[] lines =
+        [
+            "Pick a mission from the city or the off-road list.",
+            "Drive: W A S D or the arrow keys, Space for the handbrake.",
+            "Helicopter: Space / C up and down, W S A D move, Q E turn.",
+            "Reach the green finish zone and keep out of the red zones.",
+            "Pass the yellow checkpoints in order and beat the clock.",
+            "Complete a mission to unlock the next one.",
+        ];
+        for (int i = 0; i < lines.Length; i++)
+            UiKit.Text(scene, "Line" + (i + 1), frame, lines[i], UiKit.Top, new Vector2(0, 86 + i * 52), new Vector2(820, 44), 24);
+        UiKit.Button(scene, "GotIt", frame, "GOT IT", UiKit.Bottom, new Vector2(0, -24), new Vector2(200, 56), panels.Instrucion_no);
+        layer.SetActive(false);
+        return layer;
+    }
+
+    /// <summary>The notice image: closed for this visit, or for good with "don't show again".</summary>
+    public static SceneObject Notice(Scene scene, SceneObject canvas, AllPanels panels)
+    {
+        var (layer, frame) = Dialog(scene, canvas, "Notice", new Vector2(720, 380), "NOTICE");
+        UiKit.Text(scene, "Line1", frame, "Welcome, soldier!", UiKit.Top, new Vector2(0, 90), new Vector2(660, 44), 30, color: Palette.Accent);
+        UiKit.Text(scene, "Line2", frame, "Missions open one by one: finish one to unlock the next.", UiKit.Top, new Vector2(0, 150), new Vector2(660, 40), 22);
+        UiKit.Text(scene, "Line3", frame, "Adverts may show between missions.", UiKit.Top, new Vector2(0, 194), new Vector2(660, 40), 22);
+        UiKit.Button(scene, "Close", frame, "CLOSE", UiKit.Bottom, new Vector2(-140, -28), new Vector2(220, 56), () => layer.SetActive(false));
+        UiKit.Button(scene, "DontShowAgain", frame, "DON'T SHOW AGAIN", UiKit.Bottom, new Vector2(140, -28), new Vector2(260, 56), panels.disoff, Palette.ButtonGrey, 22);
+        return layer;
+    }
+
+    /// <summary>The loading panel shown while a mission starts; its bar fills over the 3 s wait.</summary>
+    public static SceneObject LoadingPanel(Scene scene, SceneObject canvas)
+    {
+        var panel = MenuArt.CamoBackdrop(scene, "LoadingPanel", canvas, 0.5f);
+        MenuArt.Title(scene, panel, new Vector2(0, 110), 0.8f);
+        var text = UiKit.Text(scene, "Mission", panel, "", UiKit.Middle, new Vector2(0, 20), new Vector2(900, 56), 36, color: MenuArt.Khaki);
+        var view = panel.Add<MissionSummary>();
+        view.text = text;
+        view.names = Names();
+        UiKit.Text(scene, "Hint", panel, "Get ready: the mission starts in a moment.", UiKit.Middle, new Vector2(0, 80), new Vector2(900, 40), 24);
+        MenuLoadingBar.Build(scene, panel, new Vector2(0, -100), AllPanels.FirstWait + AllPanels.SecondWait, "PREPARING MISSION");
+        panel.SetActive(false);
+        return panel;
+    }
+
+    static string[] Names()
+    {
+        var names = new string[MenuMissions.Total + 1];
+        names[0] = "";
+        foreach (var m in MenuMissions.All)
+            names[m.Number] = m.Name;
+        return names;
+    }
+}

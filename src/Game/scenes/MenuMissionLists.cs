@@ -1,0 +1,101 @@
+using System.Numerics;
+using ArmyMissions.Engine;
+using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Menus;
+using ArmyMissions.Game.Scenes.Kit;
+
+namespace ArmyMissions.Game.Scenes;
+
+/// <summary>
+/// The city list (missions 1 to 8) and the off-road list (9 to 15, then 16 to 20 coming soon). Each
+/// mission button has a lock image drawn over it; lock k covers mission k + 1.
+/// </summary>
+public static class MenuMissionLists
+{
+    public sealed record Lists(SceneObject City, SceneObject OffRoad, SceneObject[] Locks);
+
+    public static Lists Build(Scene scene, SceneObject canvas, AllPanels panels)
+    {
+        var locks = new SceneObject[MenuMissions.Playable];
+        var city = ListPanel(scene, canvas, "CityLevels", "CITY MISSIONS");
+        var offroad = ListPanel(scene, canvas, "OffroadLevels", "OFF-ROAD MISSIONS");
+
+        Header(scene, city, panels.Gotoback, "OFF-ROAD  >", () => { city.SetActive(false); offroad.SetActive(true); });
+        UiKit.Button(scene, "HowToPlay", city, "HOW TO PLAY", UiKit.Bottom, new Vector2(0, -28), new Vector2(220, 50), panels.Instrucion_yes, Palette.ButtonGrey, 22);
+        Header(scene, offroad, panels.backbtn, "<  CITY", () => { offroad.SetActive(false); panels.Citylevels(); });
+
+        Grid(scene, city, panels, 1, MenuMissions.LastCity, 4, new Vector2(230, 210), 1.4f, locks);
+        Grid(scene, offroad, panels, MenuMissions.LastCity + 1, MenuMissions.Total, 6, new Vector2(180, 200), 1.2f, locks);
+        city.SetActive(false);
+        offroad.SetActive(false);
+        return new Lists(city, offroad, locks);
+    }
+
+    static SceneObject ListPanel(Scene scene, SceneObject canvas, string name, string title)
+    {
+        var panel = MenuArt.CamoBackdrop(scene, name, canvas);
+        var bar = UiKit.Panel(scene, "HeaderBar", panel, UiKit.Top, Vector2.Zero, new Vector2(1280, 84), MenuArt.Olive.WithAlpha(0.95f), ImageShape.Rectangle);
+        bar.Get<ScreenRect>()!.AnchorMin = Vector2.Zero;
+        bar.Get<ScreenRect>()!.AnchorMax = new Vector2(1, 0);
+        bar.Get<ScreenRect>()!.Size = new Vector2(0, 84);
+        UiKit.Text(scene, "Title", panel, title, UiKit.Top, new Vector2(0, 16), new Vector2(600, 52), 40, color: Palette.Accent);
+        return panel;
+    }
+
+    static void Header(Scene scene, SceneObject panel, Action back, string switchLabel, Action switchList)
+    {
+        UiKit.Button(scene, "Back", panel, "<  BACK", UiKit.TopLeft, new Vector2(20, 16), new Vector2(160, 52), back, Palette.ButtonGrey);
+        UiKit.Button(scene, "SwitchList", panel, switchLabel, UiKit.TopRight, new Vector2(-20, 16), new Vector2(200, 52), switchList);
+    }
+
+    static void Grid(Scene scene, SceneObject panel, AllPanels panels, int first, int last, int columns, Vector2 card, float iconScale, SceneObject[] locks)
+    {
+        const float gap = 18f;
+        int count = last - first + 1;
+        int rows = (count + columns - 1) / columns;
+        var size = new Vector2(columns * card.X + (columns - 1) * gap, rows * card.Y + (rows - 1) * gap);
+        var grid = scene.Create("Missions", panel);
+        grid.Add<ScreenRect>().At(UiKit.Middle, new Vector2(0, 20), size);
+        for (int i = 0; i < count; i++)
+        {
+            var mission = MenuMissions.Of(first + i);
+            var at = new Vector2(i % columns * (card.X + gap), i / columns * (card.Y + gap));
+            MissionCard(scene, grid, mission, at, card, iconScale, MissionOperation(panels, mission.Number));
+            if (mission.Number <= MenuMissions.Playable)
+                locks[mission.Number - 1] = Lock(scene, grid, mission.Number, at, card);
+        }
+    }
+
+    static void MissionCard(Scene scene, SceneObject grid, MenuMission mission, Vector2 at, Vector2 card, float iconScale, Action? start)
+    {
+        bool playable = start != null;
+        var button = UiKit.Button(scene, "Mission" + mission.Number, grid, "", UiKit.TopLeft, at, card, start,
+            playable ? MenuArt.Steel : Palette.ButtonGrey.WithAlpha(0.8f));
+        button.Interactable = playable;
+        var obj = button.Owner;
+        obj.Get<ImageElement>()!.Outline = playable ? MenuArt.Khaki : new Color(1, 1, 1, 0.2f);
+        var badge = MenuArt.Shape(scene, "Badge", obj, new Vector2(10, 10), new Vector2(46, 46), playable ? Palette.Accent : Palette.ButtonGrey, ImageShape.Circle);
+        UiKit.Text(scene, "Number", badge.Owner, mission.Number.ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.Middle, Vector2.Zero, new Vector2(46, 46), 26, color: Palette.TextDark).Shadow = false;
+        var iconSize = MenuIcons.Size * iconScale;
+        MenuIcons.Vehicle(scene, obj, mission.Vehicle, new Vector2((card.X - iconSize.X) / 2, card.Y * 0.30f), iconScale,
+            playable ? null : new Color(0.45f, 0.45f, 0.45f));
+        UiKit.Text(scene, "Name", obj, playable ? mission.Name : "COMING SOON", UiKit.Bottom, new Vector2(0, -10), new Vector2(card.X - 12, 34), 22,
+            color: playable ? Palette.Text : MenuArt.Khaki);
+    }
+
+    static SceneObject Lock(Scene scene, SceneObject grid, int number, Vector2 at, Vector2 card)
+    {
+        var shade = UiKit.Panel(scene, "Lock" + number, grid, UiKit.TopLeft, at, card, Palette.LockShade);
+        MenuArt.Padlock(scene, shade, new Vector2(card.X / 2 - 30, card.Y * 0.28f), 60);
+        UiKit.Text(scene, "Locked", shade, "LOCKED", UiKit.Bottom, new Vector2(0, -12), new Vector2(card.X, 30), 22, color: Palette.Accent);
+        return shade;
+    }
+
+    static Action? MissionOperation(AllPanels p, int number) => number switch
+    {
+        1 => p.mission1, 2 => p.mission2, 3 => p.mission3, 4 => p.mission4, 5 => p.mission5,
+        6 => p.mission6, 7 => p.mission7, 8 => p.mission8, 9 => p.mission9, 10 => p.mission10,
+        11 => p.mission11, 12 => p.mission12, 13 => p.mission13, 14 => p.mission14, 15 => p.mission15,
+        _ => null,
+    };
+}

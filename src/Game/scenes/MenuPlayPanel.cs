@@ -1,0 +1,33 @@
+using System.Numerics;
+using ArmyMissions.Engine;
+using ArmyMissions.Game.Menus;
+using ArmyMissions.Game.Scenes.Kit;
+
+namespace ArmyMissions.Game.Scenes;
+
+/// <summary>The main panel: title, play button, the ways into the other panels, service buttons and links.</summary>
+public static class MenuPlayPanel
+{
+    public sealed record Built(SceneObject Panel, SceneObject Kefu, SceneObject More, SceneObject Yszc);
+
+    public static Built Build(Scene scene, SceneObject canvas, AllPanels panels, Action openDeployments, Action openGarage)
+    {
+        var panel = UiKit.Group(scene, "PlayPanel", canvas);
+        MenuArt.Title(scene, panel, new Vector2(0, 40));
+        UiKit.Button(scene, "Play", panel, "PLAY", UiKit.Middle, new Vector2(0, 10), new Vector2(340, 84), panels.Play, Palette.ButtonGreen, 40);
+        UiKit.Button(scene, "Deployments", panel, "DEPLOYMENTS", UiKit.Middle, new Vector2(-250, 120), new Vector2(230, 58), openDeployments, MenuArt.Olive);
+        UiKit.Button(scene, "Garage", panel, "GARAGE", UiKit.Middle, new Vector2(0, 120), new Vector2(230, 58), openGarage, MenuArt.Olive);
+        UiKit.Button(scene, "HowToPlay", panel, "HOW TO PLAY", UiKit.Middle, new Vector2(250, 120), new Vector2(230, 58), panels.Instrucion_yes, MenuArt.Olive);
+
+        // The host's pages: shown or hidden by the platform label.
+        var kefu = UiKit.Button(scene, "KeFu", panel, "SUPPORT", UiKit.BottomLeft, new Vector2(20, -20), new Vector2(160, 46), panels.Kefu, Palette.ButtonGrey, 20).Owner;
+        var more = UiKit.Button(scene, "MoreGame", panel, "MORE GAMES", UiKit.BottomLeft, new Vector2(190, -20), new Vector2(160, 46), panels.More, Palette.ButtonGrey, 20).Owner;
+        var yszc = UiKit.Button(scene, "PrivacyAgreement", panel, "PRIVACY", UiKit.BottomLeft, new Vector2(360, -20), new Vector2(160, 46), panels.Privacy, Palette.ButtonGrey, 20).Owner;
+
+        // Store and web links.
+        UiKit.Button(scene, "RateUs", panel, "RATE US", UiKit.BottomRight, new Vector2(-360, -20), new Vector2(160, 46), panels.rateus, Palette.ButtonRed, 20);
+        UiKit.Button(scene, "OurGames", panel, "OUR GAMES", UiKit.BottomRight, new Vector2(-190, -20), new Vector2(160, 46), panels.moregames, Palette.ButtonGrey, 20);
+        UiKit.Button(scene, "Policy", panel, "POLICY", UiKit.BottomRight, new Vector2(-20, -20), new Vector2(160, 46), panels.policy, Palette.ButtonGrey, 20);
+        return new Built(panel, kefu, more, yszc);
+    }
+}

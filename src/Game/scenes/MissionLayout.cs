@@ -1,0 +1,114 @@
+using System.Numerics;
+
+namespace ArmyMissions.Game.Scenes;
+
+/// <summary>
+/// Where things are in the mission world, in metres: a town on a grid of streets round the crossing
+/// of two highways, an army base at the west end, a helipad to the north-east, a lake to the
+/// south-east, and hills everywhere the roads and the town leave room. The ground is flat (height 0)
+/// wherever something is built.
+/// </summary>
+public static class MissionLayout
+{
+    /// <summary>Side of the square world, centred on the origin.</summary>
+    public const float WorldSize = 640f;
+    public const float HalfWorld = WorldSize / 2;
+
+    public const float HighwayWidth = 14f;
+    public const float StreetWidth = 10f;
+
+    /// <summary>The town's streets run on these lines (X for north-south streets, Z for east-west ones), plus the highways at 0.</summary>
+    public static readonly float[] StreetLines = { -100f, -50f, 50f, 100f };
+    public const float TownHalf = 100f;
+
+    /// <summary>Centres of the town's blocks along each axis.</summary>
+    public static readonly float[] BlockCentres = { -75f, -25f, 25f, 75f };
+
+    public static readonly Vector2 BaseMin = new(-295f, -55f), BaseMax = new(-195f, 55f);
+    public static readonly Vector3 BaseHelipad = new(-262f, 0, 32f);
+    public static readonly Vector3 NorthEastHelipad = new(200f, 0, 200f);
+    public const float NorthEastRoadX = 200f;
+    public static readonly Vector3 Lake = new(205f, 0, -205f);
+    public const float LakeRadius = 48f;
+    public const float WaterLevel = -1.2f;
+
+    /// <summary>The areas kept flat: the town, the highways, the base, the north-east road and its pad.</summary>
+    static readonly (Vector2 Min, Vector2 Max)[] FlatAreas =
+    {
+        (new(-125f, -125f), new(125f, 125f)),
+        (new(-12f, -HalfWorld), new(12f, HalfWorld)),
+        (new(-HalfWorld, -12f), new(HalfWorld, 12f)),
+        (BaseMin - new Vector2(8, 8), BaseMax + new Vector2(8, 8)),
+        (new(NorthEastRoadX - 10f, 0f), new(NorthEastRoadX + 10f, 200f)),
+        (new(NorthEastHelipad.X - 25f, NorthEastHelipad.Z - 25f), new(NorthEastHelipad.X + 25f, NorthEastHelipad.Z + 25f)),
+    };
+
+    /// <summary>Distance over which the ground rises from a flat area to the full hills.</summary>
+    const float HillRamp = 45f;
+
+    /// <summary>Ground height at a point: rolling hills, flat where things are built, a bowl for the lake, higher at the world's edge.</summary>
+    public static float GroundHeight(float x, float z)
+    {
+        float hills = 4f
+            + 7f * (0.5f + 0.5f * MathF.Sin(x / 41f) * MathF.Cos(z / 53f))
+            + 6f * (0.5f + 0.5f * MathF.Sin((x + 1.7f * z) / 77f + 1.3f))
+            + 3f * (0.5f + 0.5f * MathF.Cos((x - z) / 29f));
+        float edge = MathF.Max(MathF.Abs(x), MathF.Abs(z));
+        hills += 22f * SmoothStep(240f, HalfWorld, edge);
+
+        float h = hills * SmoothStep(0f, HillRamp, DistanceToFlat(x, z));
+
+        float lake = Vector2.Distance(new(x, z), new(Lake.X, Lake.Z));
+        float bowl = SmoothStep(LakeRadius, LakeRadius * 0.55f, lake);
+        return h + (WaterLevel - 3f - h) * bowl;
+    }
+
+    static float DistanceToFlat(float x, float z)
+    {
+        float best = float.MaxValue;
+        foreach (var (min, max) in FlatAreas)
+        {
+            float dx = MathF.Max(0, MathF.Max(min.X - x, x - max.X));
+            float dz = MathF.Max(0, MathF.Max(min.Y - z, z - max.Y));
+            best = MathF.Min(best, MathF.Sqrt(dx * dx + dz * dz));
+        }
+        return best;
+    }
+
+    public static float SmoothStep(float edge0, float edge1, float v)
+    {
+        float t = Math.Clamp((v - edge0) / (edge1 - edge0), 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
+
+    /// <summary>
+    /// The spawn points 1 to 19 (index 0 unused): position on the ground and heading in degrees
+    /// (0 faces +Z, 90 faces +X). Road points sit in the right-hand lane, facing the traffic's way.
+    /// </summary>
+    public static readonly (Vector3 Position, float Heading)[] SpawnPoints =
+    {
+        default,
+        (new(-240f, 0, -8f), 90f),          // 1: army base yard, facing the gate
+        (new(52.5f, 0, -80f), 0f),          // 2: town, east street, heading north
+        (new(-262f, 0, -22f), 90f),         // 3: army base, before the hangars
+        (new(80f, 0, -47.5f), -90f),        // 4: town, south street, heading west
+        (BaseHelipad, 90f),                 // 5: army base helipad
+        (new(-80f, 0, 47.5f), 90f),         // 6: town, north street, heading east
+        (new(-3.5f, 0, 235f), 180f),        // 7: north highway, heading south into town
+        (new(245f, 0, 3.5f), -90f),         // 8: east highway, heading west
+        (new(202.5f, 0, 40f), 0f),          // 9: north-east road, heading north
+        (new(-47.5f, 0, -80f), 0f),         // 10: town, west street, heading north
+        (new(3.5f, 0, -235f), 0f),          // 11: south highway, heading north
+        (new(-102.5f, 0, 80f), 180f),       // 12: town ring, west side, heading south
+        (new(80f, 0, 102.5f), -90f),        // 13: town ring, north side, heading west
+        (new(102.5f, 0, -80f), 0f),         // 14: town ring, east side, heading north
+        (new(-80f, 0, -102.5f), 90f),       // 15: town ring, south side, heading east
+        (new(-150f, 0, -3.5f), 90f),        // 16: west highway, heading east
+        (new(150f, 0, 3.5f), -90f),         // 17: east highway near town, heading west
+        (new(3.5f, 0, 150f), 0f),           // 18: north highway, heading north
+        (NorthEastHelipad, 180f),           // 19: north-east helipad
+    };
+
+    /// <summary>Spawn points stand this far above the ground, so a vehicle settles onto its wheels.</summary>
+    public const float SpawnLift = 0.5f;
+}

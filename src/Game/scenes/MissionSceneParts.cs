@@ -1,0 +1,41 @@
+using ArmyMissions.Engine;
+using ArmyMissions.Game.Scenes.Models;
+
+namespace ArmyMissions.Game.Scenes;
+
+/// <summary>
+/// The shared objects of the mission scene, handed to the builders of the mission roots so a mission's
+/// content can wire itself to the vehicles, cameras, panels and spawn points.
+/// </summary>
+public sealed class MissionSceneParts
+{
+    public required Scene Scene { get; init; }
+
+    public required SceneObject ArmyCar { get; init; }
+    public required SceneObject GreenCar { get; init; }
+    public required SceneObject Tank { get; init; }
+    public required SceneObject Truck { get; init; }
+    public required SceneObject TruckTank { get; init; }
+    public required SceneObject CarryTruck { get; init; }
+    public required HelicopterParts Helicopter { get; init; }
+
+    /// <summary>The helicopter that only stands on the base helipad, and the army car parked in the base.</summary>
+    public required SceneObject HeliCopy { get; init; }
+    public required SceneObject ArmyCopy { get; init; }
+
+    /// <summary>The car camera: its object carries the follow camera and the camera itself.</summary>
+    public required SceneObject MainCam { get; init; }
+    public required SceneObject SpareCam { get; init; }
+
+    public required SceneObject Canvas { get; init; }
+    public required SceneObject CarsPanel { get; init; }
+    public required SceneObject PausePanel { get; init; }
+    public required SceneObject CompletePanel { get; init; }
+    public required SceneObject FailPanel { get; init; }
+
+    /// <summary>Spawn points 1 to 19; index 0 is unused.</summary>
+    public required SceneObject[] SpawnPoints { get; init; }
+
+    /// <summary>Mission roots 1 to 15; index 0 is unused. Filled in after the shared objects exist.</summary>
+    public SceneObject[] Roots { get; } = new SceneObject[16];
+}

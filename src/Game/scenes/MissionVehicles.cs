@@ -1,0 +1,95 @@
+using System.Numerics;
+using ArmyMissions.CarKit;
+using ArmyMissions.Engine;
+using ArmyMissions.Engine.Rendering;
+using ArmyMissions.Game.Scenes.Models;
+using static ArmyMissions.Game.Scenes.MissionLayout;
+
+namespace ArmyMissions.Game.Scenes;
+
+/// <summary>
+/// The spawn points, the vehicles of every mission (saved switched off, each waiting at a spawn
+/// point of its own), the static copies and the cameras.
+/// </summary>
+public static class MissionVehicles
+{
+    public const string PlayerTag = "Player";
+
+    public static SceneObject[] SpawnPoints(Scene scene)
+    {
+        var group = scene.Create("SpawnPoints");
+        var points = new SceneObject[SpawnPointsCount + 1];
+        for (int n = 1; n <= SpawnPointsCount; n++)
+        {
+            var (pos, heading) = MissionLayout.SpawnPoints[n];
+            var p = scene.Create($"P{n}", group);
+            p.Position = pos + new Vector3(0, GroundHeight(pos.X, pos.Z) + SpawnLift, 0);
+            p.Rotation = Rotations.FromEuler(0, heading, 0);
+            points[n] = p;
+        }
+        return points;
+    }
+
+    const int SpawnPointsCount = 19;
+
+    /// <summary>A driven vehicle, tagged as the player's, standing at a spawn point and switched off.</summary>
+    public static SceneObject Ground(Scene scene, GroundVehicleKind kind, string name, SceneObject standAt)
+    {
+        var vehicle = GroundVehicles.Build(scene, kind, name);
+        vehicle.Tag = PlayerTag;
+        vehicle.Position = standAt.Position;
+        vehicle.Rotation = standAt.Rotation;
+        vehicle.SetActive(false);
+        return vehicle;
+    }
+
+    public static HelicopterParts Helicopter(Scene scene, SceneObject canvas, SceneObject standAt)
+    {
+        var parts = HelicopterRig.Build(scene, canvas, "helicopter");
+        parts.Helicopter.Tag = PlayerTag;
+        parts.Helicopter.Position = standAt.Position;
+        parts.Helicopter.Rotation = standAt.Rotation;
+        parts.Helicopter.SetActive(false);
+        parts.HeliCam.SetActive(false);
+        parts.HeliPanel.SetActive(false);
+        return parts;
+    }
+
+    public static SceneObject HeliCopy(Scene scene, SceneObject pad)
+    {
+        var copy = HelicopterRig.StaticCopy(scene, "holicopy");
+        copy.Position = pad.Position - new Vector3(0, SpawnLift, 0);
+        copy.Rotation = pad.Rotation;
+        return copy;
+    }
+
+    public static SceneObject ArmyCopy(Scene scene)
+    {
+        var copy = GroundVehicles.StaticCopy(scene, GroundVehicleKind.ArmyCar, "armycopy");
+        copy.Position = new Vector3(-228f, 0, 22f);
+        copy.Rotation = Rotations.FromEuler(0, 200f, 0);
+        return copy;
+    }
+
+    /// <summary>The car camera; with no vehicle to follow it overlooks the town from the south-west.</summary>
+    public static SceneObject MainCam(Scene scene)
+    {
+        var cam = scene.Create("MainCam");
+        cam.Position = new Vector3(-150f, 55f, -170f);
+        cam.LookAt(new Vector3(-10f, 0, 0));
+        cam.Add<CarFollowCamera>();
+        cam.Add<Camera>().Far = 1200f;
+        return cam;
+    }
+
+    /// <summary>A spare camera that nothing uses; saved switched off so that it never draws.</summary>
+    public static SceneObject SpareCam(Scene scene)
+    {
+        var cam = scene.Create("cam");
+        cam.Position = new Vector3(0, 30f, -60f);
+        cam.LookAt(Vector3.Zero);
+        cam.Add<Camera>();
+        cam.SetActive(false);
+        return cam;
+    }
+}

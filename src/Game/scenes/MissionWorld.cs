@@ -1,0 +1,112 @@
+using System.Numerics;
+using ArmyMissions.Engine;
+using ArmyMissions.Engine.Physics;
+using ArmyMissions.Engine.Rendering;
+using ArmyMissions.Game.Scenes.Kit;
+using static ArmyMissions.Game.Scenes.MissionLayout;
+
+namespace ArmyMissions.Game.Scenes;
+
+/// <summary>The mission world's ground, water, sky and sun, and the trees of the open country.</summary>
+public static class MissionWorld
+{
+    public static void Build(Scene scene, MissionMeshBatch batch)
+    {
+        Sky(scene);
+        Sun(scene);
+        Ground(scene);
+        Water(scene);
+        CountryTrees(batch);
+    }
+
+    static void Sky(Scene scene)
+    {
+        var look = scene.Look;
+        look.Sky = true;
+        look.SkyTop = new Color(0.30f, 0.52f, 0.84f);
+        look.SkyHorizon = new Color(0.80f, 0.87f, 0.93f);
+        look.FogColor = new Color(0.76f, 0.83f, 0.90f);
+        look.Ambient = new Color(0.42f, 0.44f, 0.48f);
+        look.Fog = true;
+        look.FogStart = 160f;
+        look.FogEnd = 620f;
+    }
+
+    static void Sun(Scene scene)
+    {
+        var sun = scene.Create("Sun");
+        // High afternoon sun from the south-west, so house fronts and roofs shade differently.
+        sun.Rotation = Rotations.FromEuler(52f, 35f, 0f);
+        var light = sun.Add<Light>();
+        light.Kind = LightKind.Directional;
+        light.Color = new Color(1f, 0.96f, 0.88f);
+        light.Intensity = 1.05f;
+    }
+
+    static void Ground(Scene scene)
+    {
+        var ground = scene.Create("Terrain");
+        var terrain = ground.Add<Terrain>();
+        terrain.Size = WorldSize;
+        terrain.Resolution = 80;
+        terrain.HeightFunction = GroundHeight;
+        var renderer = ground.Add<MeshRenderer>();
+        renderer.Mesh = terrain.CreateMesh();
+        renderer.Material = Materials.Of(Palette.Grass);
+    }
+
+    static void Water(Scene scene)
+    {
+        float side = LakeRadius * 2f;
+        Props.Box(scene, "Lake", null, new Vector3(Lake.X, WaterLevel - 0.05f, Lake.Z), new Vector3(side, 0.1f, side), Palette.Water);
+    }
+
+    /// <summary>Scattered trees on the hills, never on a road, in the lake or on the base.</summary>
+    static void CountryTrees(MissionMeshBatch batch)
+    {
+        var random = new Random(7);
+        int placed = 0;
+        for (int tries = 0; tries < 2000 && placed < 140; tries++)
+        {
+            float x = (float)(random.NextDouble() * 2 - 1) * (HalfWorld - 15f);
+            float z = (float)(random.NextDouble() * 2 - 1) * (HalfWorld - 15f);
+            if (MathF.Abs(x) < 135f && MathF.Abs(z) < 135f)
+                continue;
+            if (MathF.Abs(x) < 20f || MathF.Abs(z) < 20f)
+                continue;
+            if (Vector2.Distance(new(x, z), new(Lake.X, Lake.Z)) < LakeRadius + 6f)
+                continue;
+            if (x > BaseMin.X - 15f && x < BaseMax.X + 15f && z > BaseMin.Y - 15f && z < BaseMax.Y + 15f)
+                continue;
+            if (MathF.Abs(x - NorthEastRoadX) < 35f && z > -5f && z < 240f)
+                continue;
+            float scale = 0.8f + (float)random.NextDouble() * 0.7f;
+            Tree(batch, new Vector3(x, GroundHeight(x, z) - 0.2f, z), scale, random.Next(2) == 0);
+            placed++;
+        }
+    }
+
+    /// <summary>A tree standing on <paramref name="foot"/>: a round broadleaf or a pointed pine.</summary>
+    public static void Tree(MissionMeshBatch batch, Vector3 foot, float scale, bool pine)
+    {
+        float trunk = 2.6f * scale;
+        batch.Box(foot + new Vector3(0, trunk / 2, 0), new Vector3(0.45f, trunk, 0.45f) * scale, Palette.Trunk);
+        if (pine)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                float w = (3.4f - i * 1.0f) * scale;
+                float y = trunk + (i * 1.5f + 0.6f) * scale;
+                batch.Box(foot + new Vector3(0, y, 0), new Vector3(w, 1.6f * scale, w), PineGreen, 45f * i);
+            }
+        }
+        else
+        {
+            batch.Box(foot + new Vector3(0, trunk + 1.2f * scale, 0), new Vector3(3.2f, 2.6f, 3.2f) * scale, Palette.Foliage, 20f);
+            batch.Box(foot + new Vector3(0, trunk + 2.4f * scale, 0), new Vector3(2.2f, 1.6f, 2.2f) * scale, LightFoliage, 65f);
+        }
+    }
+
+    static readonly Color PineGreen = new(0.13f, 0.33f, 0.17f);
+    static readonly Color LightFoliage = new(0.30f, 0.52f, 0.22f);
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using ArmyMissions.Engine;
+using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Vehicles;
+
+namespace ArmyMissions.Game.Scenes.Models;
+
+/// <summary>
+/// The helicopter's on-screen panel: six hold-down buttons (engine up and down on the left, a
+/// direction cross on the right) and, inside it, the HUD with the engine value, the info panel and
+/// the info and restart buttons.
+/// </summary>
+public static class HelicopterPanel
+{
+    public const string PanelName = "helipanel";
+    public const string HudName = "HeliHud";
+
+    static readonly Vector2 ButtonSize = new(100, 84);
+
+    public static SceneObject Build(Scene scene, SceneObject canvas, HelicopterController flight)
+    {
+        var panel = UiKit.Group(scene, PanelName, canvas);
+        var bl = UiKit.BottomLeft;
+        var br = UiKit.BottomRight;
+        HoldButton(scene, panel, "UpButton", "Up", bl, new(40, -150), flight.MyUpPointerDown, flight.MyUpPointerUp);
+        HoldButton(scene, panel, "DownButton", "Down", bl, new(40, -40), flight.MyDownPointerDown, flight.MyDownPointerUp);
+        HoldButton(scene, panel, "ForwardButton", "Forward", br, new(-150, -150), flight.MyForwardPointerDown, flight.MyForwardPointerUp);
+        HoldButton(scene, panel, "BackButton", "Back", br, new(-150, -40), flight.MyBackPointerDown, flight.MyBackPointerUp);
+        HoldButton(scene, panel, "LeftButton", "Left", br, new(-260, -95), flight.MyLeftPointerDown, flight.MyLeftPointerUp);
+        HoldButton(scene, panel, "RightButton", "Right", br, new(-40, -95), flight.MyRightPointerDown, flight.MyRightPointerUp);
+        BuildHud(scene, panel);
+        return panel;
+    }
+
+    static void HoldButton(Scene scene, SceneObject panel, string name, string label, Vector2 anchor, Vector2 position, Action down, Action up)
+    {
+        var button = UiKit.Button(scene, name, panel, label, anchor, position, ButtonSize, color: Palette.ButtonGrey, fontSize: 22);
+        button.PointerWentDown.Add(down);
+        button.PointerWentUp.Add(up);
+    }
+
+    static void BuildHud(Scene scene, SceneObject panel)
+    {
+        var hudObj = UiKit.Group(scene, HudName, panel);
+        var hud = hudObj.Add<UIGameController>();
+        var tl = UiKit.TopLeft;
+
+        hud.EngineForceView = UiKit.Text(scene, "EngineForceView", hudObj, "Engine value [ 0 ] ", tl, new(24, 20), new(360, 44), 30, TextAlign.Left);
+        hud.InfoButton = UiKit.Button(scene, "InfoButton", hudObj, "Info", tl, new(24, 72), new(120, 46), hud.ShowInfo, Palette.ButtonGrey).Owner;
+        hud.RestartButton = UiKit.Button(scene, "RestartButton", hudObj, "Restart", tl, new(156, 72), new(140, 46), hud.RestartGame, Palette.ButtonRed).Owner;
+
+        var info = UiKit.Panel(scene, "InfoPanel", hudObj, UiKit.Middle, new(0, -30), new(620, 360), Palette.PanelDark);
+        UiKit.Text(scene, "Title", info, "Helicopter controls", UiKit.Top, new(0, 18), new(560, 44), 32, color: Palette.Accent);
+        string[] lines =
+        [
+            "Space / C   engine up / down",
+            "W / S   forward / back",
+            "A / D   bank left / right",
+            "Q / E   turn left / right",
+            "or hold the six buttons on screen",
+        ];
+        for (int i = 0; i < lines.Length; i++)
+            UiKit.Text(scene, "Line" + i, info, lines[i], UiKit.Top, new(0, 76 + i * 42), new(560, 38), 24);
+        UiKit.Button(scene, "CloseButton", info, "OK", UiKit.Bottom, new(0, -18), new(140, 46), hud.HideInfo);
+        hud.InfoPanel = info;
+    }
+}

@@ -1,0 +1,167 @@
+using System.Text;
+using ArmyMissions.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace ArmyMissions.Platform.Raylib;
+
+/// <summary>
+/// One font for Latin and CJK text: Latin glyphs come from DejaVu Sans, CJK glyphs from Droid Sans
+/// Fallback (which has no ASCII digits), merged into one atlas. Characters first seen in a new text
+/// are added and the atlas is rebuilt before the next draw; texts rarely bring new ones.
+/// </summary>
+sealed unsafe class FontAtlas : IDisposable
+{
+    public const int BaseSize = 48;
+    const int Padding = 4;
+    const string LatinFile = "DejaVuSans.ttf";
+    const string CjkFile = "DroidSansFallbackFull.ttf";
+
+    // Common punctuation, arrows and the characters of the countdown shown in every mission.
+    const string Initial = "–—‘’“”•…€×÷←↑→↓✓✔★·°、。，：！？（）《》「」【】倒计时分秒任务完成失败关卡开始返回继续暂停设置";
+
+    readonly byte[]? latinData;
+    readonly byte[]? cjkData;
+    readonly HashSet<int> codepoints = new();
+    Font font;
+    bool dirty = true;
+    bool ownsFont;
+
+    public FontAtlas(string fontFolder, Log log)
+    {
+        latinData = ReadFont(Path.Combine(fontFolder, LatinFile), log);
+        cjkData = ReadFont(Path.Combine(fontFolder, CjkFile), log);
+        for (int c = 32; c < 127; c++) codepoints.Add(c);
+        for (int c = 160; c < 384; c++) codepoints.Add(c);
+        Require(Initial);
+    }
+
+    /// <summary>How many characters the atlas holds, once built.</summary>
+    public int GlyphCount => font.GlyphCount;
+
+    public Font Font
+    {
+        get
+        {
+            if (dirty)
+                Rebuild();
+            return font;
+        }
+    }
+
+    /// <summary>Makes sure every character of <paramref name="text"/> is in the atlas.</summary>
+    public void Require(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            int cp = rune.Value;
+            if (cp >= 32 && codepoints.Add(cp))
+                dirty = true;
+        }
+    }
+
+    static byte[]? ReadFont(string path, Log log)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Font '{path}' could not be read ({e.Message}); its characters draw blank.");
+            return null;
+        }
+    }
+
+    /// <summary>CJK ideographs, kana, Hangul and full-width forms come from the CJK font.</summary>
+    static bool IsCjk(int cp) =>
+        cp is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF
+            or >= 0xFE30 and <= 0xFE4F or >= 0xFF00 and <= 0xFFEF or >= 0x20000;
+
+    void Rebuild()
+    {
+        dirty = false;
+        var latin = new List<int>();
+        var cjk = new List<int>();
+        foreach (int cp in codepoints)
+            (IsCjk(cp) && cjkData != null ? cjk : latin).Add(cp);
+        if (latinData == null)
+            latin.Clear();
+
+        int latinCount = latin.Count, cjkCount = cjk.Count, total = latinCount + cjkCount;
+        if (total == 0)
+        {
+            Release();
+            font = GetFontDefault();
+            return;
+        }
+        GlyphInfo* a = Load(latinData, latin);
+        GlyphInfo* b = Load(cjkData, cjk);
+        var glyphs = (GlyphInfo*)MemAlloc((uint)(total * sizeof(GlyphInfo)));
+        for (int i = 0; i < latinCount; i++) glyphs[i] = a[i];
+        for (int i = 0; i < cjkCount; i++) glyphs[latinCount + i] = b[i];
+        // The glyph images now belong to the merged array; only the old arrays go.
+        if (a != null) MemFree(a);
+        if (b != null) MemFree(b);
+
+        Rectangle* recs = null;
+        var atlas = GenImageFontAtlas(glyphs, &recs, total, BaseSize, Padding, 1);
+        var texture = LoadTextureFromImage(atlas);
+        UnloadImage(atlas);
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+
+        Release();
+        font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = total,
+            GlyphPadding = Padding,
+            Texture = texture,
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        ownsFont = true;
+    }
+
+    static GlyphInfo* Load(byte[]? data, List<int> cps)
+    {
+        if (data == null || cps.Count == 0)
+            return null;
+        var arr = cps.ToArray();
+        fixed (byte* d = data)
+        fixed (int* c = arr)
+            return LoadFontData(d, data.Length, BaseSize, c, arr.Length, FontType.Default);
+    }
+
+    void Release()
+    {
+        if (ownsFont)
+            UnloadFont(font);
+        ownsFont = false;
+    }
+
+    public void Dispose() => Release();
+}
+
+/// <summary>A text's UTF-8 bytes for raylib, re-encoded only when the text changes.</summary>
+sealed class Utf8Text
+{
+    string? source;
+    byte[] bytes = new byte[64];
+
+    public byte[] Bytes => bytes;
+
+    /// <summary>Re-encodes when the text changed; true when it did.</summary>
+    public bool Update(string text)
+    {
+        if (ReferenceEquals(text, source))
+            return false;
+        source = text;
+        int n = Encoding.UTF8.GetByteCount(text);
+        if (bytes.Length < n + 1)
+            bytes = new byte[n + 1 + 32];
+        int written = Encoding.UTF8.GetBytes(text, 0, text.Length, bytes, 0);
+        bytes[written] = 0;
+        return true;
+    }
+}

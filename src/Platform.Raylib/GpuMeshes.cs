@@ -1,0 +1,109 @@
+using System.Numerics;
+using ArmyMissions.Engine;
+using ArmyMissions.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace ArmyMissions.Platform.Raylib;
+
+/// <summary>A mesh on the GPU: one uploaded mesh, or the meshes of a loaded model file.</summary>
+sealed class GpuMesh
+{
+    public static readonly GpuMesh Nothing = new(Array.Empty<Mesh>(), Array.Empty<Texture2D?>(), Array.Empty<Raylib_cs.Color>(), fromFile: false);
+
+    public GpuMesh(Mesh[] meshes, Texture2D?[] textures, Raylib_cs.Color[] tints, bool fromFile)
+    {
+        Meshes = meshes;
+        Textures = textures;
+        Tints = tints;
+        FromFile = fromFile;
+    }
+
+    public Mesh[] Meshes { get; }
+
+    /// <summary>Per mesh, the model file's own diffuse texture, if it has one.</summary>
+    public Texture2D?[] Textures { get; }
+
+    /// <summary>Per mesh, the model file's own diffuse colour.</summary>
+    public Raylib_cs.Color[] Tints { get; }
+
+    /// <summary>
+    /// Model files are authored right-handed: they are mirrored along X into the world frame when
+    /// drawn, and drawn two-sided since the mirror turns their winding around.
+    /// </summary>
+    public bool FromFile { get; }
+}
+
+/// <summary>Uploads engine meshes on first use and keeps the upload in <see cref="MeshData.BackendCache"/>.</summary>
+sealed unsafe class GpuMeshes
+{
+    readonly Log log;
+    readonly string assetRoot;
+
+    public GpuMeshes(Log log, string assetRoot)
+    {
+        this.log = log;
+        this.assetRoot = assetRoot;
+    }
+
+    public GpuMesh Get(MeshData data)
+    {
+        if (data.BackendCache is GpuMesh cached)
+            return cached;
+        var gpu = data.ModelPath != null ? LoadFile(data.ModelPath) : Upload(data);
+        data.BackendCache = gpu;
+        return gpu;
+    }
+
+    GpuMesh LoadFile(string path)
+    {
+        var full = Path.IsPathRooted(path) ? path : Path.Combine(assetRoot, path);
+        if (!File.Exists(full))
+        {
+            log.Warning($"Model file '{full}' was not found; objects using it draw nothing.");
+            return GpuMesh.Nothing;
+        }
+        var model = LoadModel(full);
+        if (model.MeshCount == 0)
+        {
+            log.Warning($"Model file '{full}' holds no mesh raylib can read; objects using it draw nothing.");
+            return GpuMesh.Nothing;
+        }
+        var meshes = new Mesh[model.MeshCount];
+        var textures = new Texture2D?[model.MeshCount];
+        var tints = new Raylib_cs.Color[model.MeshCount];
+        for (int i = 0; i < model.MeshCount; i++)
+        {
+            meshes[i] = model.Meshes[i];
+            var material = model.Materials[model.MeshMaterial[i]];
+            var map = material.Maps[(int)MaterialMapIndex.Albedo];
+            tints[i] = map.Color;
+            textures[i] = map.Texture.Id != Rlgl.GetTextureIdDefault() && map.Texture.Id != 0 ? map.Texture : null;
+        }
+        return new GpuMesh(meshes, textures, tints, fromFile: true);
+    }
+
+    static GpuMesh Upload(MeshData data)
+    {
+        int n = data.Positions.Length;
+        var mesh = new Mesh { VertexCount = n, TriangleCount = data.Indices.Length / 3 };
+        mesh.Vertices = (float*)MemAlloc((uint)(n * 3 * sizeof(float)));
+        mesh.Normals = (float*)MemAlloc((uint)(n * 3 * sizeof(float)));
+        mesh.TexCoords = (float*)MemAlloc((uint)(n * 2 * sizeof(float)));
+        for (int i = 0; i < n; i++)
+        {
+            var p = data.Positions[i];
+            var q = i < data.Normals.Length ? data.Normals[i] : Vector3.UnitY;
+            var t = i < data.Uvs.Length ? data.Uvs[i] : Vector2.Zero;
+            mesh.Vertices[i * 3] = p.X; mesh.Vertices[i * 3 + 1] = p.Y; mesh.Vertices[i * 3 + 2] = p.Z;
+            mesh.Normals[i * 3] = q.X; mesh.Normals[i * 3 + 1] = q.Y; mesh.Normals[i * 3 + 2] = q.Z;
+            mesh.TexCoords[i * 2] = t.X; mesh.TexCoords[i * 2 + 1] = t.Y;
+        }
+        int count = mesh.TriangleCount * 3;
+        mesh.Indices = (ushort*)MemAlloc((uint)(count * sizeof(ushort)));
+        for (int i = 0; i < count; i++)
+            mesh.Indices[i] = data.Indices[i];
+        UploadMesh(&mesh, false);
+        return new GpuMesh(new[] { mesh }, new Texture2D?[1], new[] { Raylib_cs.Color.White }, fromFile: false);
+    }
+}

@@ -1,0 +1,212 @@
+using System.Numerics;
+using ArmyMissions.Engine;
+using ArmyMissions.Engine.Audio;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace ArmyMissions.Platform.Raylib;
+
+/// <summary>
+/// Plays the engine's sounds through raylib. Each clip is uploaded once; one-shots play on a small
+/// pool of aliases of it so they can overlap, and each sound source has an alias of its own.
+/// </summary>
+public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
+{
+    const int OneShotVoices = 4;
+
+    sealed class ClipSound
+    {
+        public Sound Main;
+        public readonly Sound[] Voices = new Sound[OneShotVoices];
+        public int Next;
+    }
+
+    readonly Log log;
+    readonly string assetRoot;
+    readonly Dictionary<SoundSource, Sound> sources = new();
+    readonly List<ClipSound> clips = new();
+    readonly List<Sound> paused = new();
+    bool listenerPaused;
+
+    RaylibAudio(Log log, string assetRoot)
+    {
+        this.log = log;
+        this.assetRoot = assetRoot;
+    }
+
+    /// <summary>Opens the sound device; without one, says so once and returns the silent backend.</summary>
+    public static IAudioBackend Open(Log log, string assetRoot)
+    {
+        if (!SoundMayExist())
+        {
+            log.Info("No sound device was found; the game runs silent.");
+            return new SilentAudio();
+        }
+        InitAudioDevice();
+        if (IsAudioDeviceReady())
+            return new RaylibAudio(log, assetRoot);
+        log.Info("No sound device was found; the game runs silent.");
+        return new SilentAudio();
+    }
+
+    /// <summary>
+    /// On Linux, false when there is neither a sound card nor a sound server, so the sound
+    /// library is not asked (it would print a page of errors before failing).
+    /// </summary>
+    static bool SoundMayExist()
+    {
+        if (!OperatingSystem.IsLinux())
+            return true;
+        if (Directory.Exists("/dev/snd") || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER")))
+            return true;
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtime)
+            && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
+    }
+
+    ClipSound? Get(SoundClip clip)
+    {
+        if (clip.BackendCache is ClipSound cached)
+            return cached;
+        if (clip.BackendCache is string)
+            return null; // failed before; said so then
+        var sound = clip.FilePath != null ? LoadFile(clip.FilePath) : Upload(clip);
+        if (sound is not Sound main)
+        {
+            clip.BackendCache = "missing";
+            return null;
+        }
+        var cs = new ClipSound { Main = main };
+        for (int i = 0; i < OneShotVoices; i++)
+            cs.Voices[i] = LoadSoundAlias(main);
+        clips.Add(cs);
+        clip.BackendCache = cs;
+        return cs;
+    }
+
+    Sound? LoadFile(string path)
+    {
+        var full = Path.IsPathRooted(path) ? path : Path.Combine(assetRoot, path);
+        if (!File.Exists(full))
+        {
+            log.Warning($"Sound file '{full}' was not found; it stays silent.");
+            return null;
+        }
+        var sound = LoadSound(full);
+        if (sound.FrameCount == 0)
+        {
+            log.Warning($"Sound file '{full}' could not be read; it stays silent.");
+            return null;
+        }
+        return sound;
+    }
+
+    static Sound? Upload(SoundClip clip)
+    {
+        if (clip.Samples.Length == 0 || clip.SampleRate <= 0)
+            return null;
+        fixed (float* samples = clip.Samples)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)clip.Samples.Length,
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 32,
+                Channels = 1,
+                Data = samples,
+            };
+            return LoadSoundFromWave(wave);
+        }
+    }
+
+    public void PlayOneShot(SoundClip clip, float volume, float pitch, Vector3? position)
+    {
+        if (listenerPaused || Get(clip) is not ClipSound cs)
+            return;
+        var voice = cs.Voices[cs.Next];
+        cs.Next = (cs.Next + 1) % OneShotVoices;
+        SetSoundVolume(voice, Math.Clamp(volume, 0f, 1f));
+        SetSoundPitch(voice, MathF.Max(pitch, 0.01f));
+        PlaySound(voice);
+    }
+
+    public void Start(SoundSource source)
+    {
+        if (source.Clip == null || Get(source.Clip) is not ClipSound cs)
+            return;
+        if (sources.TryGetValue(source, out var old))
+        {
+            StopSound(old);
+            UnloadSoundAlias(old);
+        }
+        var alias = LoadSoundAlias(cs.Main);
+        sources[source] = alias;
+        Apply(source, alias);
+        if (!listenerPaused)
+            PlaySound(alias);
+    }
+
+    public void Stop(SoundSource source)
+    {
+        if (!sources.Remove(source, out var alias))
+            return;
+        StopSound(alias);
+        UnloadSoundAlias(alias);
+    }
+
+    public void Update(SoundSource source)
+    {
+        if (!sources.TryGetValue(source, out var alias))
+            return;
+        Apply(source, alias);
+        // raylib sounds do not loop by themselves.
+        if (source.Loop && !listenerPaused && !IsSoundPlaying(alias))
+            PlaySound(alias);
+    }
+
+    static void Apply(SoundSource source, Sound alias)
+    {
+        SetSoundVolume(alias, Math.Clamp(source.Volume, 0f, 1f));
+        SetSoundPitch(alias, MathF.Max(source.Pitch, 0.01f));
+    }
+
+    public bool IsPlaying(SoundSource source) =>
+        sources.TryGetValue(source, out var alias) && (IsSoundPlaying(alias) || listenerPaused);
+
+    public void SetListener(float volume, bool paused)
+    {
+        SetMasterVolume(Math.Clamp(volume, 0f, 1f));
+        if (paused == listenerPaused)
+            return;
+        listenerPaused = paused;
+        if (paused)
+        {
+            foreach (var alias in sources.Values)
+                if (IsSoundPlaying(alias)) { PauseSound(alias); this.paused.Add(alias); }
+            foreach (var cs in clips)
+                foreach (var voice in cs.Voices)
+                    if (IsSoundPlaying(voice)) { PauseSound(voice); this.paused.Add(voice); }
+        }
+        else
+        {
+            foreach (var s in this.paused)
+                ResumeSound(s);
+            this.paused.Clear();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var alias in sources.Values)
+            UnloadSoundAlias(alias);
+        sources.Clear();
+        foreach (var cs in clips)
+        {
+            foreach (var voice in cs.Voices)
+                UnloadSoundAlias(voice);
+            UnloadSound(cs.Main);
+        }
+        clips.Clear();
+        CloseAudioDevice();
+    }
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using ArmyMissions.Engine;
+using ArmyMissions.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineCamera = ArmyMissions.Engine.Rendering.Camera;
+using EngineMaterial = ArmyMissions.Engine.Rendering.Material;
+
+namespace ArmyMissions.Platform.Raylib;
+
+/// <summary>
+/// Draws the world: the sky, then every live mesh renderer for every live camera, in activation
+/// order so later cameras draw on top. Opaque surfaces go first, then transparent ones far to near.
+/// </summary>
+/// <remarks>
+/// The world frame is left-handed (+X right, +Y up, +Z forward). The view matrix turns it into
+/// OpenGL's right-handed eye space by flipping Z, so +X stays on the right of the screen and a
+/// triangle wound counter-clockwise as the camera sees it stays so on screen. raylib reads
+/// System.Numerics matrices transposed (column-vector convention), hence the transposes.
+/// Camera viewport fractions count from the bottom-left corner of the screen.
+/// </remarks>
+sealed unsafe class SceneRenderer
+{
+    readonly GpuMeshes meshes;
+    readonly GpuTextures textures;
+    readonly LitShader shader = new();
+    readonly Texture2D white;
+    Raylib_cs.Material material;
+    EngineCamera[] cameras = new EngineCamera[4];
+    MeshRenderer[] transparent = new MeshRenderer[64];
+    float[] transparentKeys = new float[64];
+
+    public SceneRenderer(Log log, string assetRoot)
+    {
+        meshes = new GpuMeshes(log, assetRoot);
+        textures = new GpuTextures(log, assetRoot);
+        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        material = LoadMaterialDefault();
+        material.Shader = shader.Shader;
+    }
+
+    public GpuTextures Textures => textures;
+
+    public void Draw(GameEngine engine)
+    {
+        int width = GetRenderWidth(), height = GetRenderHeight();
+        var look = engine.Scene.Look;
+        ClearBackground(look.SkyHorizon.ToRaylib());
+        int count = SortedCameras(engine.Render.Cameras);
+        if (count == 0 && look.Sky)
+            DrawSky(look, 0, 0, width, height);
+        for (int i = 0; i < count; i++)
+        {
+            var cam = cameras[i];
+            int vx = (int)(cam.ViewportX * width), vw = (int)(cam.ViewportWidth * width);
+            int vy = (int)(cam.ViewportY * height), vh = (int)(cam.ViewportHeight * height);
+            if (vw <= 0 || vh <= 0)
+                continue;
+            bool inset = vw < width || vh < height;
+            if (i == 0 || inset)
+            {
+                int top = height - vy - vh;
+                if (look.Sky)
+                    DrawSky(look, vx, top, vw, vh);
+                else if (inset)
+                    DrawRectangle(vx, top, vw, vh, look.SkyHorizon.ToRaylib());
+            }
+            DrawCamera(engine, cam, vx, vy, vw, vh, width, height);
+        }
+        Array.Clear(cameras, 0, count);
+    }
+
+    static void DrawSky(SceneLook look, int x, int y, int w, int h) =>
+        DrawRectangleGradientV(x, y, w, h, look.SkyTop.ToRaylib(), look.SkyHorizon.ToRaylib());
+
+    int SortedCameras(List<EngineCamera> live)
+    {
+        if (cameras.Length < live.Count)
+            cameras = new EngineCamera[live.Count * 2];
+        int n = 0;
+        for (int i = 0; i < live.Count; i++)
+        {
+            var c = live[i];
+            int j = n++;
+            while (j > 0 && cameras[j - 1].ActivationStamp > c.ActivationStamp)
+            {
+                cameras[j] = cameras[j - 1];
+                j--;
+            }
+            cameras[j] = c;
+        }
+        return n;
+    }
+
+    void DrawCamera(GameEngine engine, EngineCamera cam, int vx, int vy, int vw, int vh, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.Viewport(vx, vy, vw, vh);
+        DepthBuffer.Clear();
+
+        var eye = cam.Owner.Position;
+        var view = Matrix4x4.CreateTranslation(-eye)
+            * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(cam.Owner.Rotation))
+            * Matrix4x4.CreateScale(1, 1, -1);
+        var projection = Raymath.MatrixPerspective(cam.FieldOfView * Rotations.DegToRad, vw / (float)vh, cam.Near, cam.Far);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+
+        shader.SetScene(engine.Scene.Look, engine.Render.Lights, eye);
+        var renderers = engine.Render.Renderers;
+        int transparentCount = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh == null || r.Material == null)
+                continue;
+            if (r.Material.Color.A < 0.999f)
+            {
+                if (transparentCount == transparent.Length)
+                {
+                    Array.Resize(ref transparent, transparent.Length * 2);
+                    Array.Resize(ref transparentKeys, transparentKeys.Length * 2);
+                }
+                transparentKeys[transparentCount] = -Vector3.DistanceSquared(r.Owner.Position, eye);
+                transparent[transparentCount++] = r;
+                continue;
+            }
+            DrawRenderer(r);
+        }
+        if (transparentCount > 0)
+        {
+            Array.Sort(transparentKeys, transparent, 0, transparentCount);
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < transparentCount; i++)
+                DrawRenderer(transparent[i]);
+            Rlgl.EnableDepthMask();
+            Array.Clear(transparent, 0, transparentCount);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+    }
+
+    void DrawRenderer(MeshRenderer r)
+    {
+        var gpu = meshes.Get(r.Mesh!);
+        if (gpu.Meshes.Length == 0)
+            return;
+        EngineMaterial m = r.Material!;
+        shader.SetMaterial(m);
+        Texture2D? tex = m.MainTexture != null ? textures.Get(m.MainTexture) : null;
+        var world = r.Owner.WorldMatrix;
+        if (gpu.FromFile)
+            world = Matrix4x4.CreateScale(-1, 1, 1) * world;
+        var transform = Matrix4x4.Transpose(world);
+        var colour = m.Color.ToRaylib();
+        if (gpu.FromFile)
+            Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < gpu.Meshes.Length; i++)
+        {
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = Multiply(colour, gpu.Tints[i]);
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex ?? gpu.Textures[i] ?? white;
+            DrawMesh(gpu.Meshes[i], material, transform);
+        }
+        if (gpu.FromFile)
+            Rlgl.EnableBackfaceCulling();
+    }
+
+    static Raylib_cs.Color Multiply(Raylib_cs.Color a, Raylib_cs.Color b) =>
+        new((byte)(a.R * b.R / 255), (byte)(a.G * b.G / 255), (byte)(a.B * b.B / 255), (byte)(a.A * b.A / 255));
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using ArmyMissions.Engine;
+using ArmyMissions.Engine.Ui;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineColor = ArmyMissions.Engine.Color;
+
+namespace ArmyMissions.Platform.Raylib;
+
+/// <summary>
+/// Draws every live canvas over the world, each tree in child order: images (shapes, sprites,
+/// outlines, partial fills), sliders and texts. A button tints the image on its object: lighter
+/// under the pointer, darker while pressed, faded when it cannot be used.
+/// </summary>
+sealed unsafe class UiPainter
+{
+    const int CornerSegments = 6;
+
+    readonly FontAtlas fonts;
+    readonly GpuTextures textures;
+    readonly ConditionalWeakTable<TextElement, Utf8Text> texts = new();
+    float scale = 1f;
+    Vector2 pointer;
+
+    public UiPainter(FontAtlas fonts, GpuTextures textures)
+    {
+        this.fonts = fonts;
+        this.textures = textures;
+    }
+
+    public void Draw(GameEngine engine)
+    {
+        var ui = engine.Ui;
+        ui.Layout();
+        scale = ui.Scale;
+        pointer = engine.Input.PointerPosition;
+        var canvases = ui.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+            DrawTree(canvases[i].Owner);
+    }
+
+    void DrawTree(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy)
+            return;
+        var list = obj.Behaviours;
+        ScreenRect? rect = null;
+        Button? button = null;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is ScreenRect sr) rect = sr;
+            else if (list[i] is Button { IsLive: true } b) button = b;
+        }
+        if (rect != null)
+            for (int i = 0; i < list.Count; i++)
+            {
+                var b = list[i];
+                if (!b.IsLive) continue;
+                switch (b)
+                {
+                    case ImageElement image: DrawImage(image, rect.Rect, button); break;
+                    case Slider slider: DrawSlider(slider, rect.Rect); break;
+                    case TextElement text: DrawText(text, rect.Rect); break;
+                }
+            }
+        var kids = obj.Children;
+        for (int i = 0; i < kids.Count; i++)
+            DrawTree(kids[i]);
+    }
+
+    EngineColor Tint(EngineColor c, PixelRect rect, Button? button)
+    {
+        if (button == null)
+            return c;
+        if (!button.Interactable)
+            return new EngineColor(c.R * 0.55f, c.G * 0.55f, c.B * 0.55f, c.A * 0.8f);
+        if (button.IsPressed)
+            return new EngineColor(c.R * 0.72f, c.G * 0.72f, c.B * 0.72f, c.A);
+        if (rect.Contains(pointer))
+            return EngineColor.Lerp(c, EngineColor.White.WithAlpha(c.A), 0.18f);
+        return c;
+    }
+
+    void DrawImage(ImageElement image, PixelRect r, Button? button)
+    {
+        if (r.Width <= 0 || r.Height <= 0)
+            return;
+        float fill = Math.Clamp(image.Fill, 0f, 1f);
+        if (fill <= 0f)
+            return;
+        var colour = Tint(image.Color, r, button).ToRaylib();
+        var rec = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        bool clip = fill < 1f;
+        if (clip)
+            BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width * fill), (int)MathF.Ceiling(r.Height));
+        Texture2D? sprite = image.Sprite != null ? textures.Get(image.Sprite) : null;
+        if (sprite is Texture2D tex)
+        {
+            var source = new Rectangle(0, 0, tex.Width, tex.Height);
+            DrawTexturePro(tex, source, rec, Vector2.Zero, 0f, colour);
+        }
+        else
+        {
+            switch (image.Shape)
+            {
+                case ImageShape.Rectangle: DrawRectangleRec(rec, colour); break;
+                case ImageShape.Rounded: DrawRectangleRounded(rec, Roundness(r), CornerSegments, colour); break;
+                case ImageShape.Circle: DrawEllipse((int)r.Center.X, (int)r.Center.Y, r.Width / 2, r.Height / 2, colour); break;
+            }
+        }
+        if (clip)
+            EndScissorMode();
+        if (image.Outline.A > 0f)
+        {
+            var line = image.Outline.ToRaylib();
+            float thick = MathF.Max(1f, 2f * scale);
+            switch (image.Shape)
+            {
+                case ImageShape.Rounded when sprite == null: DrawRectangleRoundedLinesEx(rec, Roundness(r), CornerSegments, thick, line); break;
+                case ImageShape.Circle when sprite == null:
+                    float radius = MathF.Min(r.Width, r.Height) / 2;
+                    DrawRing(r.Center, radius - thick, radius, 0, 360, 48, line);
+                    break;
+                default: DrawRectangleLinesEx(rec, thick, line); break;
+            }
+        }
+    }
+
+    float Roundness(PixelRect r)
+    {
+        float shortSide = MathF.Min(r.Width, r.Height);
+        float radius = MathF.Min(12f * scale, shortSide / 2);
+        return shortSide > 0 ? Math.Clamp(2 * radius / shortSide, 0f, 1f) : 0f;
+    }
+
+    void DrawSlider(Slider slider, PixelRect r)
+    {
+        if (r.Width <= 0 || r.Height <= 0)
+            return;
+        float trackH = MathF.Max(4f, r.Height * 0.35f);
+        var track = new Rectangle(r.X, r.Center.Y - trackH / 2, r.Width, trackH);
+        DrawRectangleRounded(track, 1f, CornerSegments, slider.TrackColor.ToRaylib());
+        float f = Math.Clamp(slider.Fraction, 0f, 1f);
+        if (f > 0f)
+            DrawRectangleRounded(track with { Width = r.Width * f }, 1f, CornerSegments, slider.FillColor.ToRaylib());
+        var knob = new Vector2(r.X + r.Width * f, r.Center.Y);
+        float radius = MathF.Max(6f, r.Height * 0.45f);
+        DrawCircleV(knob, radius + 1.5f * scale, new Raylib_cs.Color(0, 0, 0, 90));
+        DrawCircleV(knob, radius, Raylib_cs.Color.RayWhite);
+    }
+
+    void DrawText(TextElement element, PixelRect r)
+    {
+        var text = element.Text;
+        if (string.IsNullOrEmpty(text) || element.Color.A <= 0f)
+            return;
+        var utf8 = texts.GetOrCreateValue(element);
+        if (utf8.Update(text))
+            fonts.Require(text);
+        var font = fonts.Font;
+        float size = element.FontSize * scale;
+        fixed (byte* bytes = utf8.Bytes)
+        {
+            var s = (sbyte*)bytes;
+            SetTextLineSpacing((int)(size * 0.2f));
+            var measured = MeasureTextEx(font, s, size, 0f);
+            float x = element.Align switch
+            {
+                TextAlign.Left => r.X,
+                TextAlign.Right => r.X + r.Width - measured.X,
+                _ => r.X + (r.Width - measured.X) / 2,
+            };
+            var at = new Vector2(MathF.Round(x), MathF.Round(r.Y + (r.Height - measured.Y) / 2));
+            if (element.Shadow)
+            {
+                float o = MathF.Max(1f, 1.5f * scale);
+                var soft = new Raylib_cs.Color(0, 0, 0, (int)(110 * element.Color.A));
+                DrawTextEx(font, s, at + new Vector2(-o, 0), size, 0f, soft);
+                DrawTextEx(font, s, at + new Vector2(o, 0), size, 0f, soft);
+                DrawTextEx(font, s, at + new Vector2(0, -o), size, 0f, soft);
+                DrawTextEx(font, s, at + new Vector2(o, 2 * o), size, 0f, soft);
+            }
+            DrawTextEx(font, s, at, size, 0f, element.Color.ToRaylib());
+        }
+    }
+}
