@@ -231,7 +231,9 @@ public sealed partial class PhysicsWorld
         }
         // A dynamic body turns about the centre of its solid shapes, as a real one would.
         var center = Vector3.Zero;
-        if (dynamic)
+        if (dynamic && link.Body!.FixedCenterOfMass is { } fixedCenter)
+            center = fixedCenter;
+        else if (dynamic)
         {
             shapeScratch.Clear();
             CreateShapes(link, Vector3.Zero, triggers: false, quiet: true);
