@@ -152,7 +152,8 @@ public sealed class RigidBody : Behaviour
     internal Vector3? FixedCenterOfMass => fixedCenterOfMass;
 
     /// <summary>The body's centre of mass in the world.</summary>
-    public Vector3 WorldCenterOfMass => Link != null ? Link.Jitter.Position.ToV() : Owner.Position;
+    /// <remarks>Taken from the object's pose, so that it is right at once when code has just moved the object.</remarks>
+    public Vector3 WorldCenterOfMass => Owner.Position + Vector3.Transform(CenterOfMass, Owner.Rotation);
 
     /// <summary>True while the body is asleep: at rest and skipped by the solver until something wakes it.</summary>
     public bool IsSleeping => Link != null && !isKinematic && !Link.Jitter.IsActive;
@@ -174,8 +175,7 @@ public sealed class RigidBody : Behaviour
     public Vector3 VelocityAtPoint(Vector3 worldPoint) =>
         Velocity + Vector3.Cross(AngularVelocity, worldPoint - WorldCenterOfMass);
 
-    Vector3 ToWorld(Vector3 own) =>
-        Vector3.Transform(own, Link != null ? Link.Jitter.Orientation.ToQ() : Owner.Rotation);
+    Vector3 ToWorld(Vector3 own) => Vector3.Transform(own, Owner.Rotation);
 
     internal Vector3 StoredVelocity => velocity;
     internal Vector3 StoredAngularVelocity => angularVelocity;

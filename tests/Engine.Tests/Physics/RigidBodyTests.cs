@@ -140,6 +140,19 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void A_push_right_after_code_moved_the_body_acts_about_its_new_place()
+    {
+        RigidBody body = null!;
+        var engine = TestEngine.With(s => body = Floating(s, "body", Vector3.Zero));
+        engine.RunSeconds(0.1f);
+        body.Owner.Position = new Vector3(100, 0, 0);
+        Assert.Equal(new Vector3(100, 0, 0), body.WorldCenterOfMass);
+        body.Owner.Add(new EveryStep(_ => body.AddForceAtPosition(new Vector3(0, 0, 1), body.Owner.Position)));
+        engine.Frame(0.02f);
+        Assert.True(body.AngularVelocity.Length() < 1e-4f, $"spin {body.AngularVelocity}");
+    }
+
+    [Fact]
     public void A_frozen_rotation_ignores_torque()
     {
         RigidBody body = null!;
