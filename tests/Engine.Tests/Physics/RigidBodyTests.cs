@@ -230,6 +230,27 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void Switching_a_body_between_kinematic_and_dynamic_hands_it_to_gravity_and_back()
+    {
+        RigidBody body = null!;
+        var engine = TestEngine.With(s =>
+        {
+            body = PhysicsScene.Box(s, "body", new Vector3(0, 50, 0));
+            body.IsKinematic = true;
+        });
+        engine.RunSeconds(0.5f);
+        Assert.Equal(50f, body.Owner.Position.Y);
+        body.IsKinematic = false;
+        engine.RunSeconds(0.5f);
+        float fallen = body.Owner.Position.Y;
+        Assert.InRange(fallen, 48.4f, 49f);
+        body.IsKinematic = true;
+        engine.RunSeconds(0.5f);
+        Assert.Equal(fallen, body.Owner.Position.Y, 3);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+    }
+
+    [Fact]
     public void Setting_the_position_of_a_body_puts_it_there()
     {
         RigidBody body = null!;
