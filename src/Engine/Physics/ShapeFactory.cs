@@ -16,6 +16,19 @@ internal static class ShapeFactory
     /// <summary>Adds the collider's shapes to <paramref name="into"/>; false (and nothing added) for an unusable shape.</summary>
     public static bool Create(Collider collider, SceneObject bodyOwner, Vector3 shift, bool convexOnly, List<RigidBodyShape> into, Log log)
     {
+        try
+        {
+            return CreateShape(collider, bodyOwner, shift, convexOnly, into, log);
+        }
+        catch (ArgumentException e)
+        {
+            log.Warning($"The {collider.GetType().Name} on '{collider.Owner.Name}' has unusable dimensions ({e.Message}); it is left out.");
+            return false;
+        }
+    }
+
+    static bool CreateShape(Collider collider, SceneObject bodyOwner, Vector3 shift, bool convexOnly, List<RigidBodyShape> into, Log log)
+    {
         var obj = collider.Owner;
         var scale = Vector3.Abs(obj.LossyScale);
         var inverseBody = Quaternion.Inverse(bodyOwner.Rotation);
