@@ -16,8 +16,7 @@ static class WindowHost
 
     public static int Run(LaunchOptions launch, Log log)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!DisplayProbe.HasDisplay())
             return NoDisplay(log);
 
         var engine = Program.StartGame(launch, log);
