@@ -66,7 +66,10 @@ static class WindowHost
         while (!WindowShouldClose() && !engine.Scenes.QuitRequested)
         {
             if (IsKeyPressed(KeyboardKey.F11) || (IsKeyPressed(KeyboardKey.Enter) && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt))))
+            {
                 restore = ToggleFullscreenWindow(restore);
+                log.Info(IsWindowFullscreen() ? $"Fullscreen at {GetScreenWidth()}x{GetScreenHeight()}." : $"Windowed at {GetScreenWidth()}x{GetScreenHeight()}.");
+            }
             engine.Screen.Width = GetScreenWidth();
             engine.Screen.Height = GetScreenHeight();
             float dt = fixedSteps || frame == 0 ? GameEngine.HeadlessFrame : MathF.Min(GetFrameTime(), LongestFrame);

@@ -61,6 +61,7 @@ public static class DemoScene
         UiKit.Text(scene, "Title", canvas, "Army Missions engine demo", UiKit.Top, new Vector2(0, 20), new Vector2(900, 60), 40);
         var status = UiKit.Text(scene, "ZoneText", canvas, ZoneWaiting, UiKit.Top, new Vector2(0, 80), new Vector2(900, 40), 28, color: Palette.Accent);
         UiKit.Text(scene, "Countdown", canvas, "倒计时：01分30秒", UiKit.TopRight, new Vector2(-24, 24), new Vector2(320, 40), 28, TextAlign.Right);
+        UiKit.Text(scene, "Subtitle", canvas, "引擎演示", UiKit.TopRight, new Vector2(-24, 66), new Vector2(320, 36), 24, TextAlign.Right);
 
         var barBack = UiKit.Panel(scene, "FallBar", canvas, UiKit.TopLeft, new Vector2(24, 30), new Vector2(240, 22), Palette.PanelDark);
         var barFill = UiKit.Panel(scene, "FallBarFill", barBack, UiKit.Left, new Vector2(0, 0), new Vector2(240, 22), Palette.ButtonGreen);

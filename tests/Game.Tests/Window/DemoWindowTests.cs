@@ -37,14 +37,21 @@ public sealed class DemoWindowTests
         var shaded = image[786, 420];
         Assert.True(lit.R > shaded.R + 30, $"block top {lit}, block side {shaded}");
 
-        // "倒计时：01分30秒", right-aligned at the top right: every part of its width holds glyph pixels,
-        // so neither the CJK characters nor the digits were left blank.
-        const int textRight = 1256, textWidth = 180, bins = 9;
+        // Right-aligned at the top right, "倒计时：01分30秒" and, below it, "引擎演示" (characters the
+        // font first meets in this text): every part of their width holds glyph pixels, so neither
+        // the CJK characters nor the digits were left blank.
+        AssertTextAcross(image, "countdown", left: 1076, right: 1256, top: 28, bottom: 62, bins: 9);
+        AssertTextAcross(image, "subtitle", left: 1188, right: 1256, top: 68, bottom: 100, bins: 4);
+    }
+
+    static void AssertTextAcross(PngImage image, string what, int left, int right, int top, int bottom, int bins)
+    {
+        int width = (right - left) / bins;
         for (int b = 0; b < bins; b++)
         {
-            int x0 = textRight - textWidth + b * textWidth / bins;
-            int found = image.Count(x0, 28, x0 + textWidth / bins, 62, IsLight);
-            Assert.True(found > 8, $"countdown column {b} (x {x0}) has {found} text pixels");
+            int x0 = left + b * width;
+            int found = image.Count(x0, top, x0 + width, bottom, IsLight);
+            Assert.True(found > 8, $"{what} column {b} (x {x0}) has {found} text pixels");
         }
     }
 

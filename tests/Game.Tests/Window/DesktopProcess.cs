@@ -143,10 +143,14 @@ public sealed class DesktopProcess : IDisposable
         return false;
     }
 
-    /// <summary>Moves the pointer to a screen point and clicks the left button.</summary>
+    /// <summary>
+    /// Moves the pointer to a point of the game's window (pixels from its top-left corner, as the
+    /// game's own screen rectangles count) and clicks the left button. Press and release are a few
+    /// frames apart, as a person's are, so the game sees both.
+    /// </summary>
     public void Click(int x, int y)
     {
-        Tool("xdotool", "mousemove", x.ToString(), y.ToString());
+        Tool("xdotool", "search", "--name", "^Army Missions$", "mousemove", "--window", "%1", x.ToString(), y.ToString());
         Thread.Sleep(150); // a frame or two to see the pointer over the spot before the press
         Tool("xdotool", "mousedown", "1");
         Thread.Sleep(150);
