@@ -1,5 +1,6 @@
 using System.Numerics;
 using ArmyMissions.Engine;
+using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Engine.Ui;
@@ -97,7 +98,7 @@ public static class DemoScene
     }, "crate");
 }
 
-/// <summary>The demo's zone: reports when a body enters or leaves it, and drops the crate again on request.</summary>
+/// <summary>The demo's zone: reports when a body enters or leaves it, and drops the crate again on request (the button or Space).</summary>
 public sealed class DemoZone : Behaviour
 {
     public TextElement Status = null!;
@@ -133,6 +134,8 @@ public sealed class DemoZone : Behaviour
 
     protected override void OnFrame()
     {
+        if (Input.WasPressed(Keys.Space))
+            DropCrate();
         Ring.Rotate(new Vector3(0, 60f * Time.FrameTime, 0));
         // Full once the crate rests on the ground, its centre half its height up.
         float rest = Crate.LossyScale.Y / 2;

@@ -56,14 +56,17 @@ public sealed class DemoWindowTests
     }
 
     [Fact]
-    public void Clicking_the_demo_button_drops_the_crate()
+    public void Clicking_the_demo_button_or_pressing_space_drops_the_crate()
     {
         using var game = DesktopProcess.Start(display.Name, "--data-dir", DesktopProcess.FreshDataDir(), "--scene", "Demo");
         Assert.True(game.WaitForLine("Showing scene 'Demo'"), string.Join('\n', game.Lines));
 
         game.Click(154, 664);
-
         Assert.True(game.WaitForLine("Crate dropped", TimeSpan.FromSeconds(20)), string.Join('\n', game.Lines));
+
+        game.PressKey("space");
+        Assert.True(game.WaitForLines("Crate dropped", 2, TimeSpan.FromSeconds(20)), string.Join('\n', game.Lines));
+
         var screen = game.Screenshot(Path.Combine(DesktopProcess.FreshDataDir(), "screen.png"));
         Assert.True(screen.CoarseColourCount() > 60, "the running window shows the scene");
         Assert.False(game.HasExited);

@@ -123,24 +123,32 @@ public sealed class DesktopProcess : IDisposable
     public bool HasExited => process.HasExited;
 
     /// <summary>Waits for a printed line containing <paramref name="fragment"/>; false on time-out or exit.</summary>
-    public bool WaitForLine(string fragment, TimeSpan? timeout = null)
+    public bool WaitForLine(string fragment, TimeSpan? timeout = null) => WaitForLines(fragment, 1, timeout);
+
+    /// <summary>Waits until <paramref name="count"/> printed lines contain <paramref name="fragment"/>; false on time-out or exit.</summary>
+    public bool WaitForLines(string fragment, int count, TimeSpan? timeout = null)
     {
         var watch = Stopwatch.StartNew();
         var limit = timeout ?? DefaultTimeout;
         while (watch.Elapsed < limit)
         {
-            lock (lines)
-                if (lines.Exists(l => l.Contains(fragment, StringComparison.Ordinal)))
-                    return true;
+            if (CountLines(fragment) >= count)
+                return true;
             if (process.HasExited)
             {
                 process.WaitForExit(); // let the last lines arrive
-                lock (lines)
-                    return lines.Exists(l => l.Contains(fragment, StringComparison.Ordinal));
+                return CountLines(fragment) >= count;
             }
             Thread.Sleep(50);
         }
         return false;
+    }
+
+    /// <summary>How many printed lines contain <paramref name="fragment"/>.</summary>
+    public int CountLines(string fragment)
+    {
+        lock (lines)
+            return lines.Count(l => l.Contains(fragment, StringComparison.Ordinal));
     }
 
     /// <summary>
