@@ -116,7 +116,10 @@ sealed unsafe class SceneRenderer
         var view = Matrix4x4.CreateTranslation(-eye)
             * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(cam.Owner.Rotation))
             * Matrix4x4.CreateScale(1, 1, -1);
-        var projection = Raymath.MatrixPerspective(cam.FieldOfView * Rotations.DegToRad, vw / (float)vh, cam.Near, cam.Far);
+        float fov = Math.Clamp(cam.FieldOfView, 1f, 179f) * Rotations.DegToRad;
+        float near = MathF.Max(cam.Near, 0.001f);
+        float far = MathF.Max(cam.Far, near * 2f);
+        var projection = Raymath.MatrixPerspective(fov, vw / (float)vh, near, far);
         frustum.Set(view * Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
