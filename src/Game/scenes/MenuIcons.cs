@@ -59,7 +59,7 @@ public static class MenuIcons
 
     static void Truck(Scene s, SceneObject b, float k, Color paint)
     {
-        Part(s, b, k, 4, 8, 74, 34, Palette.DesertTan.WithAlpha(1f), ImageShape.Rounded);
+        Part(s, b, k, 4, 8, 74, 34, Color.Lerp(paint, Palette.DesertTan, 0.75f), ImageShape.Rounded);
         Part(s, b, k, 8, 12, 66, 4, paint);
         Part(s, b, k, 80, 16, 34, 28, paint, ImageShape.Rounded);
         Part(s, b, k, 94, 20, 16, 10, Palette.Glass, ImageShape.Rounded);
