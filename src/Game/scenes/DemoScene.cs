@@ -1,5 +1,6 @@
 using System.Numerics;
 using ArmyMissions.Engine;
+using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Engine.Ui;
@@ -61,6 +62,7 @@ public static class DemoScene
         UiKit.Text(scene, "Title", canvas, "Army Missions engine demo", UiKit.Top, new Vector2(0, 20), new Vector2(900, 60), 40);
         var status = UiKit.Text(scene, "ZoneText", canvas, ZoneWaiting, UiKit.Top, new Vector2(0, 80), new Vector2(900, 40), 28, color: Palette.Accent);
         UiKit.Text(scene, "Countdown", canvas, "倒计时：01分30秒", UiKit.TopRight, new Vector2(-24, 24), new Vector2(320, 40), 28, TextAlign.Right);
+        UiKit.Text(scene, "Subtitle", canvas, "引擎演示", UiKit.TopRight, new Vector2(-24, 66), new Vector2(320, 36), 24, TextAlign.Right);
 
         var barBack = UiKit.Panel(scene, "FallBar", canvas, UiKit.TopLeft, new Vector2(24, 30), new Vector2(240, 22), Palette.PanelDark);
         var barFill = UiKit.Panel(scene, "FallBarFill", barBack, UiKit.Left, new Vector2(0, 0), new Vector2(240, 22), Palette.ButtonGreen);
@@ -96,7 +98,7 @@ public static class DemoScene
     }, "crate");
 }
 
-/// <summary>The demo's zone: reports when a body enters or leaves it, and drops the crate again on request.</summary>
+/// <summary>The demo's zone: reports when a body enters or leaves it, and drops the crate again on request (the button or Space).</summary>
 public sealed class DemoZone : Behaviour
 {
     public TextElement Status = null!;
@@ -132,6 +134,8 @@ public sealed class DemoZone : Behaviour
 
     protected override void OnFrame()
     {
+        if (Input.WasPressed(Keys.Space))
+            DropCrate();
         Ring.Rotate(new Vector3(0, 60f * Time.FrameTime, 0));
         // Full once the crate rests on the ground, its centre half its height up.
         float rest = Crate.LossyScale.Y / 2;

@@ -37,10 +37,12 @@ public sealed class CommandLineTests
         Assert.Contains("Ran 30 frames headless; now in scene 'Demo'", run.Errors);
     }
 
-    [Fact]
-    public void Without_a_display_the_window_cannot_open_and_the_message_says_what_to_do()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":6789")] // a display with no X server behind it
+    public void Without_a_display_the_window_cannot_open_and_the_message_says_what_to_do(string? display)
     {
-        var run = DesktopProcess.Run(null, "--scene", "Demo", "--data-dir", DesktopProcess.FreshDataDir());
+        var run = DesktopProcess.Run(display, "--scene", "Demo", "--data-dir", DesktopProcess.FreshDataDir());
 
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("--headless", run.Errors);

@@ -37,26 +37,36 @@ public sealed class DemoWindowTests
         var shaded = image[786, 420];
         Assert.True(lit.R > shaded.R + 30, $"block top {lit}, block side {shaded}");
 
-        // "倒计时：01分30秒", right-aligned at the top right: every part of its width holds glyph pixels,
-        // so neither the CJK characters nor the digits were left blank.
-        const int textRight = 1256, textWidth = 180, bins = 9;
+        // Right-aligned at the top right, "倒计时：01分30秒" and, below it, "引擎演示" (characters the
+        // font first meets in this text): every part of their width holds glyph pixels, so neither
+        // the CJK characters nor the digits were left blank.
+        AssertTextAcross(image, "countdown", left: 1076, right: 1256, top: 28, bottom: 62, bins: 9);
+        AssertTextAcross(image, "subtitle", left: 1188, right: 1256, top: 68, bottom: 100, bins: 4);
+    }
+
+    static void AssertTextAcross(PngImage image, string what, int left, int right, int top, int bottom, int bins)
+    {
+        int width = (right - left) / bins;
         for (int b = 0; b < bins; b++)
         {
-            int x0 = textRight - textWidth + b * textWidth / bins;
-            int found = image.Count(x0, 28, x0 + textWidth / bins, 62, IsLight);
-            Assert.True(found > 8, $"countdown column {b} (x {x0}) has {found} text pixels");
+            int x0 = left + b * width;
+            int found = image.Count(x0, top, x0 + width, bottom, IsLight);
+            Assert.True(found > 8, $"{what} column {b} (x {x0}) has {found} text pixels");
         }
     }
 
     [Fact]
-    public void Clicking_the_demo_button_drops_the_crate()
+    public void Clicking_the_demo_button_or_pressing_space_drops_the_crate()
     {
         using var game = DesktopProcess.Start(display.Name, "--data-dir", DesktopProcess.FreshDataDir(), "--scene", "Demo");
         Assert.True(game.WaitForLine("Showing scene 'Demo'"), string.Join('\n', game.Lines));
 
         game.Click(154, 664);
-
         Assert.True(game.WaitForLine("Crate dropped", TimeSpan.FromSeconds(20)), string.Join('\n', game.Lines));
+
+        game.PressKey("space");
+        Assert.True(game.WaitForLines("Crate dropped", 2, TimeSpan.FromSeconds(20)), string.Join('\n', game.Lines));
+
         var screen = game.Screenshot(Path.Combine(DesktopProcess.FreshDataDir(), "screen.png"));
         Assert.True(screen.CoarseColourCount() > 60, "the running window shows the scene");
         Assert.False(game.HasExited);

@@ -123,30 +123,42 @@ public sealed class DesktopProcess : IDisposable
     public bool HasExited => process.HasExited;
 
     /// <summary>Waits for a printed line containing <paramref name="fragment"/>; false on time-out or exit.</summary>
-    public bool WaitForLine(string fragment, TimeSpan? timeout = null)
+    public bool WaitForLine(string fragment, TimeSpan? timeout = null) => WaitForLines(fragment, 1, timeout);
+
+    /// <summary>Waits until <paramref name="count"/> printed lines contain <paramref name="fragment"/>; false on time-out or exit.</summary>
+    public bool WaitForLines(string fragment, int count, TimeSpan? timeout = null)
     {
         var watch = Stopwatch.StartNew();
         var limit = timeout ?? DefaultTimeout;
         while (watch.Elapsed < limit)
         {
-            lock (lines)
-                if (lines.Exists(l => l.Contains(fragment, StringComparison.Ordinal)))
-                    return true;
+            if (CountLines(fragment) >= count)
+                return true;
             if (process.HasExited)
             {
                 process.WaitForExit(); // let the last lines arrive
-                lock (lines)
-                    return lines.Exists(l => l.Contains(fragment, StringComparison.Ordinal));
+                return CountLines(fragment) >= count;
             }
             Thread.Sleep(50);
         }
         return false;
     }
 
-    /// <summary>Moves the pointer to a screen point and clicks the left button.</summary>
+    /// <summary>How many printed lines contain <paramref name="fragment"/>.</summary>
+    public int CountLines(string fragment)
+    {
+        lock (lines)
+            return lines.Count(l => l.Contains(fragment, StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// Moves the pointer to a point of the game's window (pixels from its top-left corner, as the
+    /// game's own screen rectangles count) and clicks the left button. Press and release are a few
+    /// frames apart, as a person's are, so the game sees both.
+    /// </summary>
     public void Click(int x, int y)
     {
-        Tool("xdotool", "mousemove", x.ToString(), y.ToString());
+        Tool("xdotool", "search", "--name", "^Army Missions$", "mousemove", "--window", "%1", x.ToString(), y.ToString());
         Thread.Sleep(150); // a frame or two to see the pointer over the spot before the press
         Tool("xdotool", "mousedown", "1");
         Thread.Sleep(150);
