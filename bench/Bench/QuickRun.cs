@@ -27,6 +27,13 @@ static class QuickRun
         double bytes = AllocationBenchmarks.BytesPerFrame(mixed, 3000);
         output.WriteLine($"Mixed scene frame:           {mixedUs,8:F1} µs, {bytes:F1} B/frame (steady state, {BenchScenes.GateEntries - entriesBefore} gate entries in 3000 frames)");
 
+        foreach (int resolution in new[] { 64, 255 })
+        {
+            var watch0 = Stopwatch.StartNew();
+            TerrainBenchmarks.Build(resolution);
+            output.WriteLine($"Terrain {resolution}×{resolution} body and mesh: {watch0.Elapsed.TotalMilliseconds,6:F0} ms");
+        }
+
         var game = SceneLoadBenchmarks.CreateEngine();
         var watch = Stopwatch.StartNew();
         SceneLoadBenchmarks.Load(game);

@@ -41,6 +41,9 @@ internal sealed class CarWheel
     public Vector3 ContactNormal = Vector3.UnitY;
     public SceneObject? Ground;
 
+    /// <summary>Where a braked standing wheel grips the ground (world), or null while it rolls.</summary>
+    public Vector3? Anchor;
+
     /// <summary>Angle the wheel is steered to, in degrees (positive turns right).</summary>
     public float SteerDegrees;
 
@@ -56,6 +59,7 @@ internal sealed class CarWheel
         Compression = 0f;
         Load = 0f;
         Ground = null;
+        Anchor = null;
         ContactNormal = Vector3.UnitY;
     }
 }

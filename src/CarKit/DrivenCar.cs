@@ -20,6 +20,9 @@ public sealed partial class DrivenCar : Behaviour
     /// <summary>Share of a wheel's sideways or holding slip removed in one step.</summary>
     const float SlipRemovedPerStep = 0.5f;
 
+    /// <summary>Stiffness per kilogram of the spot a standing, braked wheel grips (1/s²).</summary>
+    const float HoldStiffness = 60f;
+
     /// <summary>Below this speed (m/s) with no pedal the brakes hold the car.</summary>
     const float HoldSpeed = 0.5f;
 
@@ -131,9 +134,12 @@ public sealed partial class DrivenCar : Behaviour
         if (body == null || body.IsKinematic || wheels.Count == 0)
             return;
         float dt = Time.StepTime;
-        if (WasPlaced())
+        bool placed = !hasLastStep || WasPlaced();
+        if (placed)
         {
+            // Put here by code: it starts from rest on its wheels, and the forces wait a step.
             Stop();
+            SettleOnGround();
             SnapDrawnPose();
         }
         BeginDrawnStep();
@@ -141,7 +147,8 @@ public sealed partial class DrivenCar : Behaviour
         var input = IsPlayerControlled ? DriveInput.FromPlayer(Engine) : DriveInput.None;
         LastInput = input;
         UpdateSteering(input.Steer, dt);
-        Simulate(input, dt);
+        if (!placed)
+            Simulate(input, dt);
 
         lastStepPosition = Owner.Position;
         lastStepRotation = Owner.Rotation;
@@ -181,6 +188,23 @@ public sealed partial class DrivenCar : Behaviour
         var expected = lastStepPosition + lastStepVelocity * Time.StepTime;
         return Vector3.Distance(Owner.Position, expected) > PlacedDistance
             || Rotations.Angle(Owner.Rotation, lastStepRotation) > PlacedAngle;
+    }
+
+    /// <summary>A car put down into the ground is lifted so that it stands on its wheels.</summary>
+    void SettleOnGround()
+    {
+        var up = Owner.Up;
+        float radius = tuning.WheelRadius;
+        float lift = 0f;
+        for (int i = 0; i < wheels.Count; i++)
+        {
+            var bottom = Owner.TransformPoint(wheels[i].RestCentre) - up * radius;
+            const float Above = 1.5f;
+            if (Physics.RayCast(bottom + up * Above, -up, Above + 0.5f, out var hit, body))
+                lift = MathF.Max(lift, Above - hit.Distance);
+        }
+        if (lift > 0.01f)
+            Owner.Position += up * lift;
     }
 
     void UpdateSteering(float steer, float dt)

@@ -77,6 +77,9 @@ internal sealed class BodyLink
         if ((Body.FreezeRotation & RotationLock.X) != 0) motion &= ~MotionAxes.AngularX;
         if ((Body.FreezeRotation & RotationLock.Y) != 0) motion &= ~MotionAxes.AngularY;
         if ((Body.FreezeRotation & RotationLock.Z) != 0) motion &= ~MotionAxes.AngularZ;
+        if ((Body.FreezePosition & PositionLock.X) != 0) motion &= ~MotionAxes.LinearX;
+        if ((Body.FreezePosition & PositionLock.Y) != 0) motion &= ~MotionAxes.LinearY;
+        if ((Body.FreezePosition & PositionLock.Z) != 0) motion &= ~MotionAxes.LinearZ;
         if (Jitter.AllowedMotion != motion)
             Jitter.AllowedMotion = motion;
         Jitter.DeactivationTime = Body.KeepAwake ? TimeSpan.MaxValue : TimeSpan.FromSeconds(1);

@@ -48,11 +48,15 @@ public sealed partial class PhysicsWorld
     internal void ColliderDisabled(Collider collider)
     {
         liveColliders.Remove(collider);
-        if (collider.Link != null)
+        var link = collider.Link;
+        if (link != null)
         {
-            collider.Link.Colliders.Remove(collider);
-            ShapeChanged(collider.Link);
+            link.Colliders.Remove(collider);
             collider.Link = null;
+            if (link.Kind == LinkKind.StaticColliders && link.Colliders.Count == 0)
+                RemoveLink(link);
+            else
+                ShapeChanged(link);
         }
         structureDirty = true;
     }

@@ -22,9 +22,13 @@ public sealed partial class PhysicsWorld
         {
             if (moved)
             {
-                // Code put the object somewhere: the body jumps there and keeps its velocity.
-                jitter.Position = position.ToJ();
-                jitter.Orientation = rotation.ToJ();
+                // Code put the object somewhere: the body jumps there and keeps its velocity. Only
+                // what changed is set, so that a rotation imposed every step leaves the position (and
+                // the contacts resting on it) alone.
+                if (position != link.SyncedPosition)
+                    jitter.Position = position.ToJ();
+                if (rotation != link.SyncedRotation)
+                    jitter.Orientation = rotation.ToJ();
                 link.SyncedPosition = position;
                 link.SyncedRotation = rotation;
             }

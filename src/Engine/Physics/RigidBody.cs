@@ -18,6 +18,7 @@ public sealed class RigidBody : Behaviour
     float linearDamping;
     float angularDamping;
     RotationLock freezeRotation;
+    PositionLock freezePosition;
     bool keepAwake;
 
     internal BodyLink? Link;
@@ -102,6 +103,13 @@ public sealed class RigidBody : Behaviour
     {
         get => freezeRotation;
         set { freezeRotation = value; Link?.ApplySettings(); }
+    }
+
+    /// <summary>World axes the body may not move along (code can still put it anywhere).</summary>
+    public PositionLock FreezePosition
+    {
+        get => freezePosition;
+        set { freezePosition = value; Link?.ApplySettings(); }
     }
 
     /// <summary>Never lets the body fall asleep; for bodies the player drives.</summary>

@@ -77,7 +77,17 @@ internal static class ShapeFactory
                 into.Add(new PointCloudShape(vertices));
                 return true;
             }
-            var triangles = new TriangleMesh(vertices, mesh.Indices, true);
+            // Drawn meshes wind their fronts for the game's left-handed frame; Jitter2 takes the front
+            // from the right-hand rule, so each triangle is turned over.
+            var source = mesh.Indices;
+            var indices = new int[source.Length - source.Length % 3];
+            for (int i = 0; i < indices.Length; i += 3)
+            {
+                indices[i] = source[i];
+                indices[i + 1] = source[i + 2];
+                indices[i + 2] = source[i + 1];
+            }
+            var triangles = new TriangleMesh(vertices, indices, true);
             into.AddRange(TriangleShape.CreateAllShapes(triangles));
             return true;
         }

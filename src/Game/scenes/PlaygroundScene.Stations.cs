@@ -14,7 +14,7 @@ public static partial class PlaygroundScene
 
     static void BuildStations(Scene scene, Shared s, int start)
     {
-        MissionPieces.Checkpoints(scene, null, s.Car, 3.6f,
+        MissionPieces.Checkpoints(scene, null, s.Car, 3.4f,
             new Vector3(0, 0, Z(0) + 45), new Vector3(8, 0, Z(0) + 90), new Vector3(-6, 0, Z(0) + 135));
 
         MissionPieces.PushCrate(scene, null, new Vector3(0, 0.7f, Z(1) + 20));

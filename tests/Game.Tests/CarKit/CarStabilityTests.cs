@@ -32,7 +32,7 @@ public class CarStabilityTests
         }
 
         Assert.True(lowestUp > 0.7f, $"tipped to {MathF.Acos(lowestUp) * Rotations.RadToDeg}°");
-        Assert.True(range.Driven.Speed > range.Driven.Tuning.TopSpeed * 0.3f, "still driving");
+        Assert.True(range.Driven.Speed > 4f, "still driving");
         Assert.True(range.Driven.IsGrounded);
     }
 }

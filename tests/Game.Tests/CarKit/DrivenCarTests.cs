@@ -19,7 +19,7 @@ public class DrivenCarTests
     {
         var range = DrivingRange.Flat(kind);
         float top = range.Driven.Tuning.TopSpeed;
-        range.Hold(40f, Keys.W);
+        range.Hold(20f, Keys.W);
         float settled = range.Driven.ForwardSpeed;
 
         Assert.InRange(settled, top * 0.9f, top * 1.03f);
@@ -194,6 +194,8 @@ public class DrivenCarTests
     {
         var range = DrivingRange.Flat();
         range.Hold(5f, Keys.W);
+        range.Seconds(0.5f);
+        Assert.True(range.Driven.Speed > 10f);
         range.Driven.Stop();
         var where = range.Car.Position;
         range.Seconds(2f);
@@ -206,9 +208,9 @@ public class DrivenCarTests
     public void A_car_placed_at_a_spawn_point_starts_there_at_rest()
     {
         var range = DrivingRange.Flat();
-        range.Input.Hold(Keys.W);
-        range.Seconds(5f);
-        range.Input.Release(Keys.W);
+        range.Hold(5f, Keys.W);
+        range.Seconds(0.5f);
+        Assert.True(range.Driven.Speed > 10f);
         var spawn = new Vector3(100, 0.05f, -50);
         range.Car.Position = spawn;
         range.Car.EulerAngles = new Vector3(0, 90, 0);
@@ -218,7 +220,8 @@ public class DrivenCarTests
         Assert.True(range.Driven.Speed < 0.5f, $"speed {range.Driven.Speed}");
         Assert.True(Vector3.Distance(range.Driven.DrawnPosition, range.Car.Position) < 0.05f, "drawn where it stands, not on the way");
         range.Seconds(2f);
-        Assert.True(Vector3.Distance(spawn, range.Car.Position) < 0.2f);
+        Assert.True(Vector2.Distance(new(spawn.X, spawn.Z), new(range.Car.Position.X, range.Car.Position.Z)) < 0.2f);
+        Assert.InRange(range.Car.Position.Y, 0.4f, 0.8f);
         Assert.Equal(90f, DrivingRange.HeadingOf(range.Car), 1f);
     }
 }
