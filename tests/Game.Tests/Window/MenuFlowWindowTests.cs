@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace ArmyMissions.Game.Tests.Window;
 
 /// <summary>The real game in a real window, from a fresh install: splash, menu, city list, mission 1.</summary>
@@ -14,6 +16,29 @@ public sealed class MenuFlowWindowTests
 
     public MenuFlowWindowTests(VirtualDisplay display) => this.display = display;
 
+    // The window reads whether the button is down once a frame; under a loaded machine a frame can
+    // take longer than a quick click, so hold the button for several frames.
+    void SlowClick(int x, int y)
+    {
+        Xdotool("mousemove", x.ToString(), y.ToString());
+        Thread.Sleep(300);
+        Xdotool("mousedown", "1");
+        Thread.Sleep(500);
+        Xdotool("mouseup", "1");
+        Thread.Sleep(500);
+    }
+
+    void Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardError = true };
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display.Name;
+        using var p = Process.Start(start)!;
+        p.StandardError.ReadToEnd();
+        Assert.True(p.WaitForExit(20000), "xdotool did not finish");
+    }
+
     static bool IsAmber((byte R, byte G, byte B) c) => c.R > 200 && c.G > 140 && c.G < 200 && c.B < 80;
 
     [Fact]
@@ -27,8 +52,8 @@ public sealed class MenuFlowWindowTests
         Assert.True(game.WaitForLine("Scene loaded: 11 'gameplay'", TimeSpan.FromSeconds(20)), Log());
         Assert.True(game.WaitForLine("choosing the service buttons", TimeSpan.FromSeconds(10)), Log());
 
-        game.Click(CloseNoticeX, CloseNoticeY);
-        game.Click(PlayX, PlayY);
+        SlowClick(CloseNoticeX, CloseNoticeY);
+        SlowClick(PlayX, PlayY);
         Assert.True(game.WaitForLine("requesting the interstitial advert", TimeSpan.FromSeconds(10)), Log());
         Thread.Sleep(500);
         var list = game.Screenshot(Path.Combine(dir, "city-list.png"));
@@ -37,7 +62,7 @@ public sealed class MenuFlowWindowTests
         int locked = list.Count(Badge2X, BadgeY, Badge2X + BadgeSize, BadgeY + BadgeSize, IsAmber);
         Assert.True(open > 800 && locked < 50, $"amber pixels in the number badges: mission 1 {open}, mission 2 {locked}");
 
-        game.Click(Mission1X, Mission1Y);
+        SlowClick(Mission1X, Mission1Y);
         Assert.True(game.WaitForLine("Scene loaded: 2 'Mission'", TimeSpan.FromSeconds(20)), Log());
         Thread.Sleep(1000);
         var mission = game.Screenshot(Path.Combine(dir, "mission.png"));
