@@ -78,7 +78,7 @@ public class AndroidToolTests
         var tool = AndroidTool.single;
         int before = h.Lines.Count;
         Invoke(tool, request);
-        Assert.Single(h.Lines, l => h.Lines.IndexOf(l) >= before);
+        Assert.Equal(before + 1, h.Lines.Count);
         Assert.Equal(new[] { hostCall }, host.Calls);
     }
 
