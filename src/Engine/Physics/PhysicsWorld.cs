@@ -54,6 +54,8 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// The nearest solid shape along a ray within <paramref name="maxDistance"/>. Trigger volumes are
     /// never hit; the shapes of <paramref name="ignore"/> are passed through. Allocates nothing.
+    /// Bodies are where the last step left them; an object code has just moved is found at its new
+    /// place after the next step.
     /// </summary>
     public bool RayCast(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit, RigidBody? ignore = null)
     {
