@@ -28,6 +28,9 @@ public static class PlaygroundStations
         new("Countdown", "90 seconds on the clock at the top:", "the mission fails when it runs out.", 0f, Palette.FailGlow),
     };
 
+    /// <summary>The lane beside the road where the load station's pad, ramp and plateau lie.</summary>
+    public const float LoadLaneX = -16f;
+
     /// <summary>The road stations (all but the countdown) in order of <see cref="PlaygroundStation.StartZ"/>.</summary>
     public const int RoadStations = 10;
 
@@ -35,8 +38,10 @@ public static class PlaygroundStations
     public static Vector3 CarStart(int station)
     {
         var s = All[station];
-        bool ownCar = station is SwapHidesCopy or SwapShowsCopy or Helicopter;
-        return ownCar ? new Vector3(-8f, 0, s.StartZ - 8f) : new Vector3(-3f, 0, s.StartZ);
+        if (station is SwapHidesCopy or SwapShowsCopy or Helicopter)
+            return new Vector3(-8f, 0, s.StartZ - 8f);
+        // The load's pad and ramp lie beside the road, straight ahead of this start.
+        return new Vector3(station == Load ? LoadLaneX : -3f, 0, s.StartZ);
     }
 
     /// <summary>The road station whose stretch holds a point's Z.</summary>
