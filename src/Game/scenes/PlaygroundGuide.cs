@@ -14,6 +14,7 @@ public sealed class PlaygroundGuide : Behaviour
 {
     public TextElement? title;
     public TextElement? hint;
+    public TextElement? hint2;
     public CarFollowCamera? follow;
     public SceneObject? completePanel;
     public SceneObject? failedPanel;
@@ -36,6 +37,8 @@ public sealed class PlaygroundGuide : Behaviour
             title.Text = s.Label;
         if (hint != null)
             hint.Text = s.Hint;
+        if (hint2 != null)
+            hint2.Text = s.Hint2;
     }
 
     /// <summary>Reopens the playground with the player at a station.</summary>

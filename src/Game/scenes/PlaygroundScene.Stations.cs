@@ -14,8 +14,12 @@ public static partial class PlaygroundScene
 
     static void BuildStations(Scene scene, Shared s, int start)
     {
-        MissionPieces.Checkpoints(scene, null, s.Car, 3.6f,
+        var chain = MissionPieces.Checkpoints(scene, null, s.Car, 3.4f,
             new Vector3(0, 0, Z(0) + 45), new Vector3(8, 0, Z(0) + 90), new Vector3(-6, 0, Z(0) + 135));
+        // Elsewhere on the road the arrow would only point back to the first checkpoint.
+        bool chainShown = start == PlaygroundStations.Checkpoints;
+        chain.Owner.SetActive(chainShown);
+        chain.Arrow!.Owner.SetActive(chainShown);
 
         MissionPieces.PushCrate(scene, null, new Vector3(0, 0.7f, Z(1) + 20));
         MissionPieces.BarrierGate(scene, null, new Vector3(0, 0, Z(1) + 38), RoadWidth);
@@ -40,11 +44,11 @@ public static partial class PlaygroundScene
     static void BuildLoad(Scene scene, Shared s)
     {
         float z = Z(PlaygroundStations.Load);
-        MissionPieces.LoadPickUp(scene, null, s.Controller, s.Car, new Vector3(-15, 0, z + 25), new Vector3(0, 2.1f, -1.3f), s.PickButton);
-        const float top = 15f;
-        MissionPieces.Ramp(scene, null, new Vector3(-15, 0, z + 40), 10f, 60f, top);
-        MissionPieces.Plateau(scene, null, new Vector3(-15, 0, z + 120), new Vector2(24, 40), top);
-        MissionPieces.Delivery(scene, null, new Vector3(-15, top, z + 128));
+        const float x = PlaygroundStations.LoadLaneX, top = 15f;
+        MissionPieces.LoadPickUp(scene, null, s.Controller, s.Car, new Vector3(x, 0, z + 22), new Vector3(0, 2.1f, -1.3f), s.PickButton);
+        MissionPieces.Ramp(scene, null, new Vector3(x, 0, z + 45), 10f, 60f, top);
+        MissionPieces.Plateau(scene, null, new Vector3(x, 0, z + 125), new Vector2(16, 40), top);
+        MissionPieces.Delivery(scene, null, new Vector3(x, top, z + 135));
     }
 
     static void BuildParking(Scene scene, Shared s)

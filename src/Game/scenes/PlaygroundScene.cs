@@ -37,7 +37,7 @@ public static partial class PlaygroundScene
         car.Tag = "Player";
         car.Position = PlaygroundStations.CarStart(start);
         var controller = car.Add<Play_Game>();
-        MissionPieces.Doors(scene, car, 1.9f);
+        EnsureDoors(scene, car);
 
         var mainCam = scene.Create("MainCamera");
         mainCam.Position = car.Position + new Vector3(0, 5, -10);
@@ -88,6 +88,13 @@ public static partial class PlaygroundScene
         BuildStations(scene, shared, start);
     }
 
+    /// <summary>The vehicle models come with their doors; a model without them gets a pair at its sides.</summary>
+    static void EnsureDoors(Scene scene, SceneObject car)
+    {
+        if (car.FindChild("Door1") == null || car.FindChild("Door2") == null)
+            MissionPieces.Doors(scene, car, 1.9f);
+    }
+
     static void Ground(Scene scene)
     {
         var sun = scene.Create("Sun");
@@ -106,9 +113,10 @@ public static partial class PlaygroundScene
 
     static void GuidePanel(Scene scene, SceneObject guideObj, PlaygroundGuide guide)
     {
-        var card = UiKit.Panel(scene, "HintCard", guideObj, UiKit.TopLeft, new Vector2(16, 16), new Vector2(470, 112), Palette.PanelDark);
-        guide.title = UiKit.Text(scene, "Title", card, "", UiKit.TopLeft, new Vector2(16, 8), new Vector2(440, 34), 28, TextAlign.Left, Palette.Accent);
-        guide.hint = UiKit.Text(scene, "Hint", card, "", UiKit.TopLeft, new Vector2(16, 44), new Vector2(440, 62), 19, TextAlign.Left);
+        var card = UiKit.Panel(scene, "HintCard", guideObj, UiKit.TopLeft, new Vector2(16, 16), new Vector2(500, 112), Palette.PanelDark);
+        guide.title = UiKit.Text(scene, "Title", card, "", UiKit.TopLeft, new Vector2(16, 8), new Vector2(470, 34), 28, TextAlign.Left, Palette.Accent);
+        guide.hint = UiKit.Text(scene, "Hint", card, "", UiKit.TopLeft, new Vector2(16, 46), new Vector2(470, 28), 19, TextAlign.Left);
+        guide.hint2 = UiKit.Text(scene, "Hint2", card, "", UiKit.TopLeft, new Vector2(16, 74), new Vector2(470, 28), 19, TextAlign.Left);
         for (int i = 0; i < PlaygroundStations.All.Length; i++)
         {
             int station = i;

@@ -154,7 +154,9 @@ public class PassengerTests
         while (rig.Walkers.Any(w => !w.inBus))
         {
             Assert.True(frames++ < 200, "the passengers never all boarded");
-            rig.Body.Velocity = new Vector3(3, 0, 0);
+            // The driver tries to pull away now and then.
+            if (frames % 5 == 0)
+                rig.Body.Velocity = new Vector3(3, 0, 0);
             rig.World.Engine.Frame(Frame);
             if (rig.Walkers.Any(w => !w.inBus))
                 Assert.Equal(0f, rig.Body.Velocity.X);

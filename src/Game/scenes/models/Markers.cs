@@ -12,7 +12,7 @@ namespace ArmyMissions.Game.Scenes.Models;
 /// </summary>
 public static class Markers
 {
-    static readonly Color ArrowGlow = new(1f, 0.55f, 0.08f, 0.95f);
+    static readonly Color ArrowGlow = new(1f, 0.5f, 0.05f);
     static readonly Color Wood = new(0.55f, 0.40f, 0.22f);
     static readonly Color WoodDark = new(0.36f, 0.25f, 0.14f);
     static readonly Color Stripe = new(0.95f, 0.95f, 0.92f);
@@ -101,9 +101,12 @@ public static class Markers
     {
         var root = scene.Create(name, parent, localPosition);
         var bob = scene.Create("Bob", root);
-        var glow = Materials.Glow(ArrowGlow);
-        Props.Shape(scene, "Shaft", bob, Primitives.Cube, new Vector3(0, 0, -0.45f), new Vector3(0.45f, 0.22f, 1.5f), glow);
-        Props.Shape(scene, "Head", bob, ShapeMeshes.Cone, new Vector3(0, 0, 0.25f), new Vector3(0.75f, 0.32f, 1.0f), glow);
+        // The shape leans back a little so that a camera behind and above sees its top, not just its end.
+        var tilt = scene.Create("Tilt", bob);
+        tilt.LocalEulerAngles = new Vector3(-25, 0, 0);
+        var body = Materials.Of(ArrowGlow);
+        Props.Shape(scene, "Shaft", tilt, Primitives.Cube, new Vector3(0, 0, -0.8f), new Vector3(0.6f, 0.3f, 1.8f), body);
+        Props.Shape(scene, "Head", tilt, ShapeMeshes.Wedge, new Vector3(0, 0, 0.1f), new Vector3(1.9f, 0.36f, 1.4f), body);
         Animate(root, new AnimationClip("float", 1.2f).AddPositionTrack("Bob",
             (0f, Vector3.Zero), (0.6f, new Vector3(0, 0.35f, 0)), (1.2f, Vector3.Zero)));
         return root;

@@ -16,6 +16,7 @@ static class ShapeMeshes
     static readonly Lazy<MeshData> disc = new(() => BuildRing(0f));
     static readonly Lazy<MeshData> cone = new(() => BuildCone());
     static readonly Lazy<MeshData> cylinder = new(() => BuildCylinder());
+    static readonly Lazy<MeshData> wedge = new(() => BuildWedge());
 
     /// <summary>An open wall of radius 1 from y = 0 to y = 1, seen from outside and inside.</summary>
     public static MeshData Tube => tube.Value;
@@ -31,6 +32,9 @@ static class ShapeMeshes
 
     /// <summary>A closed cylinder of diameter 1 from y = -0.5 to 0.5, like the unit cube.</summary>
     public static MeshData Cylinder => cylinder.Value;
+
+    /// <summary>A flat arrow head along +Z: a triangle from x = -0.5 … 0.5 at z = 0 to its tip at z = 1, y from -0.5 to 0.5.</summary>
+    public static MeshData Wedge => wedge.Value;
 
     static Vector3 Around(float angle, float radius, float y) => new(MathF.Cos(angle) * radius, y, MathF.Sin(angle) * radius);
 
@@ -102,6 +106,19 @@ static class ShapeMeshes
             b.Triangle(new Vector3(0, -0.5f, 0), p0, p1, -Vector3.UnitY);
         }
         return b.Build("cylinder");
+    }
+
+    static MeshData BuildWedge()
+    {
+        var b = new MeshBuilder();
+        Vector3 l = new(-0.5f, 0, 0), r = new(0.5f, 0, 0), t = new(0, 0, 1);
+        var up = new Vector3(0, 0.5f, 0);
+        b.Triangle(l + up, r + up, t + up, Vector3.UnitY);
+        b.Triangle(l - up, r - up, t - up, -Vector3.UnitY);
+        b.Quad(l - up, r - up, r + up, l + up, -Vector3.UnitZ);
+        b.Quad(r - up, t - up, t + up, r + up, Vector3.Normalize(new Vector3(1, 0, 0.5f)));
+        b.Quad(t - up, l - up, l + up, t + up, Vector3.Normalize(new Vector3(-1, 0, 0.5f)));
+        return b.Build("wedge");
     }
 
     /// <summary>Collects flat-shaded faces, ordering each triangle's corners the way the backend draws as front.</summary>

@@ -1,0 +1,57 @@
+using ArmyMissions.Engine;
+using ArmyMissions.Game.Mission;
+
+namespace ArmyMissions.Game.Tests.Mission;
+
+public class CanvesScriptsTests
+{
+    static (MissionWorld World, CanvesScripts Canvas) Build()
+    {
+        CanvesScripts canvas = null!;
+        var world = new MissionWorld(scene =>
+        {
+            canvas = scene.Create("Canvas").Add<CanvesScripts>();
+            canvas.pause_panel = MissionWorld.Hidden(scene, "Pause");
+        });
+        return (world, canvas);
+    }
+
+    [Fact]
+    public void First_frame_restores_the_time_scale_and_clears_a_waiting_pick()
+    {
+        var (world, _) = Build();
+        world.Engine.Time.Scale = 0f;
+        CanvesScripts.tank_pick = true;
+        world.Engine.Frame(GameEngine.HeadlessFrame);
+        Assert.Equal(1f, world.Engine.Time.Scale);
+        Assert.False(CanvesScripts.tank_pick);
+    }
+
+    [Fact]
+    public void Pause_stops_time_and_resume_restarts_it()
+    {
+        var (world, canvas) = Build();
+        world.Engine.RunFrames(1);
+        canvas.pause();
+        Assert.True(world.Find("Pause").ActiveSelf);
+        Assert.Equal(0f, world.Engine.Time.Scale);
+        canvas.resume();
+        Assert.False(world.Find("Pause").ActiveSelf);
+        Assert.Equal(1f, world.Engine.Time.Scale);
+    }
+
+    [Theory]
+    [InlineData("menu", 0, 0f)]
+    [InlineData("Restart", MissionWorld.FixtureIndex, 1f)]
+    [InlineData("next", MissionWorld.FixtureIndex + 1, 1f)]
+    public void Leaving_buttons_load_by_build_index(string button, int index, float scaleAfter)
+    {
+        var (world, canvas) = Build();
+        world.Engine.RunFrames(1);
+        canvas.pause();
+        typeof(CanvesScripts).GetMethod(button)!.Invoke(canvas, null);
+        world.Engine.RunFrames(1);
+        Assert.Equal(index, world.Engine.Scenes.CurrentIndex);
+        Assert.Equal(scaleAfter, world.Engine.Time.Scale);
+    }
+}
