@@ -118,4 +118,17 @@ public class PlaygroundTests
         Assert.True(game.Engine.RunUntil(() => game.FindAny("level_complete").ActiveSelf, 10f), $"the car never touched the delivery post (at {car.Position})");
         Assert.False(game.FindAny("level_failed").ActiveSelf);
     }
+
+    [Fact]
+    public void Pushing_the_crate_into_the_gate_zone_opens_the_barrier_for_the_car()
+    {
+        var game = OpenAt(PlaygroundStations.Barrier);
+        var car = game.Find("PlayerCar");
+        var gate = game.Find("BarrierGate");
+        game.Input.Hold(Keys.W);
+        Assert.True(game.Engine.RunUntil(() => game.FindAny("OpenArm").ActiveSelf, 12f),
+            $"the barrier never opened (crate at {game.Find("PushCrate").Position}, car at {car.Position}, gate at {gate.Position})");
+        Assert.False(game.FindAny("ClosedArm").ActiveSelf);
+        Assert.True(game.Engine.RunUntil(() => car.Position.Z > gate.Position.Z + 5f, 8f), $"the car did not get through (at {car.Position})");
+    }
 }
