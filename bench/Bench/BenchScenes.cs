@@ -146,6 +146,8 @@ static class BenchScenes
     sealed class Shuttle : Behaviour
     {
         RigidBody body = null!;
+        public float GroundDistance;
+
         protected override void OnFirstFrame() => body = Owner.Get<RigidBody>()!;
 
         protected override void OnPhysicsStep()
@@ -153,6 +155,9 @@ static class BenchScenes
             float x = Owner.Position.X;
             float target = x < -22f ? 8f : x > 22f ? -8f : body.Velocity.X;
             body.AddForce(new Vector3((target - body.Velocity.X) * 50f, 0, 0));
+            // A ground probe, as a driven vehicle's wheels make every step.
+            if (Physics.RayCast(Owner.Position, -Vector3.UnitY, 5f, out var hit, body))
+                GroundDistance = hit.Distance;
         }
     }
 }

@@ -27,12 +27,23 @@ static class QuickRun
         double bytes = AllocationBenchmarks.BytesPerFrame(mixed, 3000);
         output.WriteLine($"Mixed scene frame:           {mixedUs,8:F1} µs, {bytes:F1} B/frame (steady state, {BenchScenes.GateEntries - entriesBefore} gate entries in 3000 frames)");
 
+        foreach (int resolution in new[] { 64, 255 })
+        {
+            var watch0 = Stopwatch.StartNew();
+            TerrainBenchmarks.Build(resolution);
+            output.WriteLine($"Terrain {resolution}×{resolution} body and mesh: {watch0.Elapsed.TotalMilliseconds,6:F0} ms");
+        }
+
         var game = SceneLoadBenchmarks.CreateEngine();
         var watch = Stopwatch.StartNew();
         SceneLoadBenchmarks.Load(game);
         double firstMs = watch.Elapsed.TotalMilliseconds;
         double loadUs = MedianMicroseconds(() => SceneLoadBenchmarks.Load(game), 5);
         output.WriteLine($"Mission scene load (mission {SceneLoadBenchmarks.Mission}): {loadUs / 1000.0,8:F2} ms (first load {firstMs:F1} ms)");
+
+        game.RunFrames(600);
+        double missionUs = MedianMicroseconds(() => game.Frame(GameEngine.HeadlessFrame), 300);
+        output.WriteLine($"Mission scene frame:         {missionUs,8:F1} µs, {AllocationBenchmarks.BytesPerFrame(game, 1200):F1} B/frame (mission {SceneLoadBenchmarks.Mission}, nobody driving)");
         return 0;
     }
 

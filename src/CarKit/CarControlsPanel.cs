@@ -29,7 +29,7 @@ public static class CarControlsPanel
     {
         var panel = scene.Create(name, canvas);
         panel.Add<ScreenRect>().Fill();
-        var controls = panel.Add<CarControls>();
+        var controls = new CarControls();
 
         controls.WheelGroup = Group(scene, "SteeringWheel", panel);
         controls.Wheel = BuildWheel(scene, controls.WheelGroup);
@@ -41,6 +41,8 @@ public static class CarControlsPanel
         var pedals = Group(scene, "Pedals", panel);
         controls.BrakePedal = Pedal(scene, "Brake", pedals, "BRAKE", new Vector2(-210, -40), new Vector2(150, 170), BrakeFace);
         controls.AcceleratePedal = Pedal(scene, "Accelerate", pedals, "GAS", new Vector2(-40, -40), new Vector2(150, 240), GasFace);
+        // Last, so that a panel built while the game runs has its parts when it goes live.
+        panel.Add(controls);
         return panel;
     }
 

@@ -41,16 +41,17 @@ public sealed partial class DrivenCar
             if (!w.Grounded)
             {
                 w.Load = 0f;
+                w.Anchor = null;
                 continue;
             }
             var attach = AttachPoint(w);
-            var pointVelocity = rb.VelocityAtPoint(attach);
+            var pointVelocity = VelocityAt(attach);
 
             float roll = w.Partner is { } p ? (w.Compression - p.Compression) * stiffness * sus.AntiRoll : 0f;
             float load = stiffness * w.Compression - damping * Vector3.Dot(pointVelocity, up) + roll;
             load = Math.Clamp(load, 0f, 4f * share * g);
             w.Load = load;
-            rb.AddForceAtPosition(up * load, attach);
+            PushAt(up * load, attach);
 
             // The tyre's axes on the ground it stands on.
             var normal = w.ContactNormal;
@@ -65,6 +66,13 @@ public sealed partial class DrivenCar
             float vSide = Vector3.Dot(pointVelocity, side);
             float gAlong = Vector3.Dot(gravity, along);
             float gSide = Vector3.Dot(gravity, side);
+
+            if (mode == DriveMode.Hold)
+            {
+                HoldWheel(w, attach, pointVelocity, normal, share, load, dt);
+                continue;
+            }
+            w.Anchor = null;
 
             bool locked = input.Handbrake && w.IsRear;
             float fAlong, fSide, limit;
@@ -90,7 +98,8 @@ public sealed partial class DrivenCar
                 fAlong *= scale;
                 fSide *= scale;
             }
-            rb.AddForceAtPosition(along * fAlong + side * fSide, attach);
+            // At the hub: the car leans a little out of a turn, far from tipping over.
+            PushAt(along * fAlong + side * fSide, Owner.TransformPoint(w.RestCentre));
         }
 
         var v = rb.Velocity;
@@ -152,6 +161,42 @@ public sealed partial class DrivenCar
         }
     }
 
+    /// <summary>
+    /// A braked standing wheel grips the ground where it stands, like static friction: it is held
+    /// to its spot by a stiff spring and damper and the pull of gravity along the slope is taken
+    /// up, so a parked car neither creeps nor turns. Pushed harder than its grip, it slides and
+    /// grips again where it gets to.
+    /// </summary>
+    void HoldWheel(CarWheel w, Vector3 attach, Vector3 pointVelocity, Vector3 normal, float share, float load, float dt)
+    {
+        w.RimSpeed = 0f;
+        w.Anchor ??= attach;
+        var offset = attach - w.Anchor.Value;
+        offset -= normal * Vector3.Dot(offset, normal);
+        var velocity = pointVelocity - normal * Vector3.Dot(pointVelocity, normal);
+        var gravity = Physics.Gravity;
+        gravity -= normal * Vector3.Dot(gravity, normal);
+        var force = -share * (HoldStiffness * offset + SlipRemovedPerStep / dt * velocity + gravity);
+        float limit = tuning.Grip * load;
+        float size = force.Length();
+        if (size > limit && size > 0f)
+        {
+            force *= limit / size;
+            w.Anchor = attach;
+        }
+        PushAt(force, attach);
+    }
+
+    // The body turns about its object's origin. Lever arms are taken from the object rather than
+    // from the physics body, which only catches up with a pose set by code when the step begins.
+    Vector3 VelocityAt(Vector3 point) => body!.Velocity + Vector3.Cross(body.AngularVelocity, point - Owner.Position);
+
+    void PushAt(Vector3 force, Vector3 point)
+    {
+        body!.AddForce(force);
+        body.AddTorque(Vector3.Cross(point - Owner.Position, force));
+    }
+
     Vector3 AttachPoint(CarWheel w) => Owner.TransformPoint(w.RestCentre + Vector3.UnitY * tuning.Suspension.Travel);
 
     void CastWheel(CarWheel w, Vector3 up, float natural, float radius)
@@ -163,7 +208,6 @@ public sealed partial class DrivenCar
             w.Extension = MathF.Max(hit.Distance - radius, 0f);
             w.Compression = natural - w.Extension;
             w.ContactNormal = hit.Normal.LengthSquared() > 0.5f ? Vector3.Normalize(hit.Normal) : up;
-            w.Ground = hit.Object;
         }
         else
         {

@@ -14,11 +14,19 @@ namespace ArmyMissions.CarKit;
 /// <see cref="SetWheels"/>); a wheel in front of the middle steers. A child named "Model" holding
 /// the drawn body is drawn between physics steps so that the car moves smoothly at any frame rate.
 /// </para>
+/// <para>
+/// A car that code puts somewhere (a spawn point, a hand-over) starts there at rest, lifted onto its
+/// wheels if it was put into the ground. The body turns about its object's origin, so that origin
+/// is the car's centre of mass.
+/// </para>
 /// </summary>
 public sealed partial class DrivenCar : Behaviour
 {
     /// <summary>Share of a wheel's sideways or holding slip removed in one step.</summary>
     const float SlipRemovedPerStep = 0.5f;
+
+    /// <summary>Stiffness per kilogram of the spot a standing, braked wheel grips (1/s²).</summary>
+    const float HoldStiffness = 60f;
 
     /// <summary>Below this speed (m/s) with no pedal the brakes hold the car.</summary>
     const float HoldSpeed = 0.5f;
@@ -33,6 +41,9 @@ public sealed partial class DrivenCar : Behaviour
     const float PlacedDistance = 1.5f;
     const float PlacedAngle = 40f;
 
+    /// <summary>A car lying on its side or roof, all but still, for this long (s) is put back on its wheels.</summary>
+    const float RightingDelay = 2f;
+
     List<CarWheel> wheels = new();
     CarTuning tuning = CarTuning.ArmyCar;
     RigidBody? body;
@@ -43,6 +54,7 @@ public sealed partial class DrivenCar : Behaviour
     Vector3 lastStepVelocity;
     bool hasLastStep;
     bool setUp;
+    float overturnedFor;
 
     /// <summary>The vehicle's numbers; setting them also sets the rigid body's mass.</summary>
     public CarTuning Tuning
@@ -131,17 +143,23 @@ public sealed partial class DrivenCar : Behaviour
         if (body == null || body.IsKinematic || wheels.Count == 0)
             return;
         float dt = Time.StepTime;
-        if (WasPlaced())
+        bool placed = !hasLastStep || WasPlaced();
+        if (placed)
         {
+            // Put here by code: it starts from rest on its wheels, and the forces wait a step.
             Stop();
+            SettleOnGround();
             SnapDrawnPose();
         }
+        else if (RightIfOverturned(dt))
+            return;
         BeginDrawnStep();
 
         var input = IsPlayerControlled ? DriveInput.FromPlayer(Engine) : DriveInput.None;
         LastInput = input;
         UpdateSteering(input.Steer, dt);
-        Simulate(input, dt);
+        if (!placed)
+            Simulate(input, dt);
 
         lastStepPosition = Owner.Position;
         lastStepRotation = Owner.Rotation;
@@ -181,6 +199,42 @@ public sealed partial class DrivenCar : Behaviour
         var expected = lastStepPosition + lastStepVelocity * Time.StepTime;
         return Vector3.Distance(Owner.Position, expected) > PlacedDistance
             || Rotations.Angle(Owner.Rotation, lastStepRotation) > PlacedAngle;
+    }
+
+    /// <summary>Puts a car that has lain overturned for a while back on its wheels, facing the same way.</summary>
+    bool RightIfOverturned(float dt)
+    {
+        bool overturned = Owner.Up.Y < 0.3f && Speed < 1f;
+        overturnedFor = overturned ? overturnedFor + dt : 0f;
+        if (overturnedFor < RightingDelay)
+            return false;
+        overturnedFor = 0f;
+        var nose = Owner.Forward with { Y = 0f };
+        if (nose.LengthSquared() < 1e-4f)
+            nose = Owner.Up with { Y = 0f };
+        float heading = nose.LengthSquared() < 1e-4f ? 0f : MathF.Atan2(nose.X, nose.Z) * Rotations.RadToDeg;
+        Owner.Rotation = Rotations.FromEuler(0f, heading, 0f);
+        Owner.Position += Vector3.UnitY * 0.3f;
+        Stop();
+        hasLastStep = false;
+        return true;
+    }
+
+    /// <summary>A car put down into the ground is lifted so that it stands on its wheels.</summary>
+    void SettleOnGround()
+    {
+        var up = Owner.Up;
+        float radius = tuning.WheelRadius;
+        float lift = 0f;
+        for (int i = 0; i < wheels.Count; i++)
+        {
+            var bottom = Owner.TransformPoint(wheels[i].RestCentre) - up * radius;
+            const float Above = 1.5f;
+            if (Physics.RayCast(bottom + up * Above, -up, Above + 0.5f, out var hit, body))
+                lift = MathF.Max(lift, Above - hit.Distance);
+        }
+        if (lift > 0.01f)
+            Owner.Position += up * lift;
     }
 
     void UpdateSteering(float steer, float dt)

@@ -16,8 +16,7 @@ static class WindowHost
 
     public static int Run(LaunchOptions launch, Log log)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!DisplayProbe.HasDisplay())
             return NoDisplay(log);
 
         var engine = Program.StartGame(launch, log);
@@ -25,7 +24,7 @@ static class WindowHost
             return 2;
 
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(Width, Height, "Army Missions");
         if (!IsWindowReady())
             return NoDisplay(log);
@@ -67,7 +66,10 @@ static class WindowHost
         while (!WindowShouldClose() && !engine.Scenes.QuitRequested)
         {
             if (IsKeyPressed(KeyboardKey.F11) || (IsKeyPressed(KeyboardKey.Enter) && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt))))
+            {
                 restore = ToggleFullscreenWindow(restore);
+                log.Info(IsWindowFullscreen() ? $"Fullscreen at {GetScreenWidth()}x{GetScreenHeight()}." : $"Windowed at {GetScreenWidth()}x{GetScreenHeight()}.");
+            }
             engine.Screen.Width = GetScreenWidth();
             engine.Screen.Height = GetScreenHeight();
             float dt = fixedSteps || frame == 0 ? GameEngine.HeadlessFrame : MathF.Min(GetFrameTime(), LongestFrame);

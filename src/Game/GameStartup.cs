@@ -14,6 +14,7 @@ public static class GameStartup
         settings ??= StoredSettings.Open(options.DataDir ?? StoredSettings.DefaultFolder(), log);
         var engine = new GameEngine(SceneCatalog.Build(), settings, log);
         HostSetup.Configure(engine, options);
+        engine.Scenes.Loaded += scene => log.Info($"Scene loaded: {scene.BuildIndex} '{scene.Name}'");
         return engine;
     }
 

@@ -142,26 +142,3 @@ sealed unsafe class FontAtlas : IDisposable
 
     public void Dispose() => Release();
 }
-
-/// <summary>A text's UTF-8 bytes for raylib, re-encoded only when the text changes.</summary>
-sealed class Utf8Text
-{
-    string? source;
-    byte[] bytes = new byte[64];
-
-    public byte[] Bytes => bytes;
-
-    /// <summary>Re-encodes when the text changed; true when it did.</summary>
-    public bool Update(string text)
-    {
-        if (ReferenceEquals(text, source))
-            return false;
-        source = text;
-        int n = Encoding.UTF8.GetByteCount(text);
-        if (bytes.Length < n + 1)
-            bytes = new byte[n + 1 + 32];
-        int written = Encoding.UTF8.GetBytes(text, 0, text.Length, bytes, 0);
-        bytes[written] = 0;
-        return true;
-    }
-}

@@ -9,15 +9,19 @@ namespace ArmyMissions.Platform.Raylib;
 /// <summary>A mesh on the GPU: one uploaded mesh, or the meshes of a loaded model file.</summary>
 sealed class GpuMesh
 {
-    public static readonly GpuMesh Nothing = new(Array.Empty<Mesh>(), Array.Empty<Texture2D?>(), Array.Empty<Raylib_cs.Color>(), fromFile: false);
+    public static readonly GpuMesh Nothing = new(Array.Empty<Mesh>(), Array.Empty<Texture2D?>(), Array.Empty<Raylib_cs.Color>(), fromFile: false, 0f);
 
-    public GpuMesh(Mesh[] meshes, Texture2D?[] textures, Raylib_cs.Color[] tints, bool fromFile)
+    public GpuMesh(Mesh[] meshes, Texture2D?[] textures, Raylib_cs.Color[] tints, bool fromFile, float radius)
     {
         Meshes = meshes;
         Textures = textures;
         Tints = tints;
         FromFile = fromFile;
+        Radius = radius;
     }
+
+    /// <summary>The distance of the farthest vertex from the mesh's origin, for skipping what the camera cannot see.</summary>
+    public float Radius { get; }
 
     public Mesh[] Meshes { get; }
 
@@ -34,11 +38,17 @@ sealed class GpuMesh
     public bool FromFile { get; }
 }
 
-/// <summary>Uploads engine meshes on first use and keeps the upload in <see cref="MeshData.BackendCache"/>.</summary>
+/// <summary>
+/// Uploads engine meshes on first use and keeps the upload in <see cref="MeshData.BackendCache"/>.
+/// A model file is loaded once however many meshes name it. Uploads of meshes the game has let
+/// go (a scene's own meshes after it unloads) are freed by <see cref="Sweep"/>.
+/// </summary>
 sealed unsafe class GpuMeshes
 {
     readonly Log log;
     readonly string assetRoot;
+    readonly Dictionary<string, GpuMesh> files = new();
+    readonly List<(WeakReference<MeshData> Owner, Mesh Mesh)> uploads = new();
 
     public GpuMeshes(Log log, string assetRoot)
     {
@@ -50,9 +60,34 @@ sealed unsafe class GpuMeshes
     {
         if (data.BackendCache is GpuMesh cached)
             return cached;
-        var gpu = data.ModelPath != null ? LoadFile(data.ModelPath) : Upload(data);
+        GpuMesh gpu;
+        if (data.ModelPath != null)
+        {
+            if (!files.TryGetValue(data.ModelPath, out gpu!))
+                files[data.ModelPath] = gpu = LoadFile(data.ModelPath);
+        }
+        else if (!IsDrawable(data))
+            gpu = GpuMesh.Nothing;
+        else
+        {
+            gpu = Upload(data);
+            uploads.Add((new WeakReference<MeshData>(data), gpu.Meshes[0]));
+        }
         data.BackendCache = gpu;
         return gpu;
+    }
+
+    /// <summary>Frees the uploads whose meshes are gone.</summary>
+    public void Sweep()
+    {
+        for (int i = uploads.Count - 1; i >= 0; i--)
+        {
+            if (uploads[i].Owner.TryGetTarget(out _))
+                continue;
+            UnloadMesh(uploads[i].Mesh);
+            uploads[i] = uploads[^1];
+            uploads.RemoveAt(uploads.Count - 1);
+        }
     }
 
     GpuMesh LoadFile(string path)
@@ -80,12 +115,37 @@ sealed unsafe class GpuMeshes
             tints[i] = map.Color;
             textures[i] = map.Texture.Id != Rlgl.GetTextureIdDefault() && map.Texture.Id != 0 ? map.Texture : null;
         }
-        return new GpuMesh(meshes, textures, tints, fromFile: true);
+        float radius = 0f;
+        for (int m = 0; m < meshes.Length; m++)
+            for (int v = 0; v < meshes[m].VertexCount; v++)
+            {
+                var p = new Vector3(meshes[m].Vertices[v * 3], meshes[m].Vertices[v * 3 + 1], meshes[m].Vertices[v * 3 + 2]);
+                radius = MathF.Max(radius, p.Length());
+            }
+        return new GpuMesh(meshes, textures, tints, fromFile: true, radius);
+    }
+
+    /// <summary>False (and said once) for a mesh with nothing to draw or with indices past its vertices.</summary>
+    bool IsDrawable(MeshData data)
+    {
+        if (data.Positions.Length == 0 || data.Indices.Length < 3)
+            return false;
+        int n = data.Positions.Length;
+        foreach (var i in data.Indices)
+            if (i >= n)
+            {
+                log.Warning($"Mesh '{data.Name}' has an index ({i}) past its {n} vertices; it draws nothing.");
+                return false;
+            }
+        return true;
     }
 
     static GpuMesh Upload(MeshData data)
     {
         int n = data.Positions.Length;
+        float radius = 0f;
+        foreach (var p in data.Positions)
+            radius = MathF.Max(radius, p.Length());
         var mesh = new Mesh { VertexCount = n, TriangleCount = data.Indices.Length / 3 };
         mesh.Vertices = (float*)MemAlloc((uint)(n * 3 * sizeof(float)));
         mesh.Normals = (float*)MemAlloc((uint)(n * 3 * sizeof(float)));
@@ -104,6 +164,6 @@ sealed unsafe class GpuMeshes
         for (int i = 0; i < count; i++)
             mesh.Indices[i] = data.Indices[i];
         UploadMesh(&mesh, false);
-        return new GpuMesh(new[] { mesh }, new Texture2D?[1], new[] { Raylib_cs.Color.White }, fromFile: false);
+        return new GpuMesh(new[] { mesh }, new Texture2D?[1], new[] { Raylib_cs.Color.White }, fromFile: false, radius);
     }
 }

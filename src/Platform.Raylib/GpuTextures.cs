@@ -5,9 +5,15 @@ using EngineTexture = ArmyMissions.Engine.Rendering.Texture;
 
 namespace ArmyMissions.Platform.Raylib;
 
-/// <summary>Uploads engine textures on first use and keeps the upload in <see cref="EngineTexture.BackendCache"/>.</summary>
+/// <summary>
+/// Uploads engine textures on first use and keeps the upload in <see cref="EngineTexture.BackendCache"/>.
+/// A file is loaded once; uploads of generated textures the game has let go are freed by <see cref="Sweep"/>.
+/// </summary>
 sealed unsafe class GpuTextures
 {
+    readonly Dictionary<string, Texture2D?> files = new();
+    readonly List<(WeakReference<EngineTexture> Owner, Texture2D Texture)> uploads = new();
+
     // Boxed once, so a texture that failed to load is not tried again every frame.
     static readonly object Missing = new();
 
@@ -27,9 +33,33 @@ sealed unsafe class GpuTextures
             return t;
         if (ReferenceEquals(texture.BackendCache, Missing))
             return null;
-        var loaded = texture.FilePath != null ? LoadFile(texture.FilePath) : Upload(texture);
+        Texture2D? loaded;
+        if (texture.FilePath != null)
+        {
+            if (!files.TryGetValue(texture.FilePath, out loaded))
+                files[texture.FilePath] = loaded = LoadFile(texture.FilePath);
+        }
+        else
+        {
+            var uploaded = Upload(texture);
+            uploads.Add((new WeakReference<EngineTexture>(texture), uploaded));
+            loaded = uploaded;
+        }
         texture.BackendCache = loaded.HasValue ? loaded.Value : Missing;
         return loaded;
+    }
+
+    /// <summary>Frees the uploads whose textures are gone.</summary>
+    public void Sweep()
+    {
+        for (int i = uploads.Count - 1; i >= 0; i--)
+        {
+            if (uploads[i].Owner.TryGetTarget(out _))
+                continue;
+            UnloadTexture(uploads[i].Texture);
+            uploads[i] = uploads[^1];
+            uploads.RemoveAt(uploads.Count - 1);
+        }
     }
 
     Texture2D? LoadFile(string path)

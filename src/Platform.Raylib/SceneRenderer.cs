@@ -26,7 +26,13 @@ sealed unsafe class SceneRenderer
     readonly LitShader shader = new();
     readonly Texture2D white;
     Raylib_cs.Material material;
+    /// <summary>Frames between looks for uploads the game no longer uses.</summary>
+    const int SweepInterval = 600;
+
     EngineCamera[] cameras = new EngineCamera[4];
+    int framesToSweep = SweepInterval;
+    Frustum frustum;
+    EngineMaterial? lastMaterial;
     MeshRenderer[] transparent = new MeshRenderer[64];
     float[] transparentKeys = new float[64];
 
@@ -43,6 +49,12 @@ sealed unsafe class SceneRenderer
 
     public void Draw(GameEngine engine)
     {
+        if (--framesToSweep == 0)
+        {
+            framesToSweep = SweepInterval;
+            meshes.Sweep();
+            textures.Sweep();
+        }
         int width = GetRenderWidth(), height = GetRenderHeight();
         var look = engine.Scene.Look;
         ClearBackground(look.SkyHorizon.ToRaylib());
@@ -104,18 +116,26 @@ sealed unsafe class SceneRenderer
         var view = Matrix4x4.CreateTranslation(-eye)
             * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(cam.Owner.Rotation))
             * Matrix4x4.CreateScale(1, 1, -1);
-        var projection = Raymath.MatrixPerspective(cam.FieldOfView * Rotations.DegToRad, vw / (float)vh, cam.Near, cam.Far);
+        float fov = Math.Clamp(cam.FieldOfView, 1f, 179f) * Rotations.DegToRad;
+        float near = MathF.Max(cam.Near, 0.001f);
+        float far = MathF.Max(cam.Far, near * 2f);
+        var projection = Raymath.MatrixPerspective(fov, vw / (float)vh, near, far);
+        frustum.Set(view * Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
 
         shader.SetScene(engine.Scene.Look, engine.Render.Lights, eye);
+        lastMaterial = null;
         var renderers = engine.Render.Renderers;
         int transparentCount = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (r.Mesh == null || r.Material == null)
+                continue;
+            var gpu = meshes.Get(r.Mesh);
+            if (gpu.Meshes.Length == 0 || !InView(r.Owner, gpu))
                 continue;
             if (r.Material.Color.A < 0.999f)
             {
@@ -147,13 +167,22 @@ sealed unsafe class SceneRenderer
         Rlgl.SetMatrixModelView(savedModelView);
     }
 
+    bool InView(SceneObject owner, GpuMesh gpu)
+    {
+        var s = owner.LossyScale;
+        float scale = MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+        return frustum.Touches(owner.Position, gpu.Radius * scale);
+    }
+
     void DrawRenderer(MeshRenderer r)
     {
         var gpu = meshes.Get(r.Mesh!);
-        if (gpu.Meshes.Length == 0)
-            return;
         EngineMaterial m = r.Material!;
-        shader.SetMaterial(m);
+        if (!ReferenceEquals(m, lastMaterial))
+        {
+            shader.SetMaterial(m);
+            lastMaterial = m;
+        }
         Texture2D? tex = m.MainTexture != null ? textures.Get(m.MainTexture) : null;
         var world = r.Owner.WorldMatrix;
         if (gpu.FromFile)

@@ -19,7 +19,7 @@ sealed unsafe class UiPainter
 
     readonly FontAtlas fonts;
     readonly GpuTextures textures;
-    readonly ConditionalWeakTable<TextElement, Utf8Text> texts = new();
+    readonly ConditionalWeakTable<TextElement, TextLayout> texts = new();
     float scale = 1f;
     Vector2 pointer;
 
@@ -155,33 +155,42 @@ sealed unsafe class UiPainter
         var text = element.Text;
         if (string.IsNullOrEmpty(text) || element.Color.A <= 0f)
             return;
-        var utf8 = texts.GetOrCreateValue(element);
-        if (utf8.Update(text))
+        var layout = texts.GetOrCreateValue(element);
+        if (layout.IsNewText(text))
             fonts.Require(text);
         var font = fonts.Font;
         float size = element.FontSize * scale;
-        fixed (byte* bytes = utf8.Bytes)
+        layout.Update(text, r.Width, size, font);
+        float lineHeight = size * 1.2f;
+        int lines = layout.LineCount;
+        float y = r.Y + (r.Height - (lines - 1) * lineHeight - size) / 2;
+        var colour = element.Color.ToRaylib();
+        var soft = new Raylib_cs.Color(0, 0, 0, (int)(110 * element.Color.A));
+        float o = MathF.Max(1f, 1.5f * scale);
+        fixed (byte* bytes = layout.Bytes)
         {
-            var s = (sbyte*)bytes;
-            SetTextLineSpacing((int)(size * 0.2f));
-            var measured = MeasureTextEx(font, s, size, 0f);
-            float x = element.Align switch
+            for (int i = 0; i < lines; i++, y += lineHeight)
             {
-                TextAlign.Left => r.X,
-                TextAlign.Right => r.X + r.Width - measured.X,
-                _ => r.X + (r.Width - measured.X) / 2,
-            };
-            var at = new Vector2(MathF.Round(x), MathF.Round(r.Y + (r.Height - measured.Y) / 2));
-            if (element.Shadow)
-            {
-                float o = MathF.Max(1f, 1.5f * scale);
-                var soft = new Raylib_cs.Color(0, 0, 0, (int)(110 * element.Color.A));
-                DrawTextEx(font, s, at + new Vector2(-o, 0), size, 0f, soft);
-                DrawTextEx(font, s, at + new Vector2(o, 0), size, 0f, soft);
-                DrawTextEx(font, s, at + new Vector2(0, -o), size, 0f, soft);
-                DrawTextEx(font, s, at + new Vector2(o, 2 * o), size, 0f, soft);
+                var s = (sbyte*)bytes + layout.LineStart(i);
+                if (*s == 0)
+                    continue;
+                float w = MeasureTextEx(font, s, size, 0f).X;
+                float x = element.Align switch
+                {
+                    TextAlign.Left => r.X,
+                    TextAlign.Right => r.X + r.Width - w,
+                    _ => r.X + (r.Width - w) / 2,
+                };
+                var at = new Vector2(MathF.Round(x), MathF.Round(y));
+                if (element.Shadow)
+                {
+                    DrawTextEx(font, s, at + new Vector2(-o, 0), size, 0f, soft);
+                    DrawTextEx(font, s, at + new Vector2(o, 0), size, 0f, soft);
+                    DrawTextEx(font, s, at + new Vector2(0, -o), size, 0f, soft);
+                    DrawTextEx(font, s, at + new Vector2(o, 2 * o), size, 0f, soft);
+                }
+                DrawTextEx(font, s, at, size, 0f, colour);
             }
-            DrawTextEx(font, s, at, size, 0f, element.Color.ToRaylib());
         }
     }
 }

@@ -41,6 +41,12 @@ internal sealed class BodyLink
     /// <summary>Every shape this link added to its Jitter2 body.</summary>
     public readonly List<RigidBodyShape> Shapes = new();
 
+    /// <summary>
+    /// The centre of mass in the owner's axes (unscaled), from the solid shapes of a dynamic body.
+    /// The Jitter2 body sits there, since it turns about its own position.
+    /// </summary>
+    public Vector3 CenterOfMass;
+
     public bool ShapesDirty = true;
     public bool Removed;
 
@@ -55,6 +61,14 @@ internal sealed class BodyLink
 
     /// <summary>A moving or awake body, whose contacts Jitter2 tests this step.</summary>
     public bool IsAwake => Jitter.MotionType != MotionType.Static && Jitter.IsActive;
+
+    /// <summary>Where the Jitter2 body goes for an owner pose.</summary>
+    public Vector3 BodyPosition(Vector3 ownerPosition, Quaternion ownerRotation) =>
+        CenterOfMass == Vector3.Zero ? ownerPosition : ownerPosition + Vector3.Transform(CenterOfMass, ownerRotation);
+
+    /// <summary>Where the owner goes for a Jitter2 body pose.</summary>
+    public Vector3 OwnerPosition(Vector3 bodyPosition, Quaternion bodyRotation) =>
+        CenterOfMass == Vector3.Zero ? bodyPosition : bodyPosition - Vector3.Transform(CenterOfMass, bodyRotation);
 
     public bool IsTriggerShape(RigidBodyShape shape)
     {
@@ -77,6 +91,9 @@ internal sealed class BodyLink
         if ((Body.FreezeRotation & RotationLock.X) != 0) motion &= ~MotionAxes.AngularX;
         if ((Body.FreezeRotation & RotationLock.Y) != 0) motion &= ~MotionAxes.AngularY;
         if ((Body.FreezeRotation & RotationLock.Z) != 0) motion &= ~MotionAxes.AngularZ;
+        if ((Body.FreezePosition & PositionLock.X) != 0) motion &= ~MotionAxes.LinearX;
+        if ((Body.FreezePosition & PositionLock.Y) != 0) motion &= ~MotionAxes.LinearY;
+        if ((Body.FreezePosition & PositionLock.Z) != 0) motion &= ~MotionAxes.LinearZ;
         if (Jitter.AllowedMotion != motion)
             Jitter.AllowedMotion = motion;
         Jitter.DeactivationTime = Body.KeepAwake ? TimeSpan.MaxValue : TimeSpan.FromSeconds(1);

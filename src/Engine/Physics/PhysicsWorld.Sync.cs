@@ -22,9 +22,13 @@ public sealed partial class PhysicsWorld
         {
             if (moved)
             {
-                // Code put the object somewhere: the body jumps there and keeps its velocity.
-                jitter.Position = position.ToJ();
-                jitter.Orientation = rotation.ToJ();
+                // Code put the object somewhere: the body jumps there and keeps its velocity. Only
+                // what changed is set, so that a rotation imposed every step leaves the position (and
+                // the contacts resting on it) alone.
+                if (rotation != link.SyncedRotation)
+                    jitter.Orientation = rotation.ToJ();
+                if (position != link.SyncedPosition || link.CenterOfMass != Vector3.Zero)
+                    jitter.Position = link.BodyPosition(position, rotation).ToJ();
                 link.SyncedPosition = position;
                 link.SyncedRotation = rotation;
             }
@@ -97,7 +101,8 @@ public sealed partial class PhysicsWorld
             return;
         var jitter = link.Jitter;
         var owner = link.Owner;
-        owner.SetPoseFromPhysics(jitter.Position.ToV(), jitter.Orientation.ToQ());
+        var rotation = jitter.Orientation.ToQ();
+        owner.SetPoseFromPhysics(link.OwnerPosition(jitter.Position.ToV(), rotation), rotation);
         link.SyncedPosition = owner.Position;
         link.SyncedRotation = owner.Rotation;
     }

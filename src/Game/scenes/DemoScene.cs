@@ -1,5 +1,6 @@
 using System.Numerics;
 using ArmyMissions.Engine;
+using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Engine.Ui;
@@ -53,7 +54,7 @@ public static class DemoScene
         var pad = Props.Shape(scene, "ZonePad", zone, Primitives.Plane, new Vector3(0, -0.96f, 0), new Vector3(2.5f, 1, 2.5f), new Material(Palette.FinishGlow) { Unlit = true });
         var ring = Props.Shape(scene, "ZoneRing", zone, Primitives.Ring, new Vector3(0, -0.9f, 0), new Vector3(3f, 1f, 3f), Materials.Glow(Palette.CheckpointGlow.WithAlpha(1f)));
 
-        var crate = Props.Box(scene, "Crate", null, DropPoint, new Vector3(0.8f, 0.8f, 0.8f), Palette.DesertTan);
+        var crate = Props.Shape(scene, "Crate", null, Primitives.Cube, DropPoint, new Vector3(0.8f, 0.8f, 0.8f), new Material(Color.White, CrateTexture()));
         crate.Add<BoxCollider>();
         crate.Add<RigidBody>().Mass = 20f;
 
@@ -61,6 +62,7 @@ public static class DemoScene
         UiKit.Text(scene, "Title", canvas, "Army Missions engine demo", UiKit.Top, new Vector2(0, 20), new Vector2(900, 60), 40);
         var status = UiKit.Text(scene, "ZoneText", canvas, ZoneWaiting, UiKit.Top, new Vector2(0, 80), new Vector2(900, 40), 28, color: Palette.Accent);
         UiKit.Text(scene, "Countdown", canvas, "倒计时：01分30秒", UiKit.TopRight, new Vector2(-24, 24), new Vector2(320, 40), 28, TextAlign.Right);
+        UiKit.Text(scene, "Subtitle", canvas, "引擎演示", UiKit.TopRight, new Vector2(-24, 66), new Vector2(320, 36), 24, TextAlign.Right);
 
         var barBack = UiKit.Panel(scene, "FallBar", canvas, UiKit.TopLeft, new Vector2(24, 30), new Vector2(240, 22), Palette.PanelDark);
         var barFill = UiKit.Panel(scene, "FallBarFill", barBack, UiKit.Left, new Vector2(0, 0), new Vector2(240, 22), Palette.ButtonGreen);
@@ -82,9 +84,21 @@ public static class DemoScene
         slider.ValueChanged.Add(v => sunLight.Intensity = v);
         UiKit.Text(scene, "SunLabel", canvas, "Sun", UiKit.BottomRight, new Vector2(-24, -74), new Vector2(260, 30), 22, TextAlign.Left);
     }
+
+    static Texture? crateTexture;
+
+    /// <summary>Wooden planks with a darker frame, made once for every load of the scene.</summary>
+    static Texture CrateTexture() => crateTexture ??= Texture.Generate(32, 32, (x, y) =>
+    {
+        bool frame = x < 3 || y < 3 || x > 28 || y > 28;
+        if (frame)
+            return new Color(0.45f, 0.30f, 0.16f);
+        float plank = (y / 6) % 2 == 0 ? 0.72f : 0.64f;
+        return new Color(plank, plank * 0.78f, plank * 0.5f);
+    }, "crate");
 }
 
-/// <summary>The demo's zone: reports when a body enters or leaves it, and drops the crate again on request.</summary>
+/// <summary>The demo's zone: reports when a body enters or leaves it, and drops the crate again on request (the button or Space).</summary>
 public sealed class DemoZone : Behaviour
 {
     public TextElement Status = null!;
@@ -120,8 +134,12 @@ public sealed class DemoZone : Behaviour
 
     protected override void OnFrame()
     {
+        if (Input.WasPressed(Keys.Space))
+            DropCrate();
         Ring.Rotate(new Vector3(0, 60f * Time.FrameTime, 0));
-        float fallen = 1f - Math.Clamp(Crate.Position.Y / DemoScene.DropPoint.Y, 0f, 1f);
+        // Full once the crate rests on the ground, its centre half its height up.
+        float rest = Crate.LossyScale.Y / 2;
+        float fallen = Math.Clamp((DemoScene.DropPoint.Y - Crate.Position.Y) / (DemoScene.DropPoint.Y - rest), 0f, 1f);
         HeightBar.Fill = fallen;
     }
 
@@ -137,5 +155,6 @@ public sealed class DemoZone : Behaviour
             body.AngularVelocity = Vector3.Zero;
         }
         Status.Text = "Crate dropped: watch the zone.";
+        Log.Info("Crate dropped above the zone.");
     }
 }

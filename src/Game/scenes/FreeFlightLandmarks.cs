@@ -97,7 +97,7 @@ public static class FreeFlightLandmarks
     static void BuildTrees(Scene scene)
     {
         var rand = new Random(11);
-        for (int i = 0; i < 160; i++)
+        for (int i = 0; i < 90; i++)
         {
             float angle = (float)(rand.NextDouble() * Math.PI * 2);
             float dist = 30f + (float)rand.NextDouble() * 480f;

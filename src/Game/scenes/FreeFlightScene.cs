@@ -42,7 +42,7 @@ public static class FreeFlightScene
         var ground = scene.Create("Terrain");
         var terrain = ground.Add<Terrain>();
         terrain.Size = GroundSize;
-        terrain.Resolution = 121;
+        terrain.Resolution = 81;
         terrain.HeightFunction = FreeFlightLandmarks.Height;
         var look = ground.Add<MeshRenderer>();
         look.Mesh = terrain.CreateMesh();

@@ -44,7 +44,7 @@ public static class MenuGarage
             MenuIcons.Vehicle(scene, button, icon, new Vector2((card.X - 192) / 2, 60), 1.6f);
             var shade = UiKit.Panel(scene, "ModelLock" + mission, row, UiKit.TopLeft, at, card, Palette.LockShade);
             MenuArt.Padlock(scene, shade, new Vector2(card.X / 2 - 36, 80), 72);
-            UiKit.Text(scene, "Locked", shade, "MISSION " + mission + " LOCKED", UiKit.Bottom, new Vector2(0, -24), new Vector2(card.X, 30), 22, color: Palette.Accent);
+            UiKit.Text(scene, "Locked", shade, "MISSION " + mission + " LOCKED", UiKit.Top, new Vector2(0, 18), new Vector2(card.X, 30), 22, color: Palette.Accent);
             locks[mission - 1] = shade;
         }
         var all = new SceneObject[locks.Length];

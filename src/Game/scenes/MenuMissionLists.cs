@@ -87,7 +87,7 @@ public static class MenuMissionLists
     {
         var shade = UiKit.Panel(scene, "Lock" + number, grid, UiKit.TopLeft, at, card, Palette.LockShade);
         MenuArt.Padlock(scene, shade, new Vector2(card.X / 2 - 30, card.Y * 0.28f), 60);
-        UiKit.Text(scene, "Locked", shade, "LOCKED", UiKit.Bottom, new Vector2(0, -12), new Vector2(card.X, 30), 22, color: Palette.Accent);
+        UiKit.Text(scene, "Locked", shade, "LOCKED", UiKit.TopRight, new Vector2(-12, 18), new Vector2(100, 30), 20, TextAlign.Right, Palette.Accent);
         return shade;
     }
 

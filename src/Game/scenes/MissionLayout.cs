@@ -110,5 +110,5 @@ public static class MissionLayout
     };
 
     /// <summary>Spawn points stand this far above the ground, so a vehicle settles onto its wheels.</summary>
-    public const float SpawnLift = 0.5f;
+    public const float SpawnLift = 0.25f;
 }

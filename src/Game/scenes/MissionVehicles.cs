@@ -50,6 +50,7 @@ public static class MissionVehicles
         parts.Helicopter.Position = standAt.Position;
         parts.Helicopter.Rotation = standAt.Rotation;
         parts.Helicopter.SetActive(false);
+        parts.HeliCam.Add<MissionHeliCamStart>().helicopter = parts.Helicopter;
         parts.HeliCam.SetActive(false);
         parts.HeliPanel.SetActive(false);
         return parts;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
-using ArmyMissions.Game.Common;
+using ArmyMissions.Engine.Ui;
 
 namespace ArmyMissions.Game.Vehicles;
 
@@ -59,7 +59,7 @@ public sealed partial class HelicopterController : Behaviour
     public bool IsOnGround = true;
 
     // The HUD text is rebuilt only when the integer it shows changes.
-    Engine.Ui.TextElement? shownView;
+    TextElement? shownView;
     int shownValue;
 
     /// <summary>

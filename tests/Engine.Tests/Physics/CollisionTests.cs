@@ -49,6 +49,29 @@ public class CollisionTests
     }
 
     [Fact]
+    public void A_body_whose_rotation_code_imposes_every_step_keeps_its_one_contact()
+    {
+        RigidBody box = null!;
+        var engine = TestEngine.With(s =>
+        {
+            PhysicsScene.Ground(s);
+            box = PhysicsScene.Box(s, "box", new Vector3(0, 0.5f, 0), mass: 50f);
+            box.Owner.Add<ContactLog>();
+            float yaw = 0f;
+            box.Owner.Add(new EveryStep(o =>
+            {
+                yaw += 1f;
+                o.Rotation = Rotations.FromEuler(0, yaw, 0);
+                box.AngularVelocity = Vector3.Zero;
+            }));
+        });
+        engine.RunSeconds(3f);
+        Assert.Equal(new[] { "begin:ground" }, box.Owner.Get<ContactLog>()!.Events);
+        Assert.Equal(0.5f, box.Owner.Position.Y, 0.02f);
+        Assert.True(Rotations.Angle(Rotations.FromEuler(0, 150, 0), box.Owner.Rotation) < 0.5f);
+    }
+
+    [Fact]
     public void Restitution_makes_a_ball_bounce()
     {
         float Peak(float restitution)

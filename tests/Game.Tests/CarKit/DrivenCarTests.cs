@@ -19,7 +19,7 @@ public class DrivenCarTests
     {
         var range = DrivingRange.Flat(kind);
         float top = range.Driven.Tuning.TopSpeed;
-        range.Hold(40f, Keys.W);
+        range.Hold(20f, Keys.W);
         float settled = range.Driven.ForwardSpeed;
 
         Assert.InRange(settled, top * 0.9f, top * 1.03f);
@@ -177,6 +177,26 @@ public class DrivenCarTests
     }
 
     [Fact]
+    public void The_latest_live_camera_with_a_target_chooses_the_player_car()
+    {
+        var range = DrivingRange.Flat((GroundVehicleKind.ArmyCar, Vector3.Zero, 0f), (GroundVehicleKind.GreenCar, new Vector3(10, 0, 0), 0f));
+        var first = range.Vehicles[0].Get<DrivenCar>()!;
+        var second = range.Vehicles[1].Get<DrivenCar>()!;
+        range.Engine.Scene.Create("Overview").Add<CarFollowCamera>();
+        range.Seconds(0.1f);
+        Assert.True(first.IsPlayerControlled, "a camera with nothing to follow takes nothing away");
+
+        var sideCam = range.Engine.Scene.Create("SideCam").Add<CarFollowCamera>();
+        sideCam.Target = second.Owner;
+        Assert.True(second.IsPlayerControlled);
+        Assert.False(first.IsPlayerControlled);
+
+        sideCam.Owner.SetActive(false);
+        Assert.True(first.IsPlayerControlled);
+        Assert.Same(first.Owner, CarFollowCamera.TargetIn(range.Engine));
+    }
+
+    [Fact]
     public void Without_a_live_follow_camera_no_car_moves()
     {
         var range = DrivingRange.Flat();
@@ -194,6 +214,8 @@ public class DrivenCarTests
     {
         var range = DrivingRange.Flat();
         range.Hold(5f, Keys.W);
+        range.Seconds(0.5f);
+        Assert.True(range.Driven.Speed > 10f);
         range.Driven.Stop();
         var where = range.Car.Position;
         range.Seconds(2f);
@@ -206,9 +228,9 @@ public class DrivenCarTests
     public void A_car_placed_at_a_spawn_point_starts_there_at_rest()
     {
         var range = DrivingRange.Flat();
-        range.Input.Hold(Keys.W);
-        range.Seconds(5f);
-        range.Input.Release(Keys.W);
+        range.Hold(5f, Keys.W);
+        range.Seconds(0.5f);
+        Assert.True(range.Driven.Speed > 10f);
         var spawn = new Vector3(100, 0.05f, -50);
         range.Car.Position = spawn;
         range.Car.EulerAngles = new Vector3(0, 90, 0);
@@ -218,7 +240,8 @@ public class DrivenCarTests
         Assert.True(range.Driven.Speed < 0.5f, $"speed {range.Driven.Speed}");
         Assert.True(Vector3.Distance(range.Driven.DrawnPosition, range.Car.Position) < 0.05f, "drawn where it stands, not on the way");
         range.Seconds(2f);
-        Assert.True(Vector3.Distance(spawn, range.Car.Position) < 0.2f);
+        Assert.True(Vector2.Distance(new(spawn.X, spawn.Z), new(range.Car.Position.X, range.Car.Position.Z)) < 0.2f);
+        Assert.InRange(range.Car.Position.Y, 0.4f, 0.8f);
         Assert.Equal(90f, DrivingRange.HeadingOf(range.Car), 1f);
     }
 }

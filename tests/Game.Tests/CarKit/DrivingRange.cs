@@ -17,10 +17,16 @@ namespace ArmyMissions.Game.Tests.CarKit;
 /// </summary>
 sealed class DrivingRange
 {
-    public const float Size = 600f;
+    /// <summary>Wide enough for a run at top speed from the middle.</summary>
+    const float FlatSize = 1800f;
 
-    DrivingRange(Func<float, float, float> height, (GroundVehicleKind Kind, Vector3 Position, float Heading)[] vehicles)
+    readonly float size;
+    readonly int resolution;
+
+    DrivingRange(Func<float, float, float> height, (GroundVehicleKind Kind, Vector3 Position, float Heading)[] vehicles, float size = FlatSize, int resolution = 32)
     {
+        this.size = size;
+        this.resolution = resolution;
         RunState.ResetForNewRun();
         Height = height;
         var log = new Log();
@@ -52,19 +58,19 @@ sealed class DrivingRange
     public static DrivingRange Slope(float degrees, float heading, GroundVehicleKind kind = GroundVehicleKind.ArmyCar)
     {
         float rise = MathF.Tan(degrees * Rotations.DegToRad);
-        return new((_, z) => (z + Size / 2) * rise, new[] { (kind, Vector3.Zero, heading) });
+        return new((_, z) => (z + FlatSize / 2) * rise, new[] { (kind, Vector3.Zero, heading) });
     }
 
-    /// <summary>Rolling bumps of <paramref name="amplitude"/> metres every few metres in both directions.</summary>
-    public static DrivingRange Bumpy(GroundVehicleKind kind, float amplitude = 0.3f) =>
-        new((x, z) => amplitude * (1f + MathF.Sin(x * 0.8f) * MathF.Sin(z * 0.7f)), new[] { (kind, Vector3.Zero, 0f) });
+    /// <summary>Bumps <paramref name="amplitude"/> metres high about every 12 m in both directions, on a fine grid.</summary>
+    public static DrivingRange Bumpy(GroundVehicleKind kind, float amplitude = 0.4f) =>
+        new((x, z) => amplitude * (1f + MathF.Sin(x * 0.5f) * MathF.Sin(z * 0.55f)), new[] { (kind, new Vector3(0, 0, -400), 0f) }, 900f, Terrain.MaxResolution);
 
     void Build(Scene scene, (GroundVehicleKind Kind, Vector3 Position, float Heading)[] vehicles)
     {
         var ground = scene.Create("Ground");
         var terrain = ground.Add<Terrain>();
-        terrain.Size = Size;
-        terrain.Resolution = 128;
+        terrain.Size = size;
+        terrain.Resolution = resolution;
         terrain.HeightFunction = Height;
 
         for (int i = 0; i < vehicles.Length; i++)

@@ -104,6 +104,18 @@ public class PanelControllerSetUpTests
         Assert.Equal(c.P7.Position, c.truck.Position);
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(15)]
+    public void The_helicopter_camera_starts_at_the_helicopter_wherever_the_mission_puts_it(int mission)
+    {
+        var run = MissionSceneRun.Start(mission);
+        run.Frames();
+
+        var c = run.Controller;
+        Assert.True(Vector3.Distance(c.helicopter.Position, c.helicam.Position) < 2f, $"the camera rig is at {c.helicam.Position}, the helicopter at {c.helicopter.Position}");
+    }
+
     [Fact]
     public void The_first_frame_clears_the_return_flags_and_restores_time()
     {

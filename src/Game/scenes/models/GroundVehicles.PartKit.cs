@@ -39,7 +39,7 @@ public static partial class GroundVehicles
         /// <summary>A cylinder along the vehicle's X (a side-on disc) or Z (a barrel, a spare wheel on the tail).</summary>
         public SceneObject Cylinder(string name, Vector3 centre, float radius, float length, Color color, bool alongZ)
         {
-            var part = Props.Shape(scene, name, Parent, Primitives.Cube, centre, new Vector3(radius * 2f, length, radius * 2f), Materials.Of(color));
+            var part = Props.Shape(scene, name, Parent, Primitives.Cylinder, centre, new Vector3(radius * 2f, length, radius * 2f), Materials.Of(color));
             part.LocalEulerAngles = alongZ ? new Vector3(90f, 0f, 0f) : new Vector3(0f, 0f, 90f);
             return part;
         }

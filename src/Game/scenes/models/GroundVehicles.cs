@@ -8,10 +8,11 @@ namespace ArmyMissions.Game.Scenes.Models;
 public enum GroundVehicleKind { ArmyCar, GreenCar, Tank, Truck, TruckWithTank, CarryTruck }
 
 /// <summary>
-/// The driven ground vehicles and their static copies. A vehicle's origin is the ground point under
-/// its middle, +Z its nose; its drawn parts sit under a child "Model" and its wheels are the
-/// "Wheel…" pivots inside it. A driven vehicle also carries the door markers "Door1" (left) and
-/// "Door2" (right) on the ground beside its doors.
+/// The driven ground vehicles and their static copies, +Z their nose. A static copy's origin is the
+/// ground point under its middle; a driven vehicle's origin is its centre of mass, above that point
+/// (put on the ground, it lifts itself onto its wheels). The drawn parts sit under a child "Model"
+/// and the wheels are the "Wheel…" pivots inside it. A driven vehicle also carries the door markers
+/// "Door1" (left) and "Door2" (right) on the ground beside its doors.
 /// </summary>
 public static partial class GroundVehicles
 {
@@ -23,16 +24,20 @@ public static partial class GroundVehicles
         var body = root.Add<RigidBody>();
         body.Mass = tuning.Mass;
         body.AngularDamping = 0.05f;
-        var shape = BuildModel(scene, kind, root, tuning.WheelRadius, standing: false);
+        // The body turns about its object's origin, so the driven vehicle's origin is its centre
+        // of mass and everything else hangs below it.
+        var centre = tuning.CenterOfMass;
+        var (model, shape) = BuildModel(scene, kind, root, tuning.WheelRadius, standing: false);
+        model.LocalPosition = -centre;
 
         var collider = root.Add<BoxCollider>();
         collider.Size = shape.HullSize;
-        collider.Center = shape.HullCenter;
+        collider.Center = shape.HullCenter - centre;
         collider.Friction = 0.4f;
 
         float doorX = shape.HullSize.X / 2f + 0.8f;
-        scene.Create("Door1", root, new Vector3(-doorX, 0f, shape.DoorZ));
-        scene.Create("Door2", root, new Vector3(doorX, 0f, shape.DoorZ));
+        scene.Create("Door1", root, new Vector3(-doorX, 0f, shape.DoorZ) - centre);
+        scene.Create("Door2", root, new Vector3(doorX, 0f, shape.DoorZ) - centre);
 
         // Last, so that a vehicle built while the game runs finds its body and wheels when it is created.
         root.Add<DrivenCar>().Tuning = tuning;
@@ -59,11 +64,11 @@ public static partial class GroundVehicles
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "not a ground vehicle"),
     };
 
-    static VehicleShape BuildModel(Scene scene, GroundVehicleKind kind, SceneObject root, float wheelRadius, bool standing)
+    static (SceneObject Model, VehicleShape Shape) BuildModel(Scene scene, GroundVehicleKind kind, SceneObject root, float wheelRadius, bool standing)
     {
         var model = scene.Create("Model", root);
         var kit = new PartKit(scene, model, wheelRadius, standing);
-        return kind switch
+        return (model, kind switch
         {
             GroundVehicleKind.ArmyCar => ArmyCar(kit),
             GroundVehicleKind.GreenCar => GreenCar(kit),
@@ -72,7 +77,7 @@ public static partial class GroundVehicles
             GroundVehicleKind.TruckWithTank => TruckWithTank(kit),
             GroundVehicleKind.CarryTruck => CarryTruck(kit),
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "not a ground vehicle"),
-        };
+        });
     }
 
     /// <summary>The solid box of a vehicle's body and where its doors are along its length.</summary>

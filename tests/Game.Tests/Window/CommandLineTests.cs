@@ -1,0 +1,51 @@
+namespace ArmyMissions.Game.Tests.Window;
+
+/// <summary>The desktop game's command line: bad values stop it with a message, good ones run.</summary>
+[Collection(DesktopWindowCollection.Name)]
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData("an unknown scene", "no scene named 'Nowhere'", "--headless", "--scene", "Nowhere")]
+    [InlineData("a scene index past the list", "no scene 99", "--headless", "--scene", "99")]
+    [InlineData("frames that are not a number", "--frames needs a positive whole number", "--headless", "--frames", "ten")]
+    [InlineData("zero frames", "--frames needs a positive whole number", "--headless", "--frames", "0")]
+    [InlineData("a mission that is not a number", "--mission needs a mission number", "--headless", "--mission", "two")]
+    [InlineData("a screenshot without a window", "cannot be used with --headless", "--headless", "--screenshot", "x.png", "--frames", "3")]
+    [InlineData("a screenshot without a frame", "--screenshot needs --frames", "--screenshot", "x.png")]
+    [InlineData("an address that is not http", "--store-address needs an http or https address", "--headless", "--store-address", "ftp://example.com/")]
+    [InlineData("an address that is not absolute", "--privacy-address needs an http or https address", "--headless", "--privacy-address", "privacy.html")]
+    [InlineData("a script address", "--more-games-address needs an http or https address", "--headless", "--more-games-address", "javascript:alert(1)")]
+    [InlineData("an option the game does not have", "--fly", "--headless", "--fly")]
+    public void A_bad_value_stops_the_game_with_a_message_and_code_2(string what, string message, params string[] args)
+    {
+        var run = DesktopProcess.Run(null, args);
+
+        Assert.True(run.ExitCode == 2, $"{what}: exit {run.ExitCode}\n{run.Errors}");
+        Assert.Contains(message, run.Errors);
+    }
+
+    [Fact]
+    public void Headless_runs_the_asked_frames_with_every_option_set()
+    {
+        var run = DesktopProcess.Run(null,
+            "--headless", "--frames", "30", "--scene", "Demo", "--data-dir", DesktopProcess.FreshDataDir(),
+            "--platform-label", "Other", "--store-address", "https://store.example.com/", "--privacy-address", "https://example.com/p",
+            "--customer-service-address", "http://example.com/s", "--more-games-address", "https://example.com/g",
+            "--developer-name", "Someone", "--package-id", "com.example.game");
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains("Ran 30 frames headless; now in scene 'Demo'", run.Errors);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":6789")] // a display with no X server behind it
+    public void Without_a_display_the_window_cannot_open_and_the_message_says_what_to_do(string? display)
+    {
+        var run = DesktopProcess.Run(display, "--scene", "Demo", "--data-dir", DesktopProcess.FreshDataDir());
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("--headless", run.Errors);
+        Assert.Contains("xvfb", run.Errors, StringComparison.OrdinalIgnoreCase);
+    }
+}

@@ -1,0 +1,230 @@
+using System.Diagnostics;
+
+namespace ArmyMissions.Game.Tests.Window;
+
+/// <summary>What a finished run of the game printed and returned.</summary>
+public sealed record DesktopRun(int ExitCode, string Output, string Errors);
+
+/// <summary>
+/// Runs the real desktop game (the built ArmyMissions.dll) for end-to-end tests: to completion, or
+/// in the background on a display where a test waits for log lines, clicks with xdotool, captures
+/// the screen with ImageMagick's import, and stops it.
+/// </summary>
+public sealed class DesktopProcess : IDisposable
+{
+    static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(60);
+
+    readonly Process process;
+    readonly List<string> lines = new();
+    readonly string? display;
+
+    DesktopProcess(Process process, string? display)
+    {
+        this.process = process;
+        this.display = display;
+    }
+
+    /// <summary>The game's build output, next to this test build (same configuration).</summary>
+    public static string GamePath
+    {
+        get
+        {
+            var testDir = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
+            var framework = Path.GetFileName(testDir);
+            var configuration = Path.GetFileName(Path.GetDirectoryName(testDir)!);
+            var root = RepositoryRoot();
+            var path = Path.Combine(root, "src", "Desktop", "bin", configuration, framework, "ArmyMissions.dll");
+            if (!File.Exists(path))
+                throw new FileNotFoundException($"The game is not built at '{path}'; build the solution first.", path);
+            return path;
+        }
+    }
+
+    static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "ArmyMissions.slnx")))
+                return dir.FullName;
+        throw new DirectoryNotFoundException("Could not find the repository root (ArmyMissions.slnx) above the test build.");
+    }
+
+    /// <summary>A fresh, empty folder for the game's stored settings.</summary>
+    public static string FreshDataDir()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "army-missions-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    static ProcessStartInfo StartInfo(string? display, IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+            WorkingDirectory = Path.GetDirectoryName(GamePath)!,
+        };
+        start.ArgumentList.Add(GamePath);
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        if (display == null)
+            start.Environment.Remove("DISPLAY");
+        else
+            start.Environment["DISPLAY"] = display;
+        return start;
+    }
+
+    /// <summary>Runs the game to its end; null display runs it with no DISPLAY at all.</summary>
+    public static DesktopRun Run(string? display, params string[] args) => Run(display, DefaultTimeout, args);
+
+    public static DesktopRun Run(string? display, TimeSpan timeout, params string[] args)
+    {
+        using var p = Process.Start(StartInfo(display, args))!;
+        p.StandardInput.Close();
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+            throw new TimeoutException($"The game did not exit within {timeout.TotalSeconds} s: {string.Join(' ', args)}\n{errors.Result}");
+        }
+        p.WaitForExit();
+        return new DesktopRun(p.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Starts the game in the background on a display.</summary>
+    public static DesktopProcess Start(string display, params string[] args)
+    {
+        var p = Process.Start(StartInfo(display, args))!;
+        p.StandardInput.Close();
+        var game = new DesktopProcess(p, display);
+        p.ErrorDataReceived += (_, e) => game.Add(e.Data);
+        p.OutputDataReceived += (_, e) => game.Add(e.Data);
+        p.BeginErrorReadLine();
+        p.BeginOutputReadLine();
+        return game;
+    }
+
+    void Add(string? line)
+    {
+        if (line == null) return;
+        lock (lines) lines.Add(line);
+    }
+
+    /// <summary>Everything the game has printed so far.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get { lock (lines) return lines.ToArray(); }
+    }
+
+    public bool HasExited => process.HasExited;
+
+    /// <summary>Waits for a printed line containing <paramref name="fragment"/>; false on time-out or exit.</summary>
+    public bool WaitForLine(string fragment, TimeSpan? timeout = null) => WaitForLines(fragment, 1, timeout);
+
+    /// <summary>Waits until <paramref name="count"/> printed lines contain <paramref name="fragment"/>; false on time-out or exit.</summary>
+    public bool WaitForLines(string fragment, int count, TimeSpan? timeout = null)
+    {
+        var watch = Stopwatch.StartNew();
+        var limit = timeout ?? DefaultTimeout;
+        while (watch.Elapsed < limit)
+        {
+            if (CountLines(fragment) >= count)
+                return true;
+            if (process.HasExited)
+            {
+                process.WaitForExit(); // let the last lines arrive
+                return CountLines(fragment) >= count;
+            }
+            Thread.Sleep(50);
+        }
+        return false;
+    }
+
+    /// <summary>How many printed lines contain <paramref name="fragment"/>.</summary>
+    public int CountLines(string fragment)
+    {
+        lock (lines)
+            return lines.Count(l => l.Contains(fragment, StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// Moves the pointer to a point of the game's window (pixels from its top-left corner, as the
+    /// game's own screen rectangles count) and clicks the left button. Press and release are a few
+    /// frames apart, as a person's are, so the game sees both.
+    /// </summary>
+    public void Click(int x, int y)
+    {
+        Tool("xdotool", "search", "--name", "^Army Missions$", "mousemove", "--window", "%1", x.ToString(), y.ToString());
+        Thread.Sleep(150); // a frame or two to see the pointer over the spot before the press
+        Tool("xdotool", "mousedown", "1");
+        Thread.Sleep(150);
+        Tool("xdotool", "mouseup", "1");
+    }
+
+    /// <summary>Presses and releases a key by its X name ("Escape", "F11", "a").</summary>
+    public void PressKey(string key)
+    {
+        Tool("xdotool", "keydown", key);
+        Thread.Sleep(150);
+        Tool("xdotool", "keyup", key);
+    }
+
+    /// <summary>Captures the whole display to a PNG and reads it.</summary>
+    public PngImage Screenshot(string path)
+    {
+        Tool("import", "-window", "root", path);
+        return PngImage.Load(path);
+    }
+
+    void Tool(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display;
+        using var p = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
+        var err = p.StandardError.ReadToEndAsync();
+        p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(20000))
+        {
+            p.Kill(true);
+            throw new TimeoutException($"{program} {string.Join(' ', args)} did not finish.");
+        }
+        if (p.ExitCode != 0)
+            throw new InvalidOperationException($"{program} {string.Join(' ', args)} failed ({p.ExitCode}): {err.Result}");
+    }
+
+    /// <summary>Closes the game; returns its exit code.</summary>
+    public int Stop(TimeSpan? grace = null)
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit((int)(grace ?? TimeSpan.FromSeconds(10)).TotalMilliseconds);
+        }
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            if (!process.HasExited)
+                Stop();
+        }
+        catch (InvalidOperationException)
+        {
+        }
+        process.Dispose();
+    }
+}
