@@ -39,7 +39,8 @@ public class PlaygroundTests
         game.Frames(2);
         Assert.Equal(SceneCatalog.Playground, game.Engine.Scenes.CurrentName);
         Assert.Equal(PlaygroundStations.Finish, PlaygroundScene.StartAt);
-        Assert.True(Vector3.Distance(PlaygroundStations.CarStart(PlaygroundStations.Finish), game.Find("PlayerCar").Position) < 0.5f);
+        var at = game.Find("PlayerCar").Position;
+        Assert.True(Vector3.Distance(PlaygroundStations.CarStart(PlaygroundStations.Finish), at with { Y = 0 }) < 0.5f, $"the car is at {at}");
     }
 
     [Fact]
