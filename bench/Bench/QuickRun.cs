@@ -44,6 +44,10 @@ static class QuickRun
         game.RunFrames(600);
         double missionUs = MedianMicroseconds(() => game.Frame(GameEngine.HeadlessFrame), 300);
         output.WriteLine($"Mission scene frame:         {missionUs,8:F1} µs, {AllocationBenchmarks.BytesPerFrame(game, 1200):F1} B/frame (mission {SceneLoadBenchmarks.Mission}, nobody driving)");
+
+        var playground = PlaygroundBenchmarks.WalkingPassengers();
+        double playgroundUs = MedianMicroseconds(() => playground.Frame(GameEngine.HeadlessFrame), 300);
+        output.WriteLine($"Playground frame:            {playgroundUs,8:F1} µs, {AllocationBenchmarks.BytesPerFrame(playground, 1200):F1} B/frame (eight passengers walking)");
         return 0;
     }
 

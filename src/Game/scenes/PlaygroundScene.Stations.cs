@@ -21,7 +21,7 @@ public static partial class PlaygroundScene
         chain.Owner.SetActive(chainShown);
         chain.Arrow!.Owner.SetActive(chainShown);
 
-        MissionPieces.PushCrate(scene, null, new Vector3(0, 0.7f, Z(1) + 20));
+        MissionPieces.PushCrate(scene, null, new Vector3(-3, 0.7f, Z(1) + 20));
         MissionPieces.BarrierGate(scene, null, new Vector3(0, 0, Z(1) + 38), RoadWidth);
 
         MissionPieces.Finish(scene, null, new Vector3(16, 0, Z(2) + 30), s.CompletePanel);
@@ -55,7 +55,7 @@ public static partial class PlaygroundScene
     {
         float z = Z(PlaygroundStations.Parking);
         var root = scene.Create("ParkingStation");
-        MissionPieces.SideCameraPads(scene, root, new Vector3(0, 0, z + 18), new Vector3(0, 0, z + 32));
+        MissionPieces.SideCameraPads(scene, root, new Vector3(-3, 0, z + 12), new Vector3(-3, 0, z + 36));
         var traffic = MissionPieces.TaggedPad(scene, root, "ParkingSpot", new Vector3(14, 0, z + 48), new Vector2(6, 8), "traffic", Palette.ParkingGlow);
         var car2 = GroundVehicles.Build(scene, GroundVehicleKind.GreenCar, "ParkCar2", root);
         car2.Position = new Vector3(24, 0, z + 56);
@@ -75,7 +75,7 @@ public static partial class PlaygroundScene
         side.LookAt(new Vector3(14, 0, z + 48));
         var sideCam = side.Add<Camera>();
         sideCam.ViewportX = 0.7f;
-        sideCam.ViewportY = 0.04f;
+        sideCam.ViewportY = 0.6f;
         sideCam.ViewportWidth = 0.27f;
         sideCam.ViewportHeight = 0.27f;
         side.SetActive(false);

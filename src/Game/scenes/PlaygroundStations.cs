@@ -21,7 +21,7 @@ public static class PlaygroundStations
         new("Fail zone", "The red zone on the left and the red barrel", "on the right both fail the mission.", 295f, Palette.FailGlow),
         new("Passengers", "Stop on the orange pad: eight soldiers walk to", "your doors and board. Complete 5 s later.", 365f, new Color(1f, 0.6f, 0.15f)),
         new("Load", "Stop on the yellow pad and press PICK UP, climb", "the ramp to carry the crate, touch the green post.", 445f, new Color(0.95f, 0.85f, 0.3f)),
-        new("Parking", "Grey pads switch the side camera on, then off.", "Park on the blue pad to hand over to the green car.", 615f, Palette.ParkingGlow),
+        new("Parking", "Teal pads switch the side camera on, then off.", "Park on the blue pad to hand over to the green car.", 615f, Palette.ParkingGlow),
         new("Car swap", "Drive into the purple pad: the truck takes over", "and the tank beside the road goes.", 725f, new Color(0.75f, 0.35f, 1f)),
         new("Swap + copy", "Drive into the purple pad: the truck takes over", "and a tank appears beside the road.", 825f, new Color(0.75f, 0.35f, 1f)),
         new("Helicopter", "Drive into the purple pad to hand over", "to the helicopter.", 925f, new Color(0.75f, 0.35f, 1f)),

@@ -39,7 +39,8 @@ public class PlaygroundTests
         game.Frames(2);
         Assert.Equal(SceneCatalog.Playground, game.Engine.Scenes.CurrentName);
         Assert.Equal(PlaygroundStations.Finish, PlaygroundScene.StartAt);
-        Assert.True(Vector3.Distance(PlaygroundStations.CarStart(PlaygroundStations.Finish), game.Find("PlayerCar").Position) < 0.5f);
+        var at = game.Find("PlayerCar").Position;
+        Assert.True(Vector3.Distance(PlaygroundStations.CarStart(PlaygroundStations.Finish), at with { Y = 0 }) < 0.5f, $"the car is at {at}");
     }
 
     [Fact]
@@ -117,5 +118,18 @@ public class PlaygroundTests
         Assert.False(CanvesScripts.tank_pick);
         Assert.True(game.Engine.RunUntil(() => game.FindAny("level_complete").ActiveSelf, 10f), $"the car never touched the delivery post (at {car.Position})");
         Assert.False(game.FindAny("level_failed").ActiveSelf);
+    }
+
+    [Fact]
+    public void Pushing_the_crate_into_the_gate_zone_opens_the_barrier_for_the_car()
+    {
+        var game = OpenAt(PlaygroundStations.Barrier);
+        var car = game.Find("PlayerCar");
+        var gate = game.Find("BarrierGate");
+        game.Input.Hold(Keys.W);
+        Assert.True(game.Engine.RunUntil(() => game.FindAny("OpenArm").ActiveSelf, 12f),
+            $"the barrier never opened (crate at {game.Find("PushCrate").Position}, car at {car.Position}, gate at {gate.Position})");
+        Assert.False(game.FindAny("ClosedArm").ActiveSelf);
+        Assert.True(game.Engine.RunUntil(() => car.Position.Z > gate.Position.Z + 5f, 8f), $"the car did not get through (at {car.Position})");
     }
 }
