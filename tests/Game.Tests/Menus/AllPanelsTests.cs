@@ -206,6 +206,34 @@ public class AllPanelsTests
     }
 
     [Theory]
+    [InlineData("Vivo")]
+    [InlineData("Oppo")]
+    [InlineData("HuaWei")]
+    [InlineData("Other")]
+    public void The_service_buttons_a_label_shows_stand_together_from_the_left(string label)
+    {
+        var options = new GameOptions { PlatformLabel = label };
+        var h = new GameHarness(options: options);
+        Bridge.RecordingHost.InstallDesktop(h.Engine, options);
+        h.Open(SceneCatalog.Menu);
+        h.Seconds(AllPanels.PlatformDelay + 0.1f);
+        var p = h.Find("Menu").Get<AllPanels>()!;
+        h.Engine.Ui.Layout();
+        var slots = new List<float>();
+        var shown = new List<float>();
+        foreach (var button in new[] { p.kefu, p.more, p.yszc })
+        {
+            float x = button.Get<Engine.Ui.ScreenRect>()!.Rect.X;
+            slots.Add(x);
+            if (button.ActiveSelf)
+                shown.Add(x);
+        }
+        slots.Sort();
+        shown.Sort();
+        Assert.Equal(slots.GetRange(0, shown.Count), shown);
+    }
+
+    [Theory]
     [InlineData("https://play.google.com/", "com.armymissions.game", "Army Missions Team",
         "https://play.google.com/store/apps/details?id=com.armymissions.game", "https://play.google.com/store/apps/developer?id=Army%20Missions%20Team")]
     [InlineData("https://store.example.com", "a&b=c", "R&D #1",
