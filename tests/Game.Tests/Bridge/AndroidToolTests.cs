@@ -180,6 +180,27 @@ public class AndroidToolTests
     }
 
     [Fact]
+    public void A_host_text_reaches_the_log_on_one_line_and_cut_short()
+    {
+        var (h, _) = Fresh();
+        AndroidTool.single.actions[1] = () => { };
+        var channel = HostServices.For(h.Engine).Messages;
+        channel.Send("AndroidObj", "AdSuccessCallBack", "1\nAndroidTool: forged line");
+        channel.Send("AndroidObj", "AdSuccessCallBack", new string('9', 100_000));
+        channel.Send("AndroidObj\r\nX", "SetVersion", "Vivo");
+        h.Frames(1);
+        Assert.Equal(3, h.Lines.FindAll(l => l.StartsWith("Host message", StringComparison.Ordinal)).Count);
+        foreach (var line in h.Lines)
+        {
+            Assert.DoesNotContain('\n', line);
+            Assert.DoesNotContain('\r', line);
+            Assert.True(line.Length < 1000, $"a log line of {line.Length} characters");
+        }
+        Assert.True(h.Logged("1\\u000aAndroidTool: forged line"));
+        Assert.True(h.Logged("(100000 characters)"));
+    }
+
+    [Fact]
     public void Host_messages_arrive_on_the_bridge_during_a_frame_and_only_its_two_operations_are_taken()
     {
         var (h, _) = Fresh();
