@@ -200,6 +200,23 @@ public class AndroidToolTests
         Assert.True(h.Logged("(100000 characters)"));
     }
 
+    [Theory]
+    [InlineData("Vivo", "for the platform label Vivo")]
+    [InlineData("", "no platform label yet")]
+    [InlineData("vivo", "unknown platform label 'vivo'")]
+    [InlineData("Oppo\n", "unknown platform label 'Oppo\\u000a'")]
+    public void Applying_the_platform_label_logs_which_label_it_found(string label, string logged)
+    {
+        var (h, _) = Fresh();
+        var tool = AndroidTool.single;
+        tool.SetVersion(label);
+        var kefu = h.Engine.Scene.Create("kefu");
+        var more = h.Engine.Scene.Create("more");
+        var privacy = h.Engine.Scene.Create("privacy");
+        tool.UpdateVersion(kefu, more, privacy);
+        Assert.True(h.Logged(logged), $"the log should say {logged}");
+    }
+
     [Fact]
     public void Host_messages_arrive_on_the_bridge_during_a_frame_and_only_its_two_operations_are_taken()
     {
