@@ -238,6 +238,8 @@ public class AllPanelsTests
         "https://play.google.com/store/apps/details?id=com.armymissions.game", "https://play.google.com/store/apps/developer?id=Army%20Missions%20Team")]
     [InlineData("https://store.example.com", "a&b=c", "R&D #1",
         "https://store.example.com/store/apps/details?id=a%26b%3Dc", "https://store.example.com/store/apps/developer?id=R%26D%20%231")]
+    [InlineData("https://store.example.com/shop?hl=en#top", "p", "d",
+        "https://store.example.com/shop/store/apps/details?id=p", "https://store.example.com/shop/store/apps/developer?id=d")]
     public void The_store_links_open_the_details_and_developer_pages_and_the_policy(string store, string package, string developer, string details, string developerPage)
     {
         var options = new GameOptions { StoreAddress = store, PackageId = package, DeveloperName = developer, PrivacyAddress = "https://example.com/p" };
