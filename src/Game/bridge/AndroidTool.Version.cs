@@ -18,9 +18,9 @@ public sealed partial class AndroidTool
         if (label is "Vivo" or "Oppo" or "Other" or "HuaWei")
             Log.Info($"AndroidTool: choosing the service buttons for the platform label {label}");
         else if (label.Length == 0)
-            Log.Info("AndroidTool: no platform label yet; the service buttons stay as they are");
+            Log.Info("AndroidTool: choosing the service buttons: no platform label yet, so they stay as they are");
         else
-            Log.Warning($"AndroidTool: unknown platform label '{HostText.ForLog(label)}' (expected Vivo, Oppo, HuaWei or Other); the service buttons stay as they are");
+            Log.Warning($"AndroidTool: choosing the service buttons: unknown platform label '{HostText.ForLog(label)}' (expected Vivo, Oppo, HuaWei or Other), so they stay as they are");
         switch (label)
         {
             case "Vivo":
