@@ -32,6 +32,22 @@ public class AndroidToolTests
         Assert.Equal(new[] { 0, 1 }, first.actions.Keys.Order());
     }
 
+    [Fact]
+    public void A_destroyed_bridge_object_is_replaced_by_a_fresh_instance_on_next_use()
+    {
+        var (h, _) = Fresh();
+        var first = AndroidTool.single;
+        first.actions[1] = () => { };
+        first.Owner.Destroy();
+        h.Frames(1);
+        var second = AndroidTool.single;
+        Assert.NotSame(first, second);
+        Assert.False(second.Owner.IsDestroyed);
+        Assert.Equal("AndroidObj", second.Owner.Name);
+        Assert.Null(second.actions[1]);
+        Assert.Same(second, h.Engine.FindByName("AndroidObj")!.Get<AndroidTool>());
+    }
+
     public static TheoryData<string, string> Requests => new()
     {
         { nameof(AndroidTool.IniVersion), "Version()" },
