@@ -12,13 +12,20 @@ public sealed class GpuUploadTests
     readonly Log log = new();
     readonly string assets = DesktopProcess.FreshDataDir();
 
-    public GpuUploadTests() => log.AddSink((_, line) => lines.Add(line));
+    public GpuUploadTests()
+    {
+        log.AddSink((_, line) => lines.Add(line));
+        // A model the OBJ reader would crash on: faces but no normals.
+        Directory.CreateDirectory(Path.Combine(assets, "models"));
+        File.WriteAllText(Path.Combine(assets, "models", "bare.obj"), "v 0 0 0\nv 1 0 0\nv 0 1 0\nf 1 2 3\n");
+    }
 
     // The model path, or "" for a mesh whose indices run past its vertices; the name the warning
     // gives; and how many warnings two meshes of the kind give (a file is tried only once).
     public static TheoryData<string, string, int> BadMeshes => new()
     {
         { "models/nowhere.glb", "nowhere.glb", 1 },
+        { "models/bare.obj", "bare.obj", 1 },
         { "", "broken", 2 },
     };
 
