@@ -40,6 +40,14 @@ static class QuickRun
         double firstMs = watch.Elapsed.TotalMilliseconds;
         double loadUs = MedianMicroseconds(() => SceneLoadBenchmarks.Load(game), 5);
         output.WriteLine($"Mission scene load (mission {SceneLoadBenchmarks.Mission}): {loadUs / 1000.0,8:F2} ms (first load {firstMs:F1} ms)");
+
+        game.RunFrames(600);
+        double missionUs = MedianMicroseconds(() => game.Frame(GameEngine.HeadlessFrame), 300);
+        output.WriteLine($"Mission scene frame:         {missionUs,8:F1} µs, {AllocationBenchmarks.BytesPerFrame(game, 1200):F1} B/frame (mission {SceneLoadBenchmarks.Mission}, nobody driving)");
+
+        var playground = PlaygroundBenchmarks.WalkingPassengers();
+        double playgroundUs = MedianMicroseconds(() => playground.Frame(GameEngine.HeadlessFrame), 300);
+        output.WriteLine($"Playground frame:            {playgroundUs,8:F1} µs, {AllocationBenchmarks.BytesPerFrame(playground, 1200):F1} B/frame (eight passengers walking)");
         return 0;
     }
 

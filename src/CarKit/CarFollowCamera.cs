@@ -53,8 +53,23 @@ public sealed class CarFollowCamera : Behaviour
     /// <summary>The latest live follow camera of an engine, or null.</summary>
     public static CarFollowCamera? LiveIn(GameEngine engine) => live.Latest(engine);
 
-    /// <summary>The vehicle the engine's live follow camera follows: the one the player drives.</summary>
-    public static SceneObject? TargetIn(GameEngine engine) => live.Latest(engine)?.Target;
+    /// <summary>
+    /// The vehicle the player drives: the target of the engine's latest live follow camera that has
+    /// one in the scene (a camera without a target, or whose target is switched off, is passed over).
+    /// </summary>
+    public static SceneObject? TargetIn(GameEngine engine)
+    {
+        var cameras = live.In(engine);
+        if (cameras == null)
+            return null;
+        for (int i = cameras.Count - 1; i >= 0; i--)
+        {
+            var camera = cameras[i];
+            if (camera.IsLive && camera.Target is { IsDestroyed: false, ActiveInHierarchy: true } target)
+                return target;
+        }
+        return null;
+    }
 
     protected override void OnEnable()
     {

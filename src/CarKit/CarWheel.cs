@@ -39,7 +39,6 @@ internal sealed class CarWheel
     public float Extension;
     public float Load;
     public Vector3 ContactNormal = Vector3.UnitY;
-    public SceneObject? Ground;
 
     /// <summary>Where a braked standing wheel grips the ground (world), or null while it rolls.</summary>
     public Vector3? Anchor;
@@ -58,7 +57,6 @@ internal sealed class CarWheel
         Grounded = false;
         Compression = 0f;
         Load = 0f;
-        Ground = null;
         Anchor = null;
         ContactNormal = Vector3.UnitY;
     }

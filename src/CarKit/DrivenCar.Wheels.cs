@@ -208,7 +208,6 @@ public sealed partial class DrivenCar
             w.Extension = MathF.Max(hit.Distance - radius, 0f);
             w.Compression = natural - w.Extension;
             w.ContactNormal = hit.Normal.LengthSquared() > 0.5f ? Vector3.Normalize(hit.Normal) : up;
-            w.Ground = hit.Object;
         }
         else
         {

@@ -14,6 +14,11 @@ namespace ArmyMissions.CarKit;
 /// <see cref="SetWheels"/>); a wheel in front of the middle steers. A child named "Model" holding
 /// the drawn body is drawn between physics steps so that the car moves smoothly at any frame rate.
 /// </para>
+/// <para>
+/// A car that code puts somewhere (a spawn point, a hand-over) starts there at rest, lifted onto its
+/// wheels if it was put into the ground. The body turns about its object's origin, so that origin
+/// is the car's centre of mass.
+/// </para>
 /// </summary>
 public sealed partial class DrivenCar : Behaviour
 {
@@ -36,6 +41,9 @@ public sealed partial class DrivenCar : Behaviour
     const float PlacedDistance = 1.5f;
     const float PlacedAngle = 40f;
 
+    /// <summary>A car lying on its side or roof, all but still, for this long (s) is put back on its wheels.</summary>
+    const float RightingDelay = 2f;
+
     List<CarWheel> wheels = new();
     CarTuning tuning = CarTuning.ArmyCar;
     RigidBody? body;
@@ -46,6 +54,7 @@ public sealed partial class DrivenCar : Behaviour
     Vector3 lastStepVelocity;
     bool hasLastStep;
     bool setUp;
+    float overturnedFor;
 
     /// <summary>The vehicle's numbers; setting them also sets the rigid body's mass.</summary>
     public CarTuning Tuning
@@ -142,6 +151,8 @@ public sealed partial class DrivenCar : Behaviour
             SettleOnGround();
             SnapDrawnPose();
         }
+        else if (RightIfOverturned(dt))
+            return;
         BeginDrawnStep();
 
         var input = IsPlayerControlled ? DriveInput.FromPlayer(Engine) : DriveInput.None;
@@ -188,6 +199,25 @@ public sealed partial class DrivenCar : Behaviour
         var expected = lastStepPosition + lastStepVelocity * Time.StepTime;
         return Vector3.Distance(Owner.Position, expected) > PlacedDistance
             || Rotations.Angle(Owner.Rotation, lastStepRotation) > PlacedAngle;
+    }
+
+    /// <summary>Puts a car that has lain overturned for a while back on its wheels, facing the same way.</summary>
+    bool RightIfOverturned(float dt)
+    {
+        bool overturned = Owner.Up.Y < 0.3f && Speed < 1f;
+        overturnedFor = overturned ? overturnedFor + dt : 0f;
+        if (overturnedFor < RightingDelay)
+            return false;
+        overturnedFor = 0f;
+        var nose = Owner.Forward with { Y = 0f };
+        if (nose.LengthSquared() < 1e-4f)
+            nose = Owner.Up with { Y = 0f };
+        float heading = nose.LengthSquared() < 1e-4f ? 0f : MathF.Atan2(nose.X, nose.Z) * Rotations.RadToDeg;
+        Owner.Rotation = Rotations.FromEuler(0f, heading, 0f);
+        Owner.Position += Vector3.UnitY * 0.3f;
+        Stop();
+        hasLastStep = false;
+        return true;
     }
 
     /// <summary>A car put down into the ground is lifted so that it stands on its wheels.</summary>

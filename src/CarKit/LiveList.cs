@@ -24,6 +24,9 @@ internal sealed class LiveList<T> where T : Behaviour
             list.Remove(item);
     }
 
+    /// <summary>The engine's items, oldest first (some may no longer be live), or null.</summary>
+    public IReadOnlyList<T>? In(GameEngine engine) => lists.TryGetValue(engine, out var list) ? list : null;
+
     /// <summary>The latest live item of the engine, or null.</summary>
     public T? Latest(GameEngine engine)
     {

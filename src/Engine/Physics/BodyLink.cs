@@ -41,6 +41,12 @@ internal sealed class BodyLink
     /// <summary>Every shape this link added to its Jitter2 body.</summary>
     public readonly List<RigidBodyShape> Shapes = new();
 
+    /// <summary>
+    /// The centre of mass in the owner's axes (unscaled), from the solid shapes of a dynamic body.
+    /// The Jitter2 body sits there, since it turns about its own position.
+    /// </summary>
+    public Vector3 CenterOfMass;
+
     public bool ShapesDirty = true;
     public bool Removed;
 
@@ -55,6 +61,14 @@ internal sealed class BodyLink
 
     /// <summary>A moving or awake body, whose contacts Jitter2 tests this step.</summary>
     public bool IsAwake => Jitter.MotionType != MotionType.Static && Jitter.IsActive;
+
+    /// <summary>Where the Jitter2 body goes for an owner pose.</summary>
+    public Vector3 BodyPosition(Vector3 ownerPosition, Quaternion ownerRotation) =>
+        CenterOfMass == Vector3.Zero ? ownerPosition : ownerPosition + Vector3.Transform(CenterOfMass, ownerRotation);
+
+    /// <summary>Where the owner goes for a Jitter2 body pose.</summary>
+    public Vector3 OwnerPosition(Vector3 bodyPosition, Quaternion bodyRotation) =>
+        CenterOfMass == Vector3.Zero ? bodyPosition : bodyPosition - Vector3.Transform(CenterOfMass, bodyRotation);
 
     public bool IsTriggerShape(RigidBodyShape shape)
     {

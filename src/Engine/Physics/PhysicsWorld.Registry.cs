@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
@@ -228,19 +229,30 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
+        // A dynamic body turns about the centre of its solid shapes, as a real one would.
+        var center = Vector3.Zero;
+        if (dynamic && link.Body!.FixedCenterOfMass is { } fixedCenter)
+            center = fixedCenter;
+        else if (dynamic)
+        {
+            shapeScratch.Clear();
+            CreateShapes(link, Vector3.Zero, triggers: false, quiet: true);
+            center = ShapeFactory.CenterOfMass(shapeScratch);
+        }
+        if (center != link.CenterOfMass)
+        {
+            var ownerPosition = link.OwnerPosition(jitter.Position.ToV(), jitter.Orientation.ToQ());
+            link.CenterOfMass = center;
+            jitter.Position = link.BodyPosition(ownerPosition, jitter.Orientation.ToQ()).ToJ();
+        }
         Collider? first = null;
         for (int pass = 0; pass < 2; pass++)
         {
             bool triggers = pass == 1;
             shapeScratch.Clear();
-            for (int i = 0; i < link.Colliders.Count; i++)
-            {
-                var collider = link.Colliders[i];
-                if (collider.IsTrigger != triggers)
-                    continue;
-                if (ShapeFactory.Create(collider, link.Owner, convexOnly: dynamic, shapeScratch, engine.Log) && !triggers)
-                    first ??= collider;
-            }
+            var solidFirst = CreateShapes(link, center, triggers, quiet: false);
+            if (!triggers)
+                first = solidFirst;
             AddShapes(link, shapeScratch, triggers);
             // Only solid shapes give the body its inertia.
             if (!triggers && dynamic)
@@ -252,6 +264,24 @@ public sealed partial class PhysicsWorld
             jitter.Restitution = Math.Clamp(first.Restitution, 0f, 1f);
         }
     }
+
+    /// <summary>Builds the link's solid or trigger shapes into the scratch list; returns the first solid collider.</summary>
+    Collider? CreateShapes(BodyLink link, Vector3 center, bool triggers, bool quiet)
+    {
+        Collider? first = null;
+        var log = quiet ? QuietLog : engine.Log;
+        for (int i = 0; i < link.Colliders.Count; i++)
+        {
+            var collider = link.Colliders[i];
+            if (collider.IsTrigger != triggers)
+                continue;
+            if (ShapeFactory.Create(collider, link.Owner, center, convexOnly: link.IsDynamic, shapeScratch, log))
+                first ??= collider;
+        }
+        return first;
+    }
+
+    static readonly Log QuietLog = new();
 
     void AddShapes(BodyLink link, List<RigidBodyShape> shapes, bool trigger)
     {

@@ -25,10 +25,10 @@ public sealed partial class PhysicsWorld
                 // Code put the object somewhere: the body jumps there and keeps its velocity. Only
                 // what changed is set, so that a rotation imposed every step leaves the position (and
                 // the contacts resting on it) alone.
-                if (position != link.SyncedPosition)
-                    jitter.Position = position.ToJ();
                 if (rotation != link.SyncedRotation)
                     jitter.Orientation = rotation.ToJ();
+                if (position != link.SyncedPosition || link.CenterOfMass != Vector3.Zero)
+                    jitter.Position = link.BodyPosition(position, rotation).ToJ();
                 link.SyncedPosition = position;
                 link.SyncedRotation = rotation;
             }
@@ -101,7 +101,8 @@ public sealed partial class PhysicsWorld
             return;
         var jitter = link.Jitter;
         var owner = link.Owner;
-        owner.SetPoseFromPhysics(jitter.Position.ToV(), jitter.Orientation.ToQ());
+        var rotation = jitter.Orientation.ToQ();
+        owner.SetPoseFromPhysics(link.OwnerPosition(jitter.Position.ToV(), rotation), rotation);
         link.SyncedPosition = owner.Position;
         link.SyncedRotation = owner.Rotation;
     }

@@ -18,6 +18,8 @@ public sealed partial class PhysicsWorld
     readonly ContactTracker contacts = new();
     readonly Action<Arbiter> arbiterBegan;
     readonly Action<Arbiter> arbiterEnded;
+    const float EdgeNudge = 1e-3f;
+
     readonly DynamicTree.RayCastFilterPre rayFilter;
     BodyLink? rayIgnore;
     Vector3 worldGravity;
@@ -54,6 +56,8 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// The nearest solid shape along a ray within <paramref name="maxDistance"/>. Trigger volumes are
     /// never hit; the shapes of <paramref name="ignore"/> are passed through. Allocates nothing.
+    /// Bodies are where the last step left them; an object code has just moved is found at its new
+    /// place after the next step.
     /// </summary>
     public bool RayCast(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit, RigidBody? ignore = null)
     {
@@ -66,6 +70,15 @@ public sealed partial class PhysicsWorld
         rayIgnore = ignore?.Link;
         bool found = world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), maxDistance, rayFilter, null,
             out var proxy, out var normal, out float lambda);
+        if (!found)
+        {
+            // A ray that lands exactly on an edge shared by two triangles (the diagonal of a terrain
+            // cell, say) is rejected by both; a millimetre to the side it finds the surface.
+            var side = Vector3.Cross(dir, MathF.Abs(dir.X) < 0.9f ? Vector3.UnitX : Vector3.UnitZ);
+            var nudged = origin + Vector3.Normalize(side) * EdgeNudge;
+            found = world.DynamicTree.RayCast(nudged.ToJ(), dir.ToJ(), maxDistance, rayFilter, null,
+                out proxy, out normal, out lambda);
+        }
         rayIgnore = null;
         if (!found || proxy is not RigidBodyShape shape || shape.RigidBody?.Tag is not BodyLink link)
             return false;

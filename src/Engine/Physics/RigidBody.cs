@@ -20,6 +20,7 @@ public sealed class RigidBody : Behaviour
     RotationLock freezeRotation;
     PositionLock freezePosition;
     bool keepAwake;
+    Vector3? fixedCenterOfMass;
 
     internal BodyLink? Link;
     internal Vector3 PendingForce;
@@ -119,8 +120,40 @@ public sealed class RigidBody : Behaviour
         set { keepAwake = value; Link?.ApplySettings(); }
     }
 
-    /// <summary>The body's centre of mass in the world (its object's position).</summary>
-    public Vector3 WorldCenterOfMass => Link != null ? Link.Jitter.Position.ToV() : Owner.Position;
+    /// <summary>
+    /// The centre of mass in the object's own axes (unscaled). By default it is the centre of the
+    /// solid shapes, at even density; setting it fixes it there (a vehicle usually wants it low).
+    /// </summary>
+    public Vector3 CenterOfMass
+    {
+        get => Link?.CenterOfMass ?? fixedCenterOfMass ?? Vector3.Zero;
+        set
+        {
+            fixedCenterOfMass = value;
+            if (Link != null)
+                Physics.ShapeChanged(Link);
+        }
+    }
+
+    /// <summary>Whether the centre of mass follows the shapes; setting true undoes a fixed <see cref="CenterOfMass"/>.</summary>
+    public bool AutomaticCenterOfMass
+    {
+        get => fixedCenterOfMass == null;
+        set
+        {
+            if (value == (fixedCenterOfMass == null))
+                return;
+            fixedCenterOfMass = value ? null : CenterOfMass;
+            if (Link != null)
+                Physics.ShapeChanged(Link);
+        }
+    }
+
+    internal Vector3? FixedCenterOfMass => fixedCenterOfMass;
+
+    /// <summary>The body's centre of mass in the world.</summary>
+    /// <remarks>Taken from the object's pose, so that it is right at once when code has just moved the object.</remarks>
+    public Vector3 WorldCenterOfMass => Owner.Position + Vector3.Transform(CenterOfMass, Owner.Rotation);
 
     /// <summary>True while the body is asleep: at rest and skipped by the solver until something wakes it.</summary>
     public bool IsSleeping => Link != null && !isKinematic && !Link.Jitter.IsActive;
@@ -142,8 +175,7 @@ public sealed class RigidBody : Behaviour
     public Vector3 VelocityAtPoint(Vector3 worldPoint) =>
         Velocity + Vector3.Cross(AngularVelocity, worldPoint - WorldCenterOfMass);
 
-    Vector3 ToWorld(Vector3 own) =>
-        Vector3.Transform(own, Link != null ? Link.Jitter.Orientation.ToQ() : Owner.Rotation);
+    Vector3 ToWorld(Vector3 own) => Vector3.Transform(own, Owner.Rotation);
 
     internal Vector3 StoredVelocity => velocity;
     internal Vector3 StoredAngularVelocity => angularVelocity;

@@ -6,19 +6,33 @@ namespace ArmyMissions.Engine.Physics;
 
 /// <summary>
 /// Turns a collider into Jitter2 shapes placed in the frame of the body that carries it, with the
-/// collider object's scale applied to the dimensions.
+/// collider object's scale applied to the dimensions. <c>shift</c> is where the body's centre of
+/// mass lies in that frame: Jitter2 turns a body about its position, so shapes sit relative to it.
 /// </summary>
 internal static class ShapeFactory
 {
     const float MinExtent = 1e-3f;
 
     /// <summary>Adds the collider's shapes to <paramref name="into"/>; false (and nothing added) for an unusable shape.</summary>
-    public static bool Create(Collider collider, SceneObject bodyOwner, bool convexOnly, List<RigidBodyShape> into, Log log)
+    public static bool Create(Collider collider, SceneObject bodyOwner, Vector3 shift, bool convexOnly, List<RigidBodyShape> into, Log log)
+    {
+        try
+        {
+            return CreateShape(collider, bodyOwner, shift, convexOnly, into, log);
+        }
+        catch (ArgumentException e)
+        {
+            log.Warning($"The {collider.GetType().Name} on '{collider.Owner.Name}' has unusable dimensions ({e.Message}); it is left out.");
+            return false;
+        }
+    }
+
+    static bool CreateShape(Collider collider, SceneObject bodyOwner, Vector3 shift, bool convexOnly, List<RigidBodyShape> into, Log log)
     {
         var obj = collider.Owner;
         var scale = Vector3.Abs(obj.LossyScale);
         var inverseBody = Quaternion.Inverse(bodyOwner.Rotation);
-        var offset = Vector3.Transform(obj.TransformPoint(collider.Center) - bodyOwner.Position, inverseBody);
+        var offset = Vector3.Transform(obj.TransformPoint(collider.Center) - bodyOwner.Position, inverseBody) - shift;
         var turn = Quaternion.Normalize(inverseBody * obj.Rotation);
 
         switch (collider)
@@ -37,11 +51,25 @@ internal static class ShapeFactory
                 into.Add(Place(new CapsuleShape(cr, straight), offset, turn));
                 return true;
             case MeshCollider meshCollider:
-                return CreateMesh(meshCollider, bodyOwner, convexOnly, into, log);
+                return CreateMesh(meshCollider, bodyOwner, shift, convexOnly, into, log);
             default:
                 log.Warning($"Collider type {collider.GetType().Name} on '{obj.Name}' has no physics shape.");
                 return false;
         }
+    }
+
+    /// <summary>The centre of mass of solid shapes of even density, in the frame they were built in.</summary>
+    public static Vector3 CenterOfMass(List<RigidBodyShape> shapes)
+    {
+        Vector3 sum = Vector3.Zero;
+        float total = 0f;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            shapes[i].CalculateMassInertia(out _, out var center, out float mass);
+            sum += center.ToV() * mass;
+            total += mass;
+        }
+        return total > 1e-9f ? sum / total : Vector3.Zero;
     }
 
     static RigidBodyShape Place(RigidBodyShape shape, Vector3 offset, Quaternion turn)
@@ -53,7 +81,7 @@ internal static class ShapeFactory
         return new TransformedShape(shape, offset.ToJ(), JMatrix.CreateFromQuaternion(turn.ToJ()));
     }
 
-    static bool CreateMesh(MeshCollider collider, SceneObject bodyOwner, bool convexOnly, List<RigidBodyShape> into, Log log)
+    static bool CreateMesh(MeshCollider collider, SceneObject bodyOwner, Vector3 shift, bool convexOnly, List<RigidBodyShape> into, Log log)
     {
         var obj = collider.Owner;
         var mesh = collider.Mesh;
@@ -68,7 +96,7 @@ internal static class ShapeFactory
         for (int i = 0; i < vertices.Length; i++)
         {
             var world = obj.TransformPoint(mesh.Positions[i] + collider.Center);
-            vertices[i] = Vector3.Transform(world - bodyOwner.Position, inverseBody).ToJ();
+            vertices[i] = (Vector3.Transform(world - bodyOwner.Position, inverseBody) - shift).ToJ();
         }
         try
         {

@@ -7,7 +7,8 @@ namespace ArmyMissions.Engine.Physics;
 /// A height-field ground: a square of <see cref="Size"/> units centred on its object, sampled from
 /// <see cref="HeightFunction"/> on a <see cref="Resolution"/> × <see cref="Resolution"/> grid of points.
 /// Its heights are measured from the object's base. It becomes a static triangle body while live;
-/// <see cref="CreateMesh"/> gives the same ground for drawing.
+/// <see cref="CreateMesh"/> gives the same ground for drawing. Beyond the square the ground goes on
+/// flat at the edge heights, for bodies and height queries alike, so nothing drives off the world.
 /// </summary>
 public sealed class Terrain : Behaviour
 {

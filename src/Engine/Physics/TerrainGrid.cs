@@ -59,23 +59,65 @@ internal sealed class TerrainGrid
         return new List<RigidBodyShape>(TriangleShape.CreateAllShapes(triangles));
     }
 
+    /// <summary>How far the flat skirt around the grid reaches, in terrain sizes.</summary>
+    const float SkirtReach = 4f;
+
     TriangleMesh BuildTriangles()
     {
-        var vertices = new JVector[heights.Length];
+        var vertices = new List<JVector>(heights.Length + 4 * Points);
         for (int z = 0; z < Points; z++)
             for (int x = 0; x < Points; x++)
-                vertices[z * Points + x] = new JVector(LocalCoord(x), H(x, z), LocalCoord(z));
-        var indices = new int[(Points - 1) * (Points - 1) * 6];
-        int k = 0;
+                vertices.Add(new JVector(LocalCoord(x), H(x, z), LocalCoord(z)));
+        var indices = new List<int>((Points - 1) * (Points - 1) * 6 + 24 * Points);
         for (int z = 0; z < Points - 1; z++)
             for (int x = 0; x < Points - 1; x++)
             {
                 int i00 = z * Points + x, i10 = i00 + 1, i01 = i00 + Points, i11 = i01 + 1;
-                // Jitter2 takes the front of a triangle from the right-hand rule: these face up.
-                indices[k++] = i00; indices[k++] = i11; indices[k++] = i10;
-                indices[k++] = i00; indices[k++] = i01; indices[k++] = i11;
+                AddUp(vertices, indices, i00, i11, i10);
+                AddUp(vertices, indices, i00, i01, i11);
             }
-        return new TriangleMesh(vertices, indices, true);
+        AddSkirt(vertices, indices);
+        return new TriangleMesh(vertices.ToArray(), indices.ToArray(), true);
+    }
+
+    /// <summary>
+    /// A ring of long flat triangles around the grid at its edge heights, so that a body driven past
+    /// the edge finds the ground the height query reports there instead of falling away.
+    /// </summary>
+    void AddSkirt(List<JVector> vertices, List<int> indices)
+    {
+        var border = new List<int>(4 * (Points - 1));
+        for (int x = 0; x < Points - 1; x++) border.Add(x);
+        for (int z = 0; z < Points - 1; z++) border.Add(z * Points + Points - 1);
+        for (int x = Points - 1; x > 0; x--) border.Add((Points - 1) * Points + x);
+        for (int z = Points - 1; z > 0; z--) border.Add(z * Points);
+        float reach = Size * SkirtReach;
+        float half = Size / 2f;
+        int firstOuter = vertices.Count;
+        foreach (int i in border)
+        {
+            var v = vertices[i];
+            float dx = MathF.Abs(v.X) >= half - 1e-4f ? MathF.Sign(v.X) : 0f;
+            float dz = MathF.Abs(v.Z) >= half - 1e-4f ? MathF.Sign(v.Z) : 0f;
+            vertices.Add(new JVector(v.X + dx * reach, v.Y, v.Z + dz * reach));
+        }
+        for (int k = 0; k < border.Count; k++)
+        {
+            int next = (k + 1) % border.Count;
+            int a = border[k], b = border[next], outerA = firstOuter + k, outerB = firstOuter + next;
+            AddUp(vertices, indices, a, b, outerB);
+            AddUp(vertices, indices, a, outerB, outerA);
+        }
+    }
+
+    // Jitter2 takes the front of a triangle from the right-hand rule: every ground triangle faces up.
+    static void AddUp(List<JVector> vertices, List<int> indices, int a, int b, int c)
+    {
+        var va = vertices[a].ToV();
+        var up = Vector3.Cross(vertices[b].ToV() - va, vertices[c].ToV() - va).Y;
+        indices.Add(a);
+        if (up >= 0f) { indices.Add(b); indices.Add(c); }
+        else { indices.Add(c); indices.Add(b); }
     }
 
     public MeshData BuildMesh(string name)

@@ -38,7 +38,7 @@ public sealed partial class AndroidTool : Behaviour, IHostMessageReceiver
     /// <summary>The callback registered for each advert slot; a value may be empty.</summary>
     [SetByCode] public Dictionary<int, AdCallBack?> actions = null!;
 
-    [SetByCode] HostServices? services;
+    HostServices? services;
 
     /// <summary>The shared instance, made on first use on an object kept across scene loads.</summary>
     public static AndroidTool single

@@ -1,30 +1,5 @@
 namespace ArmyMissions.Game.Bridge;
 
-/// <summary>The kinds of value a host method takes.</summary>
-public enum HostType { Text, Integer }
-
-/// <summary>A public method of a host object: its name, its parameter list and what it does.</summary>
-public sealed record HostMethod(string Name, IReadOnlyList<HostType> Parameters, Action<object[]> Body)
-{
-    public bool Accepts(object[] args)
-    {
-        if (args.Length != Parameters.Count)
-            return false;
-        for (int i = 0; i < args.Length; i++)
-        {
-            bool fits = Parameters[i] switch
-            {
-                HostType.Text => args[i] is string,
-                HostType.Integer => args[i] is int,
-                _ => false,
-            };
-            if (!fits)
-                return false;
-        }
-        return true;
-    }
-}
-
 /// <summary>No host method has the name and argument list a call asked for.</summary>
 public sealed class HostMethodNotFoundException(string message) : Exception(message);
 
@@ -70,21 +45,4 @@ public sealed class HostObject(string className)
             kinds[i] = args[i] switch { string => "text", int => "integer", null => "null", _ => "other" };
         return string.Join(", ", kinds);
     }
-}
-
-/// <summary>A class on the host's side: a name and its static fields holding host objects.</summary>
-public sealed class HostClass(string name)
-{
-    readonly Dictionary<string, HostObject> statics = new();
-
-    public string Name { get; } = name;
-
-    public HostClass SetStatic(string field, HostObject value)
-    {
-        statics[field] = value;
-        return this;
-    }
-
-    /// <summary>The object a static field holds, or null when the class has no such field.</summary>
-    public HostObject? GetStatic(string field) => statics.TryGetValue(field, out var value) ? value : null;
 }

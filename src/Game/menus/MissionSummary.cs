@@ -15,7 +15,8 @@ public sealed class MissionSummary : Behaviour
 
     protected override void OnEnable() => Refresh();
 
-    protected override void OnFrame() => Refresh();
+    // After the frame's clicks and sequences, before the frame is drawn.
+    protected override void OnAfterFrame() => Refresh();
 
     void Refresh()
     {

@@ -51,7 +51,7 @@ public static partial class MissionPieces
     {
         var pad = Volume(scene, "LoadPad", parent, padPosition, new Vector2(9f, 9f), "tank");
         Markers.Pad(scene, "Marker", pad, Vector3.Zero, new Vector2(9f, 9f), LoadGlow);
-        var standing = Markers.LoadCrate(scene, "tank_1", parent, padPosition + new Vector3(3.2f, 0, 0));
+        var standing = Markers.LoadCrate(scene, "tank_1", parent, padPosition + new Vector3(-3.2f, 0, 0));
         var carried = Markers.LoadCrate(scene, "tank_2", vehicle, carriedAt, 0.8f);
         carried.SetActive(false);
         controller.tank_1 = standing;

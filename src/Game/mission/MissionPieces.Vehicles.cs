@@ -8,17 +8,17 @@ namespace ArmyMissions.Game.Mission;
 public static partial class MissionPieces
 {
     static readonly Color HandOverGlow = new(0.75f, 0.35f, 1f, 0.55f);
-    static readonly Color SideCamGlow = new(0.7f, 0.7f, 0.75f, 0.5f);
+    static readonly Color SideCamGlow = new(0.2f, 0.85f, 0.85f, 0.55f);
 
     /// <summary>A pad tagged "alter": the hand-over point of a vehicle swap or of the car-to-helicopter hand-over.</summary>
     public static SceneObject HandOverPad(Scene scene, SceneObject? parent, Vector3 position, string name = "HandOver") =>
         TaggedPad(scene, parent, name, position, new Vector2(7f, 8f), "alter", HandOverGlow);
 
     /// <summary>A trigger pad with a tag and a visible marker.</summary>
-    public static SceneObject TaggedPad(Scene scene, SceneObject? parent, string name, Vector3 position, Vector2 size, string tag, Color glow)
+    public static SceneObject TaggedPad(Scene scene, SceneObject? parent, string name, Vector3 position, Vector2 size, string tag, Color glow, bool withPointer = true)
     {
         var pad = Volume(scene, name, parent, position, size, tag);
-        Markers.Pad(scene, "Marker", pad, Vector3.Zero, size, glow);
+        Markers.Pad(scene, "Marker", pad, Vector3.Zero, size, glow, withPointer: withPointer);
         return pad;
     }
 
@@ -72,8 +72,8 @@ public static partial class MissionPieces
     /// <summary>The "fuel" and "cam" pads that switch the parking hand-over's side camera on and off.</summary>
     public static void SideCameraPads(Scene scene, SceneObject? parent, Vector3 onAt, Vector3 offAt)
     {
-        TaggedPad(scene, parent, "SideCamOn", onAt, new Vector2(6f, 4f), "fuel", SideCamGlow);
-        TaggedPad(scene, parent, "SideCamOff", offAt, new Vector2(6f, 4f), "cam", SideCamGlow.WithAlpha(0.25f));
+        TaggedPad(scene, parent, "SideCamOn", onAt, new Vector2(6f, 4f), "fuel", SideCamGlow, withPointer: false);
+        TaggedPad(scene, parent, "SideCamOff", offAt, new Vector2(6f, 4f), "cam", SideCamGlow.WithAlpha(0.25f), withPointer: false);
     }
 
     /// <summary>The car-to-helicopter hand-over on <paramref name="car"/>, which hands over in an "alter" pad.</summary>

@@ -88,11 +88,16 @@ public static partial class MissionPieces
         return controller;
     }
 
-    /// <summary>A barrier gate across a road; an object tagged "cube" entering the zone before it opens it.</summary>
+    /// <summary>A barrier gate across a road whose closed arm blocks the way; an object tagged "cube" entering the zone before it opens it.</summary>
     public static Barrier BarrierGate(Scene scene, SceneObject? parent, Vector3 position, float roadWidth)
     {
         var gate = Markers.BarrierGate(scene, "BarrierGate", parent, position, roadWidth, out var closedArm, out var openArm);
         openArm.Add<ReplacesOnShow>().replaced = new[] { closedArm };
+        // The closed arm stops vehicles; it goes with the arm when the barrier opens.
+        float length = roadWidth + 0.8f;
+        var bar = closedArm.Add<BoxCollider>();
+        bar.Size = new Vector3(length, 0.5f, 0.5f);
+        bar.Center = new Vector3(length / 2, 0, 0);
         var volume = Volume(scene, "BarrierZone", gate, new Vector3(0, 0, -3f), new Vector2(roadWidth, 6f));
         var barrier = volume.Add<Barrier>();
         barrier.barrieranima = openArm;

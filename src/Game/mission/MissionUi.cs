@@ -53,10 +53,10 @@ public static class MissionUi
     public static Button PauseButton(Scene scene, SceneObject canvas, Action onClick) =>
         UiKit.Button(scene, "PauseButton", canvas, "II", UiKit.TopRight, new Vector2(-20, 20), new Vector2(64, 64), onClick, Palette.ButtonGrey, 30);
 
-    /// <summary>The round pick button, hidden until the vehicle reaches a load; it sits at the lower right, above the pedals.</summary>
+    /// <summary>The round pick button, hidden until the vehicle reaches a load; it sits at the right, above the pedals.</summary>
     public static SceneObject PickButton(Scene scene, SceneObject canvas, Action onClick)
     {
-        var button = UiKit.Button(scene, "pick", canvas, "PICK UP", UiKit.Right, new Vector2(-40, 40), new Vector2(150, 150), onClick, Palette.Accent, 30);
+        var button = UiKit.Button(scene, "pick", canvas, "PICK UP", UiKit.Right, new Vector2(-50, -90), new Vector2(150, 150), onClick, Palette.Accent, 30);
         var image = button.Owner.Get<ImageElement>()!;
         image.Shape = ImageShape.Circle;
         image.Outline = Color.White;

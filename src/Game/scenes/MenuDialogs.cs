@@ -36,13 +36,10 @@ public static class MenuDialogs
     }
 
     /// <summary>The mode-selection panel, shown after a vehicle was chosen in the garage.</summary>
-    public static SceneObject MissionReady(Scene scene, SceneObject canvas, AllPanels panels)
+    public static SceneObject MissionReady(Scene scene, SceneObject canvas, AllPanels panels, SceneObject summaries)
     {
         var (layer, frame) = Dialog(scene, canvas, "ModeSelection", new Vector2(760, 360), "MISSION READY");
-        var text = UiKit.Text(scene, "Summary", frame, "", UiKit.Middle, new Vector2(0, -30), new Vector2(700, 50), 30);
-        var view = text.Owner.Add<MissionSummary>();
-        view.text = text;
-        view.names = Names();
+        Summary(summaries, UiKit.Text(scene, "Summary", frame, "", UiKit.Middle, new Vector2(0, -30), new Vector2(700, 50), 30));
         UiKit.Button(scene, "Start", frame, "START", UiKit.Bottom, new Vector2(-230, -30), new Vector2(200, 60), panels.Mission);
         UiKit.Button(scene, "CityList", frame, "CITY LIST", UiKit.Bottom, new Vector2(0, -30), new Vector2(200, 60), panels.Citylevels, MenuArt.Olive);
         UiKit.Button(scene, "Back", frame, "BACK", UiKit.Bottom, new Vector2(230, -30), new Vector2(200, 60), panels.Gotohome, Palette.ButtonGrey);
@@ -82,18 +79,24 @@ public static class MenuDialogs
     }
 
     /// <summary>The loading panel shown while a mission starts; its bar fills over the 3 s wait.</summary>
-    public static SceneObject LoadingPanel(Scene scene, SceneObject canvas)
+    public static SceneObject LoadingPanel(Scene scene, SceneObject canvas, SceneObject summaries)
     {
         var panel = MenuArt.CamoBackdrop(scene, "LoadingPanel", canvas, 0.5f);
         MenuArt.Title(scene, panel, new Vector2(0, 110), 0.8f);
-        var text = UiKit.Text(scene, "Mission", panel, "", UiKit.Middle, new Vector2(0, 20), new Vector2(900, 56), 36, color: MenuArt.Khaki);
-        var view = panel.Add<MissionSummary>();
-        view.text = text;
-        view.names = Names();
+        Summary(summaries, UiKit.Text(scene, "Mission", panel, "", UiKit.Middle, new Vector2(0, 20), new Vector2(900, 56), 36, color: MenuArt.Khaki));
         UiKit.Text(scene, "Hint", panel, "Get ready: the mission starts in a moment.", UiKit.Middle, new Vector2(0, 80), new Vector2(900, 40), 24);
         MenuLoadingBar.Build(scene, panel, new Vector2(0, -100), AllPanels.FirstWait + AllPanels.SecondWait, "PREPARING MISSION");
         panel.SetActive(false);
         return panel;
+    }
+
+    // The views live on an object that is always live, so that a panel shown by the same click that
+    // chooses the mission already shows the new choice when it is first drawn.
+    static void Summary(SceneObject summaries, Engine.Ui.TextElement text)
+    {
+        var view = summaries.Add<MissionSummary>();
+        view.text = text;
+        view.names = Names();
     }
 
     static string[] Names()

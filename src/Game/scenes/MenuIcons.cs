@@ -26,6 +26,18 @@ public static class MenuIcons
         return box;
     }
 
+    /// <summary>The four vehicles side by side, centred at a point of the parent.</summary>
+    public static SceneObject LineUp(Scene scene, SceneObject parent, Vector2 fromCentre, float k = 1.25f)
+    {
+        var row = scene.Create("LineUp", parent);
+        float step = Size.X * k + 20;
+        row.Add<ScreenRect>().At(UiKit.Middle, fromCentre, new Vector2(4 * step, Size.Y * k));
+        VehicleIcon[] kinds = [VehicleIcon.Tank, VehicleIcon.Truck, VehicleIcon.Helicopter, VehicleIcon.Car];
+        for (int i = 0; i < kinds.Length; i++)
+            Vehicle(scene, row, kinds[i], new Vector2(i * step + 10, 0), k);
+        return row;
+    }
+
     static void Part(Scene s, SceneObject box, float k, float x, float y, float w, float h, Color c, ImageShape shape = ImageShape.Rectangle) =>
         MenuArt.Shape(s, "Part", box, new Vector2(x, y) * k, new Vector2(w, h) * k, c, shape);
 

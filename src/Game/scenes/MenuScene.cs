@@ -30,12 +30,13 @@ public static class MenuScene
         playpanel = play.Panel;
         playerselection = MenuDialogs.Deployments(scene, mainCan, panels,
             openOffroad: () => { playerselection.SetActive(false); playpanel.SetActive(false); offroadlevels.SetActive(true); });
-        var modselection = MenuDialogs.MissionReady(scene, mainCan, panels);
+        var summaries = scene.Create("MissionSummaries");
+        var modselection = MenuDialogs.MissionReady(scene, mainCan, panels, summaries);
         var lists = MenuMissionLists.Build(scene, mainCan, panels);
         offroadlevels = lists.OffRoad;
         var instrucion = MenuDialogs.Instructions(scene, mainCan, panels);
         var img = MenuDialogs.Notice(scene, mainCan, panels);
-        var loading = MenuDialogs.LoadingPanel(scene, mainCan);
+        var loading = MenuDialogs.LoadingPanel(scene, mainCan, summaries);
         modleCan = MenuGarage.Build(scene, panels);
 
         // The mission list's locks start with the scene, whichever list the player opens first.

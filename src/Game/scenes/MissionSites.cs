@@ -17,8 +17,9 @@ public static class MissionSites
     {
         var solids = scene.Create("Base");
         ArmyBase(scene, batch, solids);
-        Helipad(batch, BaseHelipad);
-        Helipad(batch, NorthEastHelipad);
+        // The H reads upright to a helicopter standing on the pad with its spawn heading.
+        Helipad(batch, BaseHelipad, 90f);
+        Helipad(batch, NorthEastHelipad, 0f);
     }
 
     static void ArmyBase(Scene scene, MissionMeshBatch b, SceneObject solids)
@@ -94,16 +95,18 @@ public static class MissionSites
     }
 
     /// <summary>A square pad with a yellow border and a white H.</summary>
-    static void Helipad(MissionMeshBatch b, Vector3 centre)
+    static void Helipad(MissionMeshBatch b, Vector3 centre, float yaw)
     {
+        var q = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        Vector3 At(float x, float y, float z) => centre + Vector3.Transform(new Vector3(x, y, z), q);
         b.Box(centre + new Vector3(0, 0.06f, 0), new Vector3(24f, 0.12f, 24f), Palette.Concrete);
         const float y = 0.14f;
         b.Box(centre + new Vector3(0, y, 10.5f), new Vector3(21f, 0.04f, 0.8f), HelipadRing);
         b.Box(centre + new Vector3(0, y, -10.5f), new Vector3(21f, 0.04f, 0.8f), HelipadRing);
         b.Box(centre + new Vector3(10.5f, y, 0), new Vector3(0.8f, 0.04f, 21f), HelipadRing);
         b.Box(centre + new Vector3(-10.5f, y, 0), new Vector3(0.8f, 0.04f, 21f), HelipadRing);
-        b.Box(centre + new Vector3(-3f, y, 0), new Vector3(1.4f, 0.04f, 9f), HelipadMark);
-        b.Box(centre + new Vector3(3f, y, 0), new Vector3(1.4f, 0.04f, 9f), HelipadMark);
-        b.Box(centre + new Vector3(0, y, 0), new Vector3(4.6f, 0.04f, 1.4f), HelipadMark);
+        b.Box(At(-3f, y, 0), new Vector3(1.4f, 0.04f, 9f), HelipadMark, yaw);
+        b.Box(At(3f, y, 0), new Vector3(1.4f, 0.04f, 9f), HelipadMark, yaw);
+        b.Box(At(0, y, 0), new Vector3(4.6f, 0.04f, 1.4f), HelipadMark, yaw);
     }
 }

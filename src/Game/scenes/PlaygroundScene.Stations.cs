@@ -14,10 +14,14 @@ public static partial class PlaygroundScene
 
     static void BuildStations(Scene scene, Shared s, int start)
     {
-        MissionPieces.Checkpoints(scene, null, s.Car, 3.4f,
+        var chain = MissionPieces.Checkpoints(scene, null, s.Car, 3.4f,
             new Vector3(0, 0, Z(0) + 45), new Vector3(8, 0, Z(0) + 90), new Vector3(-6, 0, Z(0) + 135));
+        // Elsewhere on the road the arrow would only point back to the first checkpoint.
+        bool chainShown = start == PlaygroundStations.Checkpoints;
+        chain.Owner.SetActive(chainShown);
+        chain.Arrow!.Owner.SetActive(chainShown);
 
-        MissionPieces.PushCrate(scene, null, new Vector3(0, 0.7f, Z(1) + 20));
+        MissionPieces.PushCrate(scene, null, new Vector3(-3, 0.7f, Z(1) + 20));
         MissionPieces.BarrierGate(scene, null, new Vector3(0, 0, Z(1) + 38), RoadWidth);
 
         MissionPieces.Finish(scene, null, new Vector3(16, 0, Z(2) + 30), s.CompletePanel);
@@ -40,18 +44,18 @@ public static partial class PlaygroundScene
     static void BuildLoad(Scene scene, Shared s)
     {
         float z = Z(PlaygroundStations.Load);
-        MissionPieces.LoadPickUp(scene, null, s.Controller, s.Car, new Vector3(-15, 0, z + 25), new Vector3(0, 2.1f, -1.3f), s.PickButton);
-        const float top = 15f;
-        MissionPieces.Ramp(scene, null, new Vector3(-15, 0, z + 40), 10f, 60f, top);
-        MissionPieces.Plateau(scene, null, new Vector3(-15, 0, z + 120), new Vector2(24, 40), top);
-        MissionPieces.Delivery(scene, null, new Vector3(-15, top, z + 128));
+        const float x = PlaygroundStations.LoadLaneX, top = 15f;
+        MissionPieces.LoadPickUp(scene, null, s.Controller, s.Car, new Vector3(x, 0, z + 22), new Vector3(0, 2.1f, -1.3f), s.PickButton);
+        MissionPieces.Ramp(scene, null, new Vector3(x, 0, z + 45), 10f, 60f, top);
+        MissionPieces.Plateau(scene, null, new Vector3(x, 0, z + 125), new Vector2(16, 40), top);
+        MissionPieces.Delivery(scene, null, new Vector3(x, top, z + 135));
     }
 
     static void BuildParking(Scene scene, Shared s)
     {
         float z = Z(PlaygroundStations.Parking);
         var root = scene.Create("ParkingStation");
-        MissionPieces.SideCameraPads(scene, root, new Vector3(0, 0, z + 18), new Vector3(0, 0, z + 32));
+        MissionPieces.SideCameraPads(scene, root, new Vector3(-3, 0, z + 12), new Vector3(-3, 0, z + 36));
         var traffic = MissionPieces.TaggedPad(scene, root, "ParkingSpot", new Vector3(14, 0, z + 48), new Vector2(6, 8), "traffic", Palette.ParkingGlow);
         var car2 = GroundVehicles.Build(scene, GroundVehicleKind.GreenCar, "ParkCar2", root);
         car2.Position = new Vector3(24, 0, z + 56);
@@ -71,7 +75,7 @@ public static partial class PlaygroundScene
         side.LookAt(new Vector3(14, 0, z + 48));
         var sideCam = side.Add<Camera>();
         sideCam.ViewportX = 0.7f;
-        sideCam.ViewportY = 0.04f;
+        sideCam.ViewportY = 0.6f;
         sideCam.ViewportWidth = 0.27f;
         sideCam.ViewportHeight = 0.27f;
         side.SetActive(false);

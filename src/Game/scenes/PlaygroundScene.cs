@@ -60,6 +60,8 @@ public static partial class PlaygroundScene
         canvasScripts.obj = controller;
         canvasScripts.pick_click = Sounds.PickUp;
 
+        // The pause button comes first so that the panels, when shown, cover it.
+        MissionUi.PauseButton(scene, canvas, canvasScripts.pause);
         var complete = MissionUi.CompletePanel(scene, canvas,
             new PanelButton("CarryOn", "Carry on", guide.CarryOn, Palette.ButtonGreen),
             new PanelButton("Restart", "Restart", () => guide.GoTo(PlaygroundScene.StartAt), Palette.ButtonGrey));
@@ -71,7 +73,6 @@ public static partial class PlaygroundScene
             new PanelButton("Resume", "Resume", canvasScripts.resume, Palette.ButtonGreen),
             new PanelButton("Restart", "Restart", () => guide.GoTo(PlaygroundScene.StartAt), Palette.ButtonGrey),
             new PanelButton("Menu", "Menu", () => scene.Engine.Scenes.Load(SceneCatalog.Menu), Palette.ButtonRed));
-        MissionUi.PauseButton(scene, canvas, canvasScripts.pause);
 
         controller.level_complete = complete;
         controller.level_failed = failed;
@@ -113,10 +114,10 @@ public static partial class PlaygroundScene
 
     static void GuidePanel(Scene scene, SceneObject guideObj, PlaygroundGuide guide)
     {
-        var card = UiKit.Panel(scene, "HintCard", guideObj, UiKit.TopLeft, new Vector2(16, 16), new Vector2(500, 112), Palette.PanelDark);
-        guide.title = UiKit.Text(scene, "Title", card, "", UiKit.TopLeft, new Vector2(16, 8), new Vector2(470, 34), 28, TextAlign.Left, Palette.Accent);
-        guide.hint = UiKit.Text(scene, "Hint", card, "", UiKit.TopLeft, new Vector2(16, 46), new Vector2(470, 28), 19, TextAlign.Left);
-        guide.hint2 = UiKit.Text(scene, "Hint2", card, "", UiKit.TopLeft, new Vector2(16, 74), new Vector2(470, 28), 19, TextAlign.Left);
+        var card = UiKit.Panel(scene, "HintCard", guideObj, UiKit.TopLeft, new Vector2(16, 16), new Vector2(448, 112), Palette.PanelDark);
+        guide.title = UiKit.Text(scene, "Title", card, "", UiKit.TopLeft, new Vector2(16, 8), new Vector2(420, 34), 28, TextAlign.Left, Palette.Accent);
+        guide.hint = UiKit.Text(scene, "Hint", card, "", UiKit.TopLeft, new Vector2(16, 46), new Vector2(420, 28), 19, TextAlign.Left);
+        guide.hint2 = UiKit.Text(scene, "Hint2", card, "", UiKit.TopLeft, new Vector2(16, 74), new Vector2(420, 28), 19, TextAlign.Left);
         for (int i = 0; i < PlaygroundStations.All.Length; i++)
         {
             int station = i;

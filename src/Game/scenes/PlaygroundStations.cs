@@ -21,12 +21,15 @@ public static class PlaygroundStations
         new("Fail zone", "The red zone on the left and the red barrel", "on the right both fail the mission.", 295f, Palette.FailGlow),
         new("Passengers", "Stop on the orange pad: eight soldiers walk to", "your doors and board. Complete 5 s later.", 365f, new Color(1f, 0.6f, 0.15f)),
         new("Load", "Stop on the yellow pad and press PICK UP, climb", "the ramp to carry the crate, touch the green post.", 445f, new Color(0.95f, 0.85f, 0.3f)),
-        new("Parking", "Grey pads switch the side camera on, then off.", "Park on the blue pad to hand over to the green car.", 615f, Palette.ParkingGlow),
+        new("Parking", "Teal pads switch the side camera on, then off.", "Park on the blue pad to hand over to the green car.", 615f, Palette.ParkingGlow),
         new("Car swap", "Drive into the purple pad: the truck takes over", "and the tank beside the road goes.", 725f, new Color(0.75f, 0.35f, 1f)),
         new("Swap + copy", "Drive into the purple pad: the truck takes over", "and a tank appears beside the road.", 825f, new Color(0.75f, 0.35f, 1f)),
         new("Helicopter", "Drive into the purple pad to hand over", "to the helicopter.", 925f, new Color(0.75f, 0.35f, 1f)),
         new("Countdown", "90 seconds on the clock at the top:", "the mission fails when it runs out.", 0f, Palette.FailGlow),
     };
+
+    /// <summary>The lane beside the road where the load station's pad, ramp and plateau lie.</summary>
+    public const float LoadLaneX = -16f;
 
     /// <summary>The road stations (all but the countdown) in order of <see cref="PlaygroundStation.StartZ"/>.</summary>
     public const int RoadStations = 10;
@@ -35,8 +38,10 @@ public static class PlaygroundStations
     public static Vector3 CarStart(int station)
     {
         var s = All[station];
-        bool ownCar = station is SwapHidesCopy or SwapShowsCopy or Helicopter;
-        return ownCar ? new Vector3(-8f, 0, s.StartZ - 8f) : new Vector3(-3f, 0, s.StartZ);
+        if (station is SwapHidesCopy or SwapShowsCopy or Helicopter)
+            return new Vector3(-8f, 0, s.StartZ - 8f);
+        // The load's pad and ramp lie beside the road, straight ahead of this start.
+        return new Vector3(station == Load ? LoadLaneX : -3f, 0, s.StartZ);
     }
 
     /// <summary>The road station whose stretch holds a point's Z.</summary>

@@ -19,7 +19,7 @@ public static class SplashScene
         var splach = MenuArt.CamoBackdrop(scene, "Splash", canvas, 0.35f);
         MenuArt.Title(scene, splach, new Vector2(0, 120));
         UiKit.Text(scene, "Tagline", splach, "DRIVE  -  FLY  -  DELIVER", UiKit.Top, new Vector2(0, 292), new Vector2(700, 40), 28, color: MenuArt.Khaki);
-        LineUp(scene, splach);
+        MenuIcons.LineUp(scene, splach, new Vector2(0, 110));
         MenuLoadingBar.Build(scene, splach, new Vector2(0, -90), Loading.SplashSeconds, "LOADING");
 
         var privcy = MenuArt.Frame(scene, "PrivacyPanel", canvas, Vector2.Zero, new Vector2(640, 320), "PRIVACY");
@@ -31,14 +31,5 @@ public static class SplashScene
 
         loading.privcy = privcy;
         loading.splach = splach;
-    }
-
-    static void LineUp(Scene scene, SceneObject parent)
-    {
-        var row = scene.Create("LineUp", parent);
-        row.Add<Engine.Ui.ScreenRect>().At(UiKit.Middle, new Vector2(0, 110), new Vector2(4 * 170, 90));
-        VehicleIcon[] kinds = [VehicleIcon.Tank, VehicleIcon.Truck, VehicleIcon.Helicopter, VehicleIcon.Car];
-        for (int i = 0; i < kinds.Length; i++)
-            MenuIcons.Vehicle(scene, row, kinds[i], new Vector2(i * 170 + 10, 0), 1.25f);
     }
 }

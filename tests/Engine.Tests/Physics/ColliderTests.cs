@@ -67,17 +67,19 @@ public class ColliderTests
     }
 
     [Fact]
-    public void A_mesh_collider_without_triangles_is_left_out_with_a_warning()
+    public void An_unusable_shape_is_left_out_with_a_warning()
     {
         var log = new List<string>();
         var engine = TestEngine.With(s =>
         {
             s.Create("empty").Add(new MeshCollider());
             s.Create("file").Add(new MeshCollider { Mesh = MeshData.FromModelFile("models/tank.glb") });
+            s.Create("broken").Add(new BoxCollider { Size = new Vector3(float.NaN, 1, 1) });
         }, log);
         Assert.False(engine.Physics.RayCast(new Vector3(0, 20, 0), -Vector3.UnitY, 40f, out _));
         Assert.Contains(log, l => l.Contains("'empty'") && l.Contains("no triangles"));
         Assert.Contains(log, l => l.Contains("'file'") && l.Contains("no triangles"));
+        Assert.Contains(log, l => l.Contains("'broken'") && l.Contains("unusable"));
         engine.RunSeconds(0.1f);
     }
 

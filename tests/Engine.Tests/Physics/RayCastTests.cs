@@ -75,3 +75,25 @@ public class RayCastTests
         Assert.False(engine.Physics.RayCast(new Vector3(3, 10, 0), -Vector3.UnitY, 20f, out hit) && hit.Object.Name == "box");
     }
 }
+
+public class TerrainRayCastTests
+{
+    [Theory]
+    // Grid points, the shared diagonal of a cell and its edges: a ray landing on a triangle edge
+    // must still find the ground.
+    [InlineData(0f, 0f)]
+    [InlineData(1f, 1f)]
+    [InlineData(-1f, -1f)]
+    [InlineData(1f, -1f)]
+    [InlineData(2.34375f, 2.34375f)]
+    [InlineData(0f, 3.3f)]
+    public void A_ray_straight_down_finds_the_terrain_anywhere_on_its_grid(float x, float z)
+    {
+        var engine = TestEngine.With(s =>
+            s.Create("ground").Add(new Terrain { Size = 600f, Resolution = 128, HeightFunction = static (_, _) => 0f }));
+        engine.Frame(0.02f);
+        Assert.True(engine.Physics.RayCast(new Vector3(x, 5f, z), -Vector3.UnitY, 10f, out var hit));
+        Assert.Equal(5f, hit.Distance, 3);
+        Assert.Equal("ground", hit.Object.Name);
+    }
+}

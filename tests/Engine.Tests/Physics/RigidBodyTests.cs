@@ -105,6 +105,53 @@ public class RigidBodyTests
         Assert.Equal(body.Velocity + Vector3.Cross(body.AngularVelocity, rim - body.Owner.Position), body.VelocityAtPoint(rim));
     }
 
+    [Theory]
+    // By default the body turns about the middle of its shapes; a fixed centre overrides that.
+    [InlineData(false, 0f, 1f, 0f)]
+    [InlineData(true, 0f, 0f, 0f)]
+    public void A_body_turns_about_its_centre_of_mass(bool fix, float x, float y, float z)
+    {
+        RigidBody body = null!;
+        int steps = 0;
+        var expected = new Vector3(x, y, z);
+        var engine = TestEngine.With(s =>
+        {
+            var obj = s.Create("body", null, new Vector3(5, 5, 5));
+            obj.Add(new BoxCollider { Size = new(1, 1, 1), Center = new Vector3(0, 1, 0) });
+            body = obj.Add(new RigidBody { UseGravity = false });
+            if (fix)
+                body.CenterOfMass = Vector3.Zero;
+            obj.Add(new EveryStep(_ => { if (steps++ == 0) body.AddForceAtPosition(new Vector3(3, 0, 0), body.WorldCenterOfMass); }));
+        });
+        engine.Frame(0.02f);
+        Assert.Equal(expected, body.CenterOfMass);
+        Assert.True(Vector3.Distance(new Vector3(5, 5, 5) + expected, body.WorldCenterOfMass) < 0.01f);
+        // A push through the centre of mass moves the body without turning it.
+        Assert.True(body.AngularVelocity.Length() < 1e-4f);
+        Assert.Equal(0.06f, body.Velocity.X, 4);
+
+        // Spun half a turn about Z, the object swings round the centre of mass to its far side.
+        var center = body.WorldCenterOfMass;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = new Vector3(0, 0, MathF.PI);
+        engine.RunSeconds(1f);
+        Assert.True(Vector3.Distance(center + expected, body.Owner.Position) < 0.05f, $"at {body.Owner.Position}");
+        Assert.True(Rotations.Angle(Rotations.FromEuler(0, 0, 180), body.Owner.Rotation) < 2f);
+    }
+
+    [Fact]
+    public void A_push_right_after_code_moved_the_body_acts_about_its_new_place()
+    {
+        RigidBody body = null!;
+        var engine = TestEngine.With(s => body = Floating(s, "body", Vector3.Zero));
+        engine.RunSeconds(0.1f);
+        body.Owner.Position = new Vector3(100, 0, 0);
+        Assert.Equal(new Vector3(100, 0, 0), body.WorldCenterOfMass);
+        body.Owner.Add(new EveryStep(_ => body.AddForceAtPosition(new Vector3(0, 0, 1), body.Owner.Position)));
+        engine.Frame(0.02f);
+        Assert.True(body.AngularVelocity.Length() < 1e-4f, $"spin {body.AngularVelocity}");
+    }
+
     [Fact]
     public void A_frozen_rotation_ignores_torque()
     {
@@ -180,6 +227,27 @@ public class RigidBodyTests
         Assert.Equal(3f, pusher.Owner.Position.X, 0.05f);
         Assert.Equal(0.6f, pusher.Owner.Position.Y, 4);
         Assert.True(crate.Owner.Position.X > pusher.Owner.Position.X + 0.9f, $"crate at {crate.Owner.Position}");
+    }
+
+    [Fact]
+    public void Switching_a_body_between_kinematic_and_dynamic_hands_it_to_gravity_and_back()
+    {
+        RigidBody body = null!;
+        var engine = TestEngine.With(s =>
+        {
+            body = PhysicsScene.Box(s, "body", new Vector3(0, 50, 0));
+            body.IsKinematic = true;
+        });
+        engine.RunSeconds(0.5f);
+        Assert.Equal(50f, body.Owner.Position.Y);
+        body.IsKinematic = false;
+        engine.RunSeconds(0.5f);
+        float fallen = body.Owner.Position.Y;
+        Assert.InRange(fallen, 48.4f, 49f);
+        body.IsKinematic = true;
+        engine.RunSeconds(0.5f);
+        Assert.Equal(fallen, body.Owner.Position.Y, 3);
+        Assert.Equal(Vector3.Zero, body.Velocity);
     }
 
     [Fact]

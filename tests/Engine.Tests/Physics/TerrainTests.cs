@@ -61,6 +61,23 @@ public class TerrainTests
         Assert.Equal(2f + engine.Physics.TerrainHeight(10, -5), hit.Point.Y, 3);
     }
 
+    [Fact]
+    public void Past_its_edge_the_ground_goes_on_at_the_edge_height()
+    {
+        RigidBody ball = null!;
+        var engine = TestEngine.With(s =>
+        {
+            Ground(s, static (x, _) => 0.02f * x, new Vector3(0, 1, 0));
+            var obj = s.Create("ball", null, new Vector3(45, 3, 0));
+            obj.Add(new SphereCollider { Radius = 0.5f });
+            ball = obj.Add(new RigidBody { Velocity = new Vector3(10, 0, 0) });
+        });
+        engine.RunSeconds(4f);
+        Assert.True(ball.Owner.Position.X > 70f);
+        Assert.Equal(1f + 1f + 0.5f, ball.Owner.Position.Y, 0.05f);
+        Assert.Equal(1f, engine.Physics.TerrainHeight(ball.Owner.Position.X, 0f), 3);
+    }
+
     [Theory]
     [InlineData(3, 9)]
     [InlineData(64, 4096)]

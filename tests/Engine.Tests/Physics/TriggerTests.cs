@@ -88,6 +88,24 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_trigger_switched_on_around_a_sleeping_body_finds_it_inside()
+    {
+        RigidBody box = null!;
+        SceneObject gate = null!;
+        var engine = TestEngine.With(s =>
+        {
+            PhysicsScene.Ground(s);
+            box = PhysicsScene.Box(s, "box", new Vector3(0, 0.5f, 0));
+            gate = Gate(s);
+            gate.SetActive(false);
+        });
+        Assert.True(engine.RunUntil(() => box.IsSleeping, 10f));
+        gate.SetActive(true);
+        engine.RunSeconds(0.2f);
+        Assert.Equal(new[] { "enter:box" }, gate.Get<ContactLog>()!.Events);
+    }
+
+    [Fact]
     public void A_trigger_on_a_vehicle_moved_by_code_moves_with_it()
     {
         SceneObject truck = null!;

@@ -78,7 +78,7 @@ public class AndroidToolTests
         var tool = AndroidTool.single;
         int before = h.Lines.Count;
         Invoke(tool, request);
-        Assert.Single(h.Lines, l => h.Lines.IndexOf(l) >= before);
+        Assert.Equal(before + 1, h.Lines.Count);
         Assert.Equal(new[] { hostCall }, host.Calls);
     }
 
@@ -88,12 +88,16 @@ public class AndroidToolTests
         var h = new GameHarness();
         var services = HostServices.Install(h.Engine, new GameOptions());
         services.PlayerClass = new HostClass(HostServices.PlayerClassName)
-            .SetStatic(HostServices.ActivityField, new HostObject("Bare").Define("ChaPing", _ => throw new InvalidOperationException("host crashed")));
+            .SetStatic(HostServices.ActivityField, new HostObject("Bare")
+                .Define("ChaPing", _ => throw new InvalidOperationException("host crashed"))
+                .Define("GameVideo1", _ => throw new InvalidOperationException("wrong overload")));
         h.Open(SceneCatalog.Splash);
         AndroidTool.single.KeFu();
         AndroidTool.single.Ad2Func();
+        AndroidTool.single.Ad1Func(AndroidToolEnum.VideoClick);
         Assert.True(h.Logged("Bare has no method KeFu()"));
         Assert.True(h.Logged("host crashed"));
+        Assert.True(h.Logged("Bare has no method GameVideo1(text)"));
 
         var bare = new GameHarness();
         HostServices.Install(bare.Engine, new GameOptions());

@@ -1,3 +1,4 @@
+using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Game.Scenes.Models;
@@ -34,5 +35,24 @@ public class CarStabilityTests
         Assert.True(lowestUp > 0.7f, $"tipped to {MathF.Acos(lowestUp) * Rotations.RadToDeg}°");
         Assert.True(range.Driven.Speed > 4f, "still driving");
         Assert.True(range.Driven.IsGrounded);
+    }
+
+    [Theory]
+    [InlineData(180f)]
+    [InlineData(90f)]
+    [InlineData(-135f)]
+    public void An_overturned_car_is_put_back_on_its_wheels_facing_the_same_way(float roll)
+    {
+        var range = DrivingRange.Flat();
+        range.Seconds(1f);
+        range.Car.Position += new Vector3(0, 1.5f, 0);
+        range.Car.EulerAngles = new Vector3(0, 30f, roll);
+        range.Seconds(1f);
+        Assert.True(range.Car.Up.Y < 0.3f, "it lies overturned for a while first");
+
+        range.Seconds(6f);
+        Assert.True(range.Car.Up.Y > 0.99f, $"up {range.Car.Up.Y}");
+        Assert.Equal(30f, DrivingRange.HeadingOf(range.Car), 2f);
+        Assert.True(range.Driven.Speed < 0.1f);
     }
 }

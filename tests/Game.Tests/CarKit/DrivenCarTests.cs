@@ -177,6 +177,26 @@ public class DrivenCarTests
     }
 
     [Fact]
+    public void The_latest_live_camera_with_a_target_chooses_the_player_car()
+    {
+        var range = DrivingRange.Flat((GroundVehicleKind.ArmyCar, Vector3.Zero, 0f), (GroundVehicleKind.GreenCar, new Vector3(10, 0, 0), 0f));
+        var first = range.Vehicles[0].Get<DrivenCar>()!;
+        var second = range.Vehicles[1].Get<DrivenCar>()!;
+        range.Engine.Scene.Create("Overview").Add<CarFollowCamera>();
+        range.Seconds(0.1f);
+        Assert.True(first.IsPlayerControlled, "a camera with nothing to follow takes nothing away");
+
+        var sideCam = range.Engine.Scene.Create("SideCam").Add<CarFollowCamera>();
+        sideCam.Target = second.Owner;
+        Assert.True(second.IsPlayerControlled);
+        Assert.False(first.IsPlayerControlled);
+
+        sideCam.Owner.SetActive(false);
+        Assert.True(first.IsPlayerControlled);
+        Assert.Same(first.Owner, CarFollowCamera.TargetIn(range.Engine));
+    }
+
+    [Fact]
     public void Without_a_live_follow_camera_no_car_moves()
     {
         var range = DrivingRange.Flat();

@@ -91,4 +91,20 @@ public class UnlockTests
         Assert.Equal(SceneCatalog.MissionIndex, m.Engine.Scenes.CurrentIndex);
         Assert.Equal(lastOpen, AllPanels.level);
     }
+
+    [Fact]
+    public void The_garage_opens_a_vehicle_only_once_its_mission_is_open()
+    {
+        var m = new MenuHarness(Stored(4, null));
+        m.H.Click("Close");
+        m.H.Click("Garage");
+        Assert.True(m.Panels.modleCan.ActiveSelf);
+        m.H.Click("Model7");
+        Assert.True(m.Panels.modleCan.ActiveSelf);
+        Assert.Equal(0, AllPanels.level);
+        m.H.Click("Model5");
+        Assert.Equal("modleCan-,mainCan+,modselection+", m.States("modleCan,mainCan,modselection"));
+        Assert.Equal(5, AllPanels.level);
+        Assert.Equal("MISSION 5: CHOPPER LIFT", m.H.Find("Summary").Get<TextElement>()!.Text);
+    }
 }

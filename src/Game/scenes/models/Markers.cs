@@ -65,7 +65,7 @@ public static class Markers
         Pad(scene, name, parent, localPosition, size, Palette.ParkingGlow, withLetter: true);
 
     /// <summary>A pad of any colour marking a hand-over or start point, with an arrow bobbing above it.</summary>
-    public static SceneObject Pad(Scene scene, string name, SceneObject? parent, Vector3 localPosition, Vector2 size, Color glow, bool withLetter = false)
+    public static SceneObject Pad(Scene scene, string name, SceneObject? parent, Vector3 localPosition, Vector2 size, Color glow, bool withLetter = false, bool withPointer = true)
     {
         var root = scene.Create(name, parent, localPosition);
         Props.Shape(scene, "Pad", root, Primitives.Cube, new Vector3(0, 0.04f, 0), new Vector3(size.X, 0.06f, size.Y), Materials.Glow(glow));
@@ -84,11 +84,14 @@ public static class Markers
             Props.Shape(scene, "PMid", root, Primitives.Cube, new Vector3(0, 0.09f, s * 0.2f), new Vector3(s * 2.2f, 0.03f, s * 0.6f), line);
             Props.Shape(scene, "PBow", root, Primitives.Cube, new Vector3(s, 0.09f, s * 1.2f), new Vector3(s * 0.6f, 0.03f, s * 2.6f), line);
         }
-        var pointer = scene.Create("Pointer", root, new Vector3(0, 4f, 0));
-        var cone = Props.Shape(scene, "Cone", pointer, ShapeMeshes.Cone, Vector3.Zero, new Vector3(0.7f, 0.7f, 1.3f), Materials.Glow(glow.WithAlpha(0.95f)));
+        if (!withPointer)
+            return root;
+        // High enough that a chase camera passing over the pad stays below it.
+        var pointer = scene.Create("Pointer", root, new Vector3(0, 8f, 0));
+        var cone = Props.Shape(scene, "Cone", pointer, ShapeMeshes.Cone, Vector3.Zero, new Vector3(0.8f, 0.8f, 1.5f), Materials.Glow(glow.WithAlpha(0.95f)));
         cone.LocalEulerAngles = new Vector3(90, 0, 0);
         Animate(root, new AnimationClip("bob", 1.4f)
-            .AddPositionTrack("Pointer", (0f, new Vector3(0, 4f, 0)), (0.7f, new Vector3(0, 3.2f, 0)), (1.4f, new Vector3(0, 4f, 0)))
+            .AddPositionTrack("Pointer", (0f, new Vector3(0, 8f, 0)), (0.7f, new Vector3(0, 7f, 0)), (1.4f, new Vector3(0, 8f, 0)))
             .AddRotationTrack("Pointer", (0f, Vector3.Zero), (1.4f, new Vector3(0, 360, 0))));
         return root;
     }
