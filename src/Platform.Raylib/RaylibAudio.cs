@@ -44,7 +44,10 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         }
         InitAudioDevice();
         if (IsAudioDeviceReady())
+        {
+            log.Info("Sound device open.");
             return new RaylibAudio(log, assetRoot);
+        }
         log.Info("No sound device was found; the game runs silent.");
         return new SilentAudio();
     }
@@ -57,7 +60,8 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     {
         if (!OperatingSystem.IsLinux())
             return true;
-        if (Directory.Exists("/dev/snd") || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER")))
+        if (Directory.Exists("/dev/snd") || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH")))
             return true;
         var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
         return !string.IsNullOrEmpty(runtime)

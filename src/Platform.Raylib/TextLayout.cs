@@ -33,70 +33,9 @@ sealed class TextLayout
         source = text;
         width = maxWidth;
         size = fontSize;
-        Wrap(text, maxWidth, fontSize / font.BaseSize, font);
+        float scale = fontSize / font.BaseSize;
+        TextWrap.Wrap(text, maxWidth, cp => Advance(font, cp) * scale, wrapped);
         Encode();
-    }
-
-    void Wrap(string text, float maxWidth, float scale, Font font)
-    {
-        wrapped.Clear();
-        float lineWidth = 0;
-        int lineStart = 0; // in wrapped
-        int breakAt = -1; // last place in wrapped where the line may break (a space to drop, or before a CJK character)
-        bool breakDropsSpace = false;
-        float widthAtBreak = 0;
-        foreach (var rune in text.EnumerateRunes())
-        {
-            int cp = rune.Value;
-            if (cp == '\n')
-            {
-                wrapped.Append('\n');
-                lineStart = wrapped.Length;
-                lineWidth = 0;
-                breakAt = -1;
-                continue;
-            }
-            float advance = Advance(font, cp) * scale;
-            bool cjk = cp >= 0x2E80;
-            if (cp == ' ')
-            {
-                breakAt = wrapped.Length;
-                breakDropsSpace = true;
-                widthAtBreak = lineWidth;
-            }
-            else if (cjk && wrapped.Length > lineStart)
-            {
-                breakAt = wrapped.Length;
-                breakDropsSpace = false;
-                widthAtBreak = lineWidth;
-            }
-            if (cp != ' ' && lineWidth + advance > maxWidth && wrapped.Length > lineStart && maxWidth > 0)
-            {
-                if (breakAt > lineStart)
-                {
-                    // Move the last word down to a new line.
-                    if (breakDropsSpace)
-                        wrapped[breakAt] = '\n';
-                    else
-                        wrapped.Insert(breakAt, '\n');
-                    lineStart = breakAt + 1;
-                    lineWidth -= widthAtBreak + (breakDropsSpace ? Advance(font, ' ') * scale : 0);
-                }
-                else
-                {
-                    // One word wider than the line: break inside it.
-                    wrapped.Append('\n');
-                    lineStart = wrapped.Length;
-                    lineWidth = 0;
-                }
-                breakAt = -1;
-            }
-            if (rune.IsBmp)
-                wrapped.Append((char)rune.Value);
-            else
-                wrapped.Append(rune.ToString());
-            lineWidth += advance;
-        }
     }
 
     static unsafe float Advance(Font font, int cp)

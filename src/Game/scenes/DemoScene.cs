@@ -122,6 +122,7 @@ public sealed class DemoZone : Behaviour
     protected override void OnTriggerEnter(SceneObject other)
     {
         Entries++;
+        Audio.PlayAt(Sounds.Chime, Owner.Position);
         Status.Text = DemoScene.ZoneEntered;
         Pad.Material = enteredLook;
     }
@@ -155,6 +156,7 @@ public sealed class DemoZone : Behaviour
             body.AngularVelocity = Vector3.Zero;
         }
         Status.Text = "Crate dropped: watch the zone.";
+        Audio.PlayAt(Sounds.Click, Crate.Position);
         Log.Info("Crate dropped above the zone.");
     }
 }

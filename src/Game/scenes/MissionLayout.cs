@@ -109,6 +109,9 @@ public static class MissionLayout
         (NorthEastHelipad, 180f),           // 19: north-east helipad
     };
 
+    /// <summary>Where the car camera stands in the scene as saved, overlooking the town from the south-west.</summary>
+    public static readonly Vector3 OverviewCamera = new(-150f, 55f, -170f);
+
     /// <summary>Spawn points stand this far above the ground, so a vehicle settles onto its wheels.</summary>
     public const float SpawnLift = 0.25f;
 }

@@ -17,12 +17,14 @@ public static class MissionScene
     /// <summary>Builds the scene and returns its shared objects.</summary>
     public static MissionSceneParts BuildParts(Scene scene)
     {
+        // Tall things first and the ground last, so that what they hide is rejected by depth before it is shaded.
         var scenery = new MissionMeshBatch();
-        MissionWorld.Build(scene, scenery);
-        MissionRoads.Build(scenery);
         MissionTown.Build(scene, scenery);
         MissionSites.Build(scene, scenery);
+        MissionRoads.Build(scenery);
+        var terrain = MissionWorld.Build(scene, scenery);
         scenery.Emit(scene, scene.Create("Scenery"));
+        MissionWorld.DrawGround(scene, terrain);
 
         var ui = MissionScreens.Build(scene);
         var carsPanel = CarControlsPanel.Build(scene, ui.Canvas, "carspanel");

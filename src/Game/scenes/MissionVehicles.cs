@@ -76,7 +76,7 @@ public static class MissionVehicles
     public static SceneObject MainCam(Scene scene)
     {
         var cam = scene.Create("MainCam");
-        cam.Position = new Vector3(-150f, 55f, -170f);
+        cam.Position = OverviewCamera;
         cam.LookAt(new Vector3(-10f, 0, 0));
         cam.Add<CarFollowCamera>();
         cam.Add<Camera>().Far = 1200f;

@@ -10,13 +10,26 @@ namespace ArmyMissions.Game.Scenes;
 /// <summary>The mission world's ground, water, sky and sun, and the trees of the open country.</summary>
 public static class MissionWorld
 {
-    public static void Build(Scene scene, MissionMeshBatch batch)
+    public static Terrain Build(Scene scene, MissionMeshBatch batch)
     {
         Sky(scene);
         Sun(scene);
-        Ground(scene);
-        Water(scene);
+        var terrain = Ground(scene);
         CountryTrees(batch);
+        return terrain;
+    }
+
+    /// <summary>
+    /// Draws the ground and the lake. Called after the scenery, so that the roads, pavements and houses
+    /// draw first and the ground hidden beneath them fails the depth test instead of being shaded.
+    /// </summary>
+    public static void DrawGround(Scene scene, Terrain terrain)
+    {
+        var surface = scene.Create("Ground", terrain.Owner);
+        var renderer = surface.Add<MeshRenderer>();
+        renderer.Mesh = terrain.CreateMesh();
+        renderer.Material = Materials.Of(Palette.Grass);
+        Water(scene);
     }
 
     static void Sky(Scene scene)
@@ -43,16 +56,14 @@ public static class MissionWorld
         light.Intensity = 1.05f;
     }
 
-    static void Ground(Scene scene)
+    static Terrain Ground(Scene scene)
     {
         var ground = scene.Create("Terrain");
         var terrain = ground.Add<Terrain>();
         terrain.Size = WorldSize;
         terrain.Resolution = 80;
         terrain.HeightFunction = GroundHeight;
-        var renderer = ground.Add<MeshRenderer>();
-        renderer.Mesh = terrain.CreateMesh();
-        renderer.Material = Materials.Of(Palette.Grass);
+        return terrain;
     }
 
     static void Water(Scene scene)
@@ -80,10 +91,21 @@ public static class MissionWorld
                 continue;
             if (MathF.Abs(x - NorthEastRoadX) < 35f && z > -5f && z < 240f)
                 continue;
+            if (InFrontOfOverview(x, z))
+                continue;
             float scale = 0.8f + (float)random.NextDouble() * 0.7f;
             Tree(batch, new Vector3(x, GroundHeight(x, z) - 0.2f, z), scale, random.Next(2) == 0);
             placed++;
         }
+    }
+
+    /// <summary>True for the near foreground of the overlooking camera, which trees would block.</summary>
+    static bool InFrontOfOverview(float x, float z)
+    {
+        var toPoint = new Vector2(x - OverviewCamera.X, z - OverviewCamera.Z);
+        var view = Vector2.Normalize(new Vector2(-OverviewCamera.X, -OverviewCamera.Z));
+        float distance = toPoint.Length();
+        return distance < 130f && (distance < 15f || Vector2.Dot(toPoint / distance, view) > 0.6f);
     }
 
     /// <summary>A tree standing on <paramref name="foot"/>: a round broadleaf or a pointed pine.</summary>

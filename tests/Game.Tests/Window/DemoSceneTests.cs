@@ -1,4 +1,5 @@
 using ArmyMissions.Game.Scenes;
+using ArmyMissions.Game.Scenes.Kit;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Tests.Window;
@@ -16,6 +17,7 @@ public sealed class DemoSceneTests
 
         Assert.True(game.Engine.RunUntil(() => zone.Entries == 1, 5f), "the crate should fall into the zone");
         Assert.Equal(DemoScene.ZoneEntered, status.Text);
+        Assert.Same(Sounds.Chime, game.Engine.Audio.LastOneShot);
         game.Seconds(1.5f);
         Assert.Equal(1, zone.Entries);
         Assert.InRange(game.Find("Crate").Position.Y, 0.3f, 0.5f);

@@ -71,4 +71,23 @@ public sealed class DemoWindowTests
         Assert.True(screen.CoarseColourCount() > 60, "the running window shows the scene");
         Assert.False(game.HasExited);
     }
+
+    [Fact]
+    public void With_a_sound_device_the_demo_plays_its_sounds_and_runs_on()
+    {
+        // ALSA's null device: a sound device that accepts everything and plays nothing.
+        var config = Path.Combine(DesktopProcess.FreshDataDir(), "asound.conf");
+        File.WriteAllText(config, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        var environment = new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config };
+        using var game = DesktopProcess.Start(display.Name, environment, "--data-dir", DesktopProcess.FreshDataDir(), "--scene", "Demo");
+        Assert.True(game.WaitForLine("Showing scene 'Demo'"), string.Join('\n', game.Lines));
+        Assert.Contains(game.Lines, l => l.Contains("Sound device open."));
+
+        // The crate's landing rings a chime, the button a click; the game goes on after both.
+        Thread.Sleep(2000);
+        game.Click(154, 664);
+        Assert.True(game.WaitForLine("Crate dropped", TimeSpan.FromSeconds(20)), string.Join('\n', game.Lines));
+        Thread.Sleep(2000);
+        Assert.False(game.HasExited, string.Join('\n', game.Lines));
+    }
 }

@@ -56,7 +56,7 @@ public sealed class DesktopProcess : IDisposable
         return dir;
     }
 
-    static ProcessStartInfo StartInfo(string? display, IEnumerable<string> args)
+    static ProcessStartInfo StartInfo(string? display, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {
@@ -73,6 +73,9 @@ public sealed class DesktopProcess : IDisposable
             start.Environment.Remove("DISPLAY");
         else
             start.Environment["DISPLAY"] = display;
+        if (environment != null)
+            foreach (var (name, value) in environment)
+                start.Environment[name] = value;
         return start;
     }
 
@@ -96,9 +99,12 @@ public sealed class DesktopProcess : IDisposable
     }
 
     /// <summary>Starts the game in the background on a display.</summary>
-    public static DesktopProcess Start(string display, params string[] args)
+    public static DesktopProcess Start(string display, params string[] args) => Start(display, null, args);
+
+    /// <summary>Starts the game in the background on a display, with extra environment variables.</summary>
+    public static DesktopProcess Start(string display, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
-        var p = Process.Start(StartInfo(display, args))!;
+        var p = Process.Start(StartInfo(display, args, environment))!;
         p.StandardInput.Close();
         var game = new DesktopProcess(p, display);
         p.ErrorDataReceived += (_, e) => game.Add(e.Data);
