@@ -21,17 +21,17 @@ namespace ArmyMissions.Platform.Raylib;
 /// </remarks>
 sealed unsafe class SceneRenderer
 {
-    readonly GpuMeshes meshes;
-    readonly GpuTextures textures;
-    readonly LitShader shader = new();
-    readonly Texture2D white;
-    Raylib_cs.Material material;
     /// <summary>Frames between looks for uploads the game no longer uses.</summary>
     const int SweepInterval = 600;
 
     // rlgl's face culling modes.
     const int CullFront = 0, CullBack = 1;
 
+    readonly GpuMeshes meshes;
+    readonly GpuTextures textures;
+    readonly LitShader shader = new();
+    readonly Texture2D white;
+    Raylib_cs.Material material;
     EngineCamera[] cameras = new EngineCamera[4];
     int framesToSweep = SweepInterval;
     Frustum frustum;
