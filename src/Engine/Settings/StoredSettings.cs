@@ -31,10 +31,21 @@ public sealed class StoredSettings
 
     public static StoredSettings InMemory(Log? log = null) => new(null, log ?? new Log());
 
-    /// <summary>Opens (or starts) the store file in <paramref name="folder"/>.</summary>
+    /// <summary>
+    /// Opens (or starts) the store file in <paramref name="folder"/>. A folder that cannot be made
+    /// (a file in its way, no permission) is logged, and the store then lives in memory for this run.
+    /// </summary>
     public static StoredSettings Open(string folder, Log log, string fileName = "settings.json")
     {
-        Directory.CreateDirectory(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Error($"Cannot use the settings folder '{folder}' ({e.Message}); settings are kept for this run only.");
+            return new StoredSettings(null, log);
+        }
         var store = new StoredSettings(Path.Combine(folder, fileName), log);
         store.Read();
         return store;

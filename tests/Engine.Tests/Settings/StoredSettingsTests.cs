@@ -75,4 +75,19 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.False(File.Exists(Path.Combine(folder, "settings.json.tmp")));
         Assert.Equal(1, Open().GetInt("count"));
     }
+
+    [Fact]
+    public void A_folder_that_cannot_be_made_is_logged_and_the_store_lives_in_memory()
+    {
+        Directory.CreateDirectory(folder);
+        var blocker = Path.Combine(folder, "blocker");
+        File.WriteAllText(blocker, "a file where the folder should be");
+        var l = new Log();
+        l.AddSink((_, line) => log.Add(line));
+        var s = StoredSettings.Open(Path.Combine(blocker, "data"), l);
+        Assert.Null(s.FilePath);
+        s.SetInt("Unlock", 4);
+        Assert.Equal(4, s.GetInt("Unlock"));
+        Assert.Single(log, line => line.Contains("Cannot use the settings folder") && line.Contains(blocker));
+    }
 }
