@@ -82,7 +82,15 @@ public sealed class StoredSettings
 
     void Read()
     {
-        if (FilePath == null || !File.Exists(FilePath))
+        if (FilePath == null)
+            return;
+        if (Directory.Exists(FilePath))
+        {
+            // Nothing could ever be saved over a folder: it goes aside like an unreadable file.
+            MoveAside("it is a folder", isFolder: true);
+            return;
+        }
+        if (!File.Exists(FilePath))
             return;
         try
         {
@@ -97,16 +105,25 @@ public sealed class StoredSettings
         {
             ints.Clear();
             texts.Clear();
-            var aside = FilePath + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-            try
-            {
-                File.Move(FilePath, aside, overwrite: true);
-                log.Error($"Stored settings in '{FilePath}' could not be read ({e.Message}); moved them to '{aside}' and started with empty settings.");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                log.Error($"Stored settings in '{FilePath}' could not be read ({e.Message}) nor moved aside ({moveError.Message}); starting with empty settings.");
-            }
+            MoveAside(e.Message, isFolder: false);
+        }
+    }
+
+    void MoveAside(string why, bool isFolder)
+    {
+        var path = FilePath!;
+        var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+        try
+        {
+            if (isFolder)
+                Directory.Move(path, aside);
+            else
+                File.Move(path, aside, overwrite: true);
+            log.Error($"Stored settings in '{path}' could not be read ({why}); moved them to '{aside}' and started with empty settings.");
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Stored settings in '{path}' could not be read ({why}) nor moved aside ({moveError.Message}); starting with empty settings.");
         }
     }
 
@@ -132,6 +149,20 @@ public sealed class StoredSettings
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"Could not save stored settings to '{FilePath}': {e.Message}. The value is kept for this run.");
+            TryDelete(temp);
+        }
+    }
+
+    static void TryDelete(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+                File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next write replaces it anyway.
         }
     }
 

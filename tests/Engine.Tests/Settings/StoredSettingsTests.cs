@@ -90,4 +90,19 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.Equal(4, s.GetInt("Unlock"));
         Assert.Single(log, line => line.Contains("Cannot use the settings folder") && line.Contains(blocker));
     }
+
+    [Fact]
+    public void A_folder_in_the_place_of_the_file_is_moved_aside_and_saving_works_again()
+    {
+        var inTheWay = Path.Combine(folder, "settings.json");
+        Directory.CreateDirectory(inTheWay);
+        File.WriteAllText(Path.Combine(inTheWay, "inside.txt"), "kept");
+        var s = Open();
+        Assert.Contains(log, l => l.Contains("moved them to"));
+        s.SetInt("Unlock", 3);
+        Assert.Equal(3, Open().GetInt("Unlock"));
+        var aside = Assert.Single(Directory.GetDirectories(folder, "settings.json.corrupt-*"));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside.txt")));
+        Assert.False(File.Exists(inTheWay + ".tmp"));
+    }
 }
