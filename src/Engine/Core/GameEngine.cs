@@ -141,6 +141,8 @@ public sealed partial class GameEngine
         {
             Lifecycle.EndDeferredCreation();
         }
+        // What the build or a creation hook destroyed goes now, before any first frame of the scene.
+        Lifecycle.FlushDestroyed();
         return scene;
     }
 

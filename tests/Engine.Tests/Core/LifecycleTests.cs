@@ -53,6 +53,26 @@ public class LifecycleTests
         Assert.Equal("first", inactive.Events[2]);
     }
 
+    [Fact]
+    public void An_object_destroyed_while_its_scene_is_built_never_reaches_a_frame()
+    {
+        Recorder selfDestroyed = null!, destroyedByOther = null!;
+        var engine = TestEngine.With(s =>
+        {
+            var a = s.Create("a");
+            selfDestroyed = a.Add<Recorder>();
+            a.Add(new Probe(a.Destroy));
+            var b = s.Create("b");
+            destroyedByOther = b.Add<Recorder>();
+            s.Create("killer").Add(new Probe(b.Destroy));
+        });
+        Assert.Null(engine.FindByName("a"));
+        Assert.Null(engine.FindByName("b"));
+        engine.Frame(0.02f);
+        Assert.Equal(new[] { "create", "enable", "disable", "destroy" }, selfDestroyed.Events);
+        Assert.Equal(new[] { "create", "enable", "disable", "destroy" }, destroyedByOther.Events);
+    }
+
     sealed class Probe(Action onCreate) : Behaviour
     {
         protected internal override void OnCreate() => onCreate();
