@@ -6,7 +6,24 @@ namespace ArmyMissions.Engine.Ui;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    public int SortOrder { get; set; }
+    int sortOrder;
+
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            if (sortOrder == value)
+                return;
+            sortOrder = value;
+            // A shown canvas takes its new place in the drawing and pointer order at once.
+            if (IsLive)
+            {
+                Engine.Ui.RemoveCanvas(this);
+                Engine.Ui.AddCanvas(this);
+            }
+        }
+    }
 
     /// <summary>The screen height the reference pixels are laid out for.</summary>
     public const float ReferenceWidth = 1280f;

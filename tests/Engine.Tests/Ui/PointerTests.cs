@@ -46,6 +46,41 @@ public class PointerTests
         Assert.Equal(new[] { "down", "up", "over", "under", "down", "up" }, events);
     }
 
+    [Theory]
+    // The canvas made first sits on top by its sort order, given at build time or changed while shown.
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Of_overlapping_canvases_the_one_with_the_higher_sort_order_gets_the_pointer(bool raisedWhileShown)
+    {
+        var clicks = new List<string>();
+        Canvas first = null!;
+        var engine = TestEngine.With(s =>
+        {
+            foreach (var name in new[] { "first", "second" })
+            {
+                var canvasObj = s.Create(name);
+                canvasObj.Add<ScreenRect>();
+                var canvas = canvasObj.Add<Canvas>();
+                if (name == "first")
+                {
+                    first = canvas;
+                    canvas.SortOrder = raisedWhileShown ? 0 : 10;
+                }
+                Element(s, name + " button", canvasObj, new(100, 100), new(200, 100)).Add<Button>().OnClick(() => clicks.Add(name));
+            }
+        });
+        engine.Frame(0.016f);
+        if (raisedWhileShown)
+            first.SortOrder = 10;
+        var pointer = new ScriptedInput { Pointer = new(200, 150), PointerDown = true };
+        engine.InputSource = pointer;
+        engine.Frame(0.016f);
+        pointer.PointerDown = false;
+        engine.Frame(0.016f);
+        Assert.Equal(new[] { "first" }, clicks);
+        Assert.Same(first, engine.Ui.Canvases[^1]);
+    }
+
     [Fact]
     public void Anchored_rectangles_follow_the_window_size()
     {
