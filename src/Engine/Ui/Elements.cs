@@ -94,7 +94,17 @@ public sealed class Button : UiElement, IPointerHandler
         ((IPointerHandler)this).PointerUp(default, true);
     }
 
-    protected internal override void OnDisable() => IsPressed = false;
+    /// <summary>
+    /// A button that goes away while held (hidden, switched off, destroyed) lets go: pointer-up
+    /// follows every pointer-down, so hold-down controls do not stay pressed. There is no click.
+    /// </summary>
+    protected internal override void OnDisable()
+    {
+        if (!IsPressed)
+            return;
+        IsPressed = false;
+        Invoke(PointerWentUp);
+    }
 
     static void Invoke(List<Action> actions)
     {

@@ -47,6 +47,45 @@ public class PointerTests
     }
 
     [Theory]
+    [InlineData("canvas hidden")]
+    [InlineData("button switched off")]
+    [InlineData("button destroyed")]
+    public void A_button_that_goes_away_while_held_lets_go_once_without_a_click(string how)
+    {
+        var events = new List<string>();
+        SceneObject canvas = null!;
+        Button button = null!;
+        var engine = TestEngine.With(s =>
+        {
+            canvas = s.Create("canvas");
+            canvas.Add<ScreenRect>();
+            canvas.Add<Canvas>();
+            button = Element(s, "hold", canvas, new(100, 100), new(200, 100)).Add<Button>();
+        });
+        button.PointerWentDown.Add(() => events.Add("down"));
+        button.PointerWentUp.Add(() => events.Add("up"));
+        button.OnClick(() => events.Add("click"));
+        var pointer = new ScriptedInput { Pointer = new(200, 150), PointerDown = true };
+        engine.InputSource = pointer;
+        engine.Frame(0.016f);
+        switch (how)
+        {
+            case "canvas hidden": canvas.SetActive(false); break;
+            case "button switched off": button.Enabled = false; break;
+            case "button destroyed": button.Owner.Destroy(); break;
+        }
+        engine.Frame(0.016f);
+        Assert.Equal(new[] { "down", "up" }, events);
+        // Shown again under the still-held pointer, then released: nothing more.
+        canvas.SetActive(true);
+        button.Enabled = true;
+        engine.Frame(0.016f);
+        pointer.PointerDown = false;
+        engine.Frame(0.016f);
+        Assert.Equal(new[] { "down", "up" }, events);
+    }
+
+    [Theory]
     // The canvas made first sits on top by its sort order, given at build time or changed while shown.
     [InlineData(false)]
     [InlineData(true)]
