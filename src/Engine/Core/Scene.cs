@@ -39,28 +39,37 @@ public sealed class Scene
         return obj;
     }
 
-    /// <summary>Copies a template object with its children and behaviours, placed at a world pose.</summary>
+    /// <summary>
+    /// Copies a template object with its children and behaviours, placed at a world pose. The copy
+    /// is in place before its behaviours' creation and enable hooks run.
+    /// </summary>
     public SceneObject CreateCopy(SceneObject template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
-        var copy = CopyTree(template, parent);
+        var copy = CopyTree(template, parent, activate: false);
         copy.Rotation = rotation;
         copy.Position = position;
+        copy.SetActive(template.ActiveSelf);
         return copy;
     }
 
-    SceneObject CopyTree(SceneObject source, SceneObject? parent)
+    SceneObject CopyTree(SceneObject source, SceneObject? parent, bool activate)
     {
+        // Counted first: a copy placed under its own template must not copy itself.
+        var children = source.Children;
+        int childCount = children.Count;
         var obj = Create(source.Name, parent);
         obj.Tag = source.Tag;
         obj.LocalPosition = source.LocalPosition;
         obj.LocalRotation = source.LocalRotation;
         obj.LocalScale = source.LocalScale;
         obj.SetActive(false);
-        foreach (var b in source.Behaviours)
-            obj.Add(b.CloneForCopy());
-        foreach (var child in source.Children)
-            CopyTree(child, obj);
-        obj.SetActive(source.ActiveSelf);
+        var behaviours = source.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
+            obj.Add(behaviours[i].CloneForCopy());
+        for (int i = 0; i < childCount; i++)
+            CopyTree(children[i], obj, activate: true);
+        if (activate)
+            obj.SetActive(source.ActiveSelf);
         return obj;
     }
 
