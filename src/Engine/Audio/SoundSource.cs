@@ -53,4 +53,12 @@ public sealed class SoundSource : Behaviour
     }
 
     protected internal override void OnDisable() => Stop();
+
+    /// <summary>A copy is silent until it is played.</summary>
+    protected internal override Behaviour CloneForCopy()
+    {
+        var copy = (SoundSource)base.CloneForCopy();
+        copy.IsPlaying = false;
+        return copy;
+    }
 }

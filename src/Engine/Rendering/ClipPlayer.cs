@@ -3,7 +3,7 @@ namespace ArmyMissions.Engine.Rendering;
 /// <summary>Plays animation clips by name on its object and the object's children.</summary>
 public sealed class ClipPlayer : Behaviour
 {
-    readonly Dictionary<string, AnimationClip> clips = new();
+    Dictionary<string, AnimationClip> clips = new();
     SceneObject?[] targets = Array.Empty<SceneObject?>();
     float clipTime;
 
@@ -43,6 +43,17 @@ public sealed class ClipPlayer : Behaviour
     }
 
     public void Stop() => Current = null;
+
+    /// <summary>A copy has the same clips and moves its own children; it starts with nothing playing.</summary>
+    protected internal override Behaviour CloneForCopy()
+    {
+        var copy = (ClipPlayer)base.CloneForCopy();
+        copy.clips = new(clips);
+        copy.targets = Array.Empty<SceneObject?>();
+        copy.Current = null;
+        copy.clipTime = 0;
+        return copy;
+    }
 
     protected internal override void OnFrame()
     {

@@ -56,9 +56,13 @@ public interface IPointerHandler
 /// </summary>
 public sealed class Button : UiElement, IPointerHandler
 {
-    public List<Action> Clicked { get; } = new();
-    public List<Action> PointerWentDown { get; } = new();
-    public List<Action> PointerWentUp { get; } = new();
+    List<Action> clicked = new();
+    List<Action> pointerWentDown = new();
+    List<Action> pointerWentUp = new();
+
+    public List<Action> Clicked => clicked;
+    public List<Action> PointerWentDown => pointerWentDown;
+    public List<Action> PointerWentUp => pointerWentUp;
     public bool Interactable { get; set; } = true;
 
     public bool IsPressed { get; private set; }
@@ -106,6 +110,17 @@ public sealed class Button : UiElement, IPointerHandler
         Invoke(PointerWentUp);
     }
 
+    /// <summary>A copy calls the same handlers from lists of its own, and starts released.</summary>
+    protected internal override Behaviour CloneForCopy()
+    {
+        var copy = (Button)base.CloneForCopy();
+        copy.clicked = new(clicked);
+        copy.pointerWentDown = new(pointerWentDown);
+        copy.pointerWentUp = new(pointerWentUp);
+        copy.IsPressed = false;
+        return copy;
+    }
+
     static void Invoke(List<Action> actions)
     {
         for (int i = 0; i < actions.Count; i++)
@@ -120,7 +135,9 @@ public sealed class Slider : UiElement, IPointerHandler
 
     public float Min { get; set; }
     public float Max { get; set; } = 1f;
-    public List<Action<float>> ValueChanged { get; } = new();
+    List<Action<float>> valueChanged = new();
+
+    public List<Action<float>> ValueChanged => valueChanged;
     public Color TrackColor { get; set; } = new(0.15f, 0.15f, 0.15f, 0.8f);
     public Color FillColor { get; set; } = new(0.4f, 0.75f, 0.3f);
 
@@ -142,6 +159,14 @@ public sealed class Slider : UiElement, IPointerHandler
     void IPointerHandler.PointerDown(Vector2 position) => SetFrom(position);
     void IPointerHandler.PointerDrag(Vector2 position) => SetFrom(position);
     void IPointerHandler.PointerUp(Vector2 position, bool stillOver) { }
+
+    /// <summary>A copy calls the same handlers from a list of its own.</summary>
+    protected internal override Behaviour CloneForCopy()
+    {
+        var copy = (Slider)base.CloneForCopy();
+        copy.valueChanged = new(valueChanged);
+        return copy;
+    }
 
     void SetFrom(Vector2 position)
     {
