@@ -132,6 +132,8 @@ public sealed partial class GameEngine
             Lifecycle.FlushDestroyed();
         }
         scene = new Scene(this, index, name);
+        for (int i = 0; i < persistentRoots.Count; i++)
+            persistentRoots[i].MoveToScene(scene);
         Lifecycle.BeginDeferredCreation();
         try
         {

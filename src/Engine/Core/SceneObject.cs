@@ -20,6 +20,8 @@ public sealed partial class SceneObject
     }
 
     public GameEngine Engine { get; }
+
+    /// <summary>The scene this object is in; for an object kept across loads, the current scene.</summary>
     public Scene Scene { get; internal set; }
     public string Name { get; set; }
     public string Tag { get; set; } = Untagged;
@@ -143,8 +145,18 @@ public sealed partial class SceneObject
         var worldPos = Position;
         var worldRot = Rotation;
         var worldScale = LossyScale;
+        // An object goes with its new parent; one taken out of a kept tree stays kept.
+        var oldRoot = this;
+        while (oldRoot.Parent != null)
+            oldRoot = oldRoot.Parent;
+        bool fromKeptTree = oldRoot.KeptAcrossLoads;
         if (Parent != null)
             Parent.children.Remove(this);
+        else if (KeptAcrossLoads)
+        {
+            KeptAcrossLoads = false;
+            Engine.RemovePersistentRoot(this);
+        }
         else
             Scene.RemoveRoot(this);
         Parent = parent;
@@ -152,6 +164,11 @@ public sealed partial class SceneObject
         {
             parent.children.Add(this);
             Scene = parent.Scene;
+        }
+        else if (fromKeptTree)
+        {
+            KeptAcrossLoads = true;
+            Engine.AddPersistentRoot(this);
         }
         else
             Scene.AddRoot(this);
@@ -193,6 +210,14 @@ public sealed partial class SceneObject
         else
             Scene.RemoveRoot(this);
         Parent = null;
+    }
+
+    /// <summary>After a load: kept objects now live alongside the new scene, and what they create goes into it.</summary>
+    internal void MoveToScene(Scene scene)
+    {
+        Scene = scene;
+        for (int i = 0; i < children.Count; i++)
+            children[i].MoveToScene(scene);
     }
 
     internal void MarkInactiveForDestroy()

@@ -34,6 +34,48 @@ public class SceneLoadTests
         Assert.Same(kept.Owner, engine.FindByName("kept"));
     }
 
+    [Fact]
+    public void Moving_objects_in_and_out_of_a_kept_tree_decides_whether_a_load_takes_them()
+    {
+        SceneObject kept = null!, plain = null!;
+        var engine = TestEngine.With(s =>
+        {
+            kept = s.Create("kept");
+            kept.KeepAcrossLoads();
+            plain = s.Create("plain");
+        });
+        var leavesKept = engine.Scene.Create("leaves kept", kept);
+        var joinsPlain = engine.Scene.Create("joins plain");
+        joinsPlain.KeepAcrossLoads();
+        leavesKept.SetParent(null);
+        joinsPlain.SetParent(plain);
+
+        engine.Scenes.Load("other");
+        engine.Frame(0.016f);
+        Assert.False(leavesKept.IsDestroyed);
+        Assert.Same(leavesKept, engine.FindByName("leaves kept"));
+        Assert.True(joinsPlain.IsDestroyed);
+        Assert.DoesNotContain(joinsPlain, engine.PersistentRoots);
+        Assert.Equal(new[] { kept, leavesKept }, engine.PersistentRoots);
+    }
+
+    [Fact]
+    public void What_a_kept_object_creates_after_a_load_belongs_to_the_new_scene()
+    {
+        SceneObject kept = null!;
+        var engine = TestEngine.With(s =>
+        {
+            kept = s.Create("kept");
+            kept.KeepAcrossLoads();
+        });
+        engine.Scenes.LoadNow("other");
+        var made = kept.Scene.Create("made later");
+        Assert.Same(engine.Scene, made.Scene);
+        Assert.Same(made, engine.FindByName("made later"));
+        engine.Scenes.LoadNow("test");
+        Assert.True(made.IsDestroyed);
+    }
+
     [Theory]
     [InlineData("nowhere")]
     [InlineData("Other")]
