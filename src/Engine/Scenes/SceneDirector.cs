@@ -41,13 +41,18 @@ public sealed class SceneDirector
 
     public bool Load(int buildIndex)
     {
-        if (buildIndex < 0 || buildIndex >= List.Count)
-        {
-            engine.Log.Error($"Cannot load scene {buildIndex}: the build list has indices 0 to {List.Count - 1}.");
+        if (!IsKnown(buildIndex))
             return false;
-        }
         pendingIndex = buildIndex;
         return true;
+    }
+
+    bool IsKnown(int buildIndex)
+    {
+        if (buildIndex >= 0 && buildIndex < List.Count)
+            return true;
+        engine.Log.Error($"Cannot load scene {buildIndex}: the build list has indices 0 to {List.Count - 1}.");
+        return false;
     }
 
     public void Quit() => QuitRequested = true;
@@ -63,9 +68,14 @@ public sealed class SceneDirector
         LoadNow(index);
     }
 
-    /// <summary>Replaces the current scene at once. Hosts and tests use it to open the first scene.</summary>
+    /// <summary>
+    /// Replaces the current scene at once. Hosts and tests use it to open the first scene. An
+    /// unknown index is logged and leaves the current scene alone.
+    /// </summary>
     public void LoadNow(int index)
     {
+        if (!IsKnown(index))
+            return;
         var scene = engine.ReplaceScene(index, List.NameOf(index), List.BuilderOf(index));
         Loaded?.Invoke(scene);
     }

@@ -90,14 +90,21 @@ public class SceneLoadTests
     }
 
     [Theory]
-    [InlineData(-1)]
-    [InlineData(2)]
-    public void An_unknown_build_index_is_logged_and_ignored(int index)
+    [InlineData(-1, false)]
+    [InlineData(2, false)]
+    [InlineData(-1, true)]
+    [InlineData(2, true)]
+    public void An_unknown_build_index_is_logged_and_ignored(int index, bool now)
     {
         var log = new List<string>();
         var engine = TestEngine.With(_ => { }, log);
-        Assert.False(engine.Scenes.Load(index));
-        Assert.Contains(log, l => l.Contains(index.ToString()));
+        if (now)
+            engine.Scenes.LoadNow(index);
+        else
+            Assert.False(engine.Scenes.Load(index));
+        engine.Frame(0.016f);
+        Assert.Equal(0, engine.Scenes.CurrentIndex);
+        Assert.Contains(log, l => l.Contains($"Cannot load scene {index}"));
     }
 
     [Fact]
