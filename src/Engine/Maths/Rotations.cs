@@ -29,10 +29,13 @@ public static class Rotations
         var ex = Vector3.Transform(Vector3.UnitX, q);
         var ey = Vector3.Transform(Vector3.UnitY, q);
         var ez = Vector3.Transform(Vector3.UnitZ, q);
-        float sinX = Math.Clamp(-ez.Y, -1f, 1f);
-        float x = MathF.Asin(sinX);
+        // cos x from the forward axis's level part: atan2 keeps x exact close to straight up or down.
+        float cosX = MathF.Sqrt(ez.X * ez.X + ez.Z * ez.Z);
+        float x = MathF.Atan2(-ez.Y, cosX);
         float y, z;
-        if (MathF.Abs(sinX) < 0.99999f)
+        // Below this the yaw and roll terms drown in float noise and only their sum (or difference)
+        // is known; above it, treating the pose as straight up or down would cost more.
+        if (cosX > 2.5e-4f)
         {
             y = MathF.Atan2(ez.X, ez.Z);
             z = MathF.Atan2(ex.Y, ey.Y);

@@ -38,6 +38,28 @@ public class RotationTests
         Near(new Vector3(x, y, z), back);
     }
 
+    [Theory]
+    // Straight down and up, and just short of them, where yaw and roll almost share an axis.
+    [InlineData(90f)]
+    [InlineData(-90f)]
+    [InlineData(89.9f)]
+    [InlineData(89.75f)]
+    [InlineData(-89.8f)]
+    [InlineData(89.99f)]
+    public void Euler_angles_read_back_near_straight_up_or_down_give_the_same_rotation(float pitch)
+    {
+        foreach (var (yaw, roll) in new[] { (30f, 20f), (200f, -75f), (0f, 140f) })
+        {
+            var q = Rotations.FromEuler(pitch, yaw, roll);
+            var again = Rotations.FromEuler(Rotations.ToEuler(q));
+            // Axis ends a metre out may move by a third of a millimetre (0.02 degrees).
+            float worst = 0f;
+            foreach (var axis in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
+                worst = MathF.Max(worst, Vector3.Distance(Vector3.Transform(axis, q), Vector3.Transform(axis, again)));
+            Assert.True(worst < 3.5e-4f, $"({pitch}, {yaw}, {roll}) came back with an axis {worst} off");
+        }
+    }
+
     [Fact]
     public void Look_rotation_points_forward_along_the_direction_with_up_kept_up()
     {
