@@ -14,7 +14,8 @@ namespace ArmyMissions.Engine;
 /// being loaded: after the whole scene has been built);</item>
 /// <item><see cref="OnEnable"/> each time it becomes live (object active and behaviour enabled);</item>
 /// <item><see cref="OnFirstFrame"/> once, at the start of the first frame in which it is live, before
-/// any physics step or per-frame call of its own; a behaviour that goes live later gets it then;</item>
+/// any physics step, contact event or per-frame call of its own; a behaviour that goes live later
+/// gets it before the next of those (the next physics step, or the next frame);</item>
 /// <item>each frame: <see cref="OnPhysicsStep"/> for every fixed step due (each followed by that step's
 /// trigger and collision events), then <see cref="OnFrame"/>, then due delayed calls and timed
 /// sequences, then <see cref="OnAfterFrame"/>;</item>

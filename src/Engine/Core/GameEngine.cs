@@ -109,8 +109,9 @@ public sealed partial class GameEngine
             }
             Time.StepAccumulator -= Clock.PhysicsStep;
             steps++;
-            if (steps > 1)
-                Lifecycle.RunFirstFrames();
+            // Whatever went live since the frame began (a click, an earlier step or its contacts)
+            // has its first frame before it steps or hears of a contact.
+            Lifecycle.RunFirstFrames();
             for (int i = 0; i < list.Count; i++)
             {
                 var b = list[i];
@@ -118,6 +119,7 @@ public sealed partial class GameEngine
                     b.OnPhysicsStep();
             }
             Physics.Step(Clock.PhysicsStep);
+            Lifecycle.RunFirstFrames();
             Physics.DeliverContacts();
         }
     }

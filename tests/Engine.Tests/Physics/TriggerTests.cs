@@ -1,5 +1,7 @@
 using System.Numerics;
+using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Physics;
+using ArmyMissions.Engine.Ui;
 
 namespace ArmyMissions.Engine.Tests.Physics;
 
@@ -147,5 +149,55 @@ public class TriggerTests
         ball.Owner.SetActive(true);
         engine.RunSeconds(0.1f);
         Assert.Equal(new[] { "enter:ball", "enter:ball" }, gate.Get<ContactLog>()!.Events);
+    }
+
+    sealed class StartsFirst : Behaviour
+    {
+        public readonly List<string> Events = new();
+        protected internal override void OnFirstFrame() => Events.Add("first");
+        protected internal override void OnPhysicsStep() => Events.Add("step");
+        protected internal override void OnTriggerEnter(SceneObject other) => Events.Add("enter:" + other.Name);
+    }
+
+    [Theory]
+    [InlineData("by a button")]
+    [InlineData("in a physics step")]
+    public void A_body_switched_on_inside_a_trigger_has_its_first_frame_before_it_hears_of_it(string how)
+    {
+        SceneObject ball = null!;
+        Button button = null!;
+        bool switchOn = false;
+        var engine = TestEngine.With(s =>
+        {
+            Gate(s);
+            ball = s.Create("ball", null, new Vector3(0, 1, 0));
+            ball.Add(new SphereCollider { Radius = 0.5f });
+            ball.Add(new RigidBody { UseGravity = false });
+            ball.Add<StartsFirst>();
+            ball.SetActive(false);
+            s.Create("switch").Add(new EveryStep(_ =>
+            {
+                if (switchOn && how == "in a physics step")
+                    ball.SetActive(true);
+            }));
+            var canvas = s.Create("canvas");
+            canvas.Add<ScreenRect>();
+            canvas.Add<Canvas>();
+            var b = s.Create("button", canvas);
+            b.Add<ScreenRect>().At(Vector2.Zero, Vector2.Zero, new(100, 100));
+            b.Add<ImageElement>();
+            button = b.Add<Button>();
+        });
+        button.PointerWentDown.Add(() => ball.SetActive(true));
+        var pointer = new ScriptedInput { Pointer = new(50, 50) };
+        engine.InputSource = pointer;
+        engine.Frame(0.02f);
+        switchOn = true;
+        pointer.PointerDown = how == "by a button";
+        // One physics step per frame, so nothing later in the frame would start the ball in time.
+        engine.RunFrames(3, 0.02f);
+        var events = ball.Get<StartsFirst>()!.Events;
+        Assert.Contains("enter:gate", events);
+        Assert.Equal("first", events[0]);
     }
 }
