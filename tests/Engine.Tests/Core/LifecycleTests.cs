@@ -6,7 +6,14 @@ public class LifecycleTests
     {
         public readonly List<string> Events = new();
         protected internal override void OnCreate() => Events.Add("create");
-        protected internal override void OnEnable() => Events.Add("enable");
+        public Action<Recorder>? WhenEnabled;
+
+        protected internal override void OnEnable()
+        {
+            Events.Add("enable");
+            WhenEnabled?.Invoke(this);
+        }
+
         protected internal override void OnDisable() => Events.Add("disable");
         protected internal override void OnFirstFrame() => Events.Add("first");
         protected internal override void OnFrame() => Events.Add("frame");
@@ -71,6 +78,55 @@ public class LifecycleTests
         engine.Frame(0.02f);
         Assert.Equal(new[] { "create", "enable", "disable", "destroy" }, selfDestroyed.Events);
         Assert.Equal(new[] { "create", "enable", "disable", "destroy" }, destroyedByOther.Events);
+    }
+
+    [Theory]
+    [InlineData("switched off in its own enable hook, then on again", "create enable disable | - | enable first step frame after")]
+    [InlineData("added to an inactive object, which is then activated", "- | - | create enable first step frame after")]
+    [InlineData("moved under an inactive parent and back", "create enable first step frame after | disable | enable step frame after")]
+    [InlineData("switched off by a later object's creation hook", "create enable disable | - | -")]
+    public void Edge_cases_keep_the_hooks_in_order(string situation, string expected)
+    {
+        Recorder rec = null!;
+        SceneObject inactive = null!;
+        var engine = TestEngine.With(s =>
+        {
+            inactive = s.Create("inactive");
+            inactive.SetActive(false);
+            var obj = s.Create("subject");
+            if (situation.StartsWith("added"))
+                return;
+            rec = obj.Add<Recorder>();
+            if (situation.StartsWith("switched off in its own"))
+                rec.WhenEnabled = me => { me.WhenEnabled = null; me.Enabled = false; };
+            if (situation.StartsWith("switched off by"))
+                s.Create("later").Add(new Probe(() => obj.SetActive(false)));
+        });
+        var phases = new List<string>();
+        void EndPhase()
+        {
+            phases.Add(rec == null || rec.Events.Count == 0 ? "-" : string.Join(" ", rec.Events));
+            rec?.Events.Clear();
+        }
+
+        if (situation.StartsWith("added"))
+            rec = inactive.Add<Recorder>();
+        else
+            engine.Frame(0.02f);
+        EndPhase();
+        if (situation.StartsWith("moved"))
+            rec.Owner.SetParent(inactive);
+        engine.Frame(0.02f);
+        EndPhase();
+        if (situation.StartsWith("switched off in its own"))
+            rec.Enabled = true;
+        else if (situation.StartsWith("added"))
+            inactive.SetActive(true);
+        else if (situation.StartsWith("moved"))
+            rec.Owner.SetParent(null);
+        engine.Frame(0.02f);
+        EndPhase();
+        Assert.Equal(expected, string.Join(" | ", phases));
     }
 
     sealed class Probe(Action onCreate) : Behaviour
