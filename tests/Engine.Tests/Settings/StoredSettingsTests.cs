@@ -105,4 +105,23 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside.txt")));
         Assert.False(File.Exists(inTheWay + ".tmp"));
     }
+
+    [Fact]
+    public void Keys_with_odd_characters_round_trip_apart_and_stay_inside_the_one_file()
+    {
+        string[] keys = ["", " ", "Unlock ", "a\"b\\c", "line\nbreak", "倒计时", "../../outside", "{\"Ints\":1}"];
+        var a = Open();
+        for (int i = 0; i < keys.Length; i++)
+        {
+            a.SetInt(keys[i], i + 1);
+            a.SetText(keys[i], "text " + keys[i]);
+        }
+        var b = Open();
+        for (int i = 0; i < keys.Length; i++)
+        {
+            Assert.Equal(i + 1, b.GetInt(keys[i]));
+            Assert.Equal("text " + keys[i], b.GetText(keys[i]));
+        }
+        Assert.Equal(new[] { "settings.json" }, Directory.GetFileSystemEntries(folder).Select(Path.GetFileName));
+    }
 }
