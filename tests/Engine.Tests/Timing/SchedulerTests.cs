@@ -107,4 +107,60 @@ public class SchedulerTests
         Assert.Equal(new[] { "a@0.00" }, s.Seen);
         Assert.Equal(0, engine.Scheduler.RunningSequences);
     }
+
+    [Fact]
+    public void Calls_cancelled_or_scheduled_from_inside_a_call_take_effect_in_order()
+    {
+        var fired = new List<string>();
+        var (engine, _) = Run(me =>
+        {
+            // Both are due in the same frame; the first cancels itself and the second.
+            me.CallRepeating("A", () => { fired.Add("A"); me.CancelCalls("A"); me.CancelCalls("B"); }, 0.1f, 0.1f);
+            me.CallLater("B", () => fired.Add("B"), 0.1f);
+            // A zero delay from inside a call waits for the next frame.
+            me.CallLater("Z", () => { fired.Add($"Z@{me.Owner.Engine.Time.FrameCount}"); me.CallLater("Z2", () => fired.Add($"Z2@{me.Owner.Engine.Time.FrameCount}"), 0f); }, 0f);
+        });
+        engine.RunFrames(30, 0.02f);
+        Assert.Equal(new[] { "Z@1", "Z2@2", "A" }, fired);
+    }
+
+    [Fact]
+    public void A_sequence_started_from_a_sequence_runs_on_its_own_clock_and_a_scale_change_mid_wait_stretches_the_rest()
+    {
+        var seen = new List<string>();
+        string At(Behaviour b, string label) => $"{label}@{b.Owner.Engine.Time.SinceStart:0.00}";
+        IEnumerator<float> Inner(Behaviour b)
+        {
+            seen.Add(At(b, "inner start"));
+            yield return 0.5f;
+            seen.Add(At(b, "inner end"));
+        }
+        IEnumerator<float> Outer(Behaviour b)
+        {
+            yield return 0.2f;
+            b.StartSequence(Inner(b));
+            seen.Add(At(b, "outer goes on"));
+            yield return 0.1f;
+            b.Owner.Engine.Time.Scale = 0.5f;
+            yield return 0.1f;
+            seen.Add(At(b, "outer end"));
+        }
+        var (engine, _) = Run(me => me.StartSequence(Outer(me)));
+        engine.RunFrames(60, 0.02f);
+        // Started at 0.02 s; the last 0.1 s of scaled time took 0.2 s of frames.
+        Assert.Equal(new[] { "inner start@0.22", "outer goes on@0.22", "outer end@0.42", "inner end@0.72" }, seen);
+        Assert.Equal(0, engine.Scheduler.RunningSequences);
+    }
+
+    [Fact]
+    public void A_sequence_ended_by_deactivation_stays_ended_when_its_object_comes_back()
+    {
+        var (engine, s) = Run(me => me.StartSequence(me.Steps()));
+        engine.Frame(0.1f);
+        s.Owner.SetActive(false);
+        s.Owner.SetActive(true);
+        engine.RunSeconds(4f, 0.05f);
+        Assert.Equal(new[] { "a@0.10" }, s.Seen);
+        Assert.Equal(0, engine.Scheduler.RunningSequences);
+    }
 }
