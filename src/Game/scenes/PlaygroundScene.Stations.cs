@@ -36,9 +36,6 @@ public static partial class PlaygroundScene
         BuildSwap<cahngingcarpos>(scene, s, PlaygroundStations.SwapHidesCopy, start, copyShownAtFirst: true);
         BuildSwap<carchangelvl10>(scene, s, PlaygroundStations.SwapShowsCopy, start, copyShownAtFirst: false);
         BuildHelicopter(scene, s, start);
-
-        var countdown = MissionUi.Countdown(scene, s.Canvas, s.FailedPanel, s.CarPanel, s.Heli.HeliPanel);
-        countdown.Owner.SetActive(start == PlaygroundStations.Countdown);
     }
 
     static void BuildLoad(Scene scene, Shared s)

@@ -60,8 +60,9 @@ public static partial class PlaygroundScene
         canvasScripts.obj = controller;
         canvasScripts.pick_click = Sounds.PickUp;
 
-        // The pause button comes first so that the panels, when shown, cover it.
+        // The pause button and the countdown come first so that the panels, when shown, cover them.
         MissionUi.PauseButton(scene, canvas, canvasScripts.pause);
+        var countdown = MissionUi.Countdown(scene, canvas);
         var complete = MissionUi.CompletePanel(scene, canvas,
             new PanelButton("CarryOn", "Carry on", guide.CarryOn, Palette.ButtonGreen),
             new PanelButton("Restart", "Restart", () => guide.GoTo(PlaygroundScene.StartAt), Palette.ButtonGrey));
@@ -73,6 +74,11 @@ public static partial class PlaygroundScene
             new PanelButton("Resume", "Resume", canvasScripts.resume, Palette.ButtonGreen),
             new PanelButton("Restart", "Restart", () => guide.GoTo(PlaygroundScene.StartAt), Palette.ButtonGrey),
             new PanelButton("Menu", "Menu", () => scene.Engine.Scenes.Load(SceneCatalog.Menu), Palette.ButtonRed));
+
+        countdown.failpanel = failed;
+        countdown.carpanel = carPanel;
+        countdown.helipanel = heli.HeliPanel;
+        countdown.Owner.SetActive(start == PlaygroundStations.Countdown);
 
         controller.level_complete = complete;
         controller.level_failed = failed;

@@ -43,6 +43,24 @@ public class PlaygroundTests
         Assert.True(Vector3.Distance(PlaygroundStations.CarStart(PlaygroundStations.Finish), at with { Y = 0 }) < 0.5f, $"the car is at {at}");
     }
 
+    [Theory]
+    [InlineData("level_complete")]
+    [InlineData("level_failed")]
+    [InlineData("pause_panel")]
+    public void Outcome_and_pause_panels_cover_the_countdown(string panelName)
+    {
+        var game = OpenAt(PlaygroundStations.Countdown);
+        var panel = game.FindAny(panelName);
+        panel.SetActive(true);
+        game.Frames(1);
+        var hit = game.Engine.Ui.HitTest(game.Engine.Ui.CenterOf(game.Find("Countdown")));
+        Assert.NotNull(hit);
+        var under = hit;
+        while (under != null && under != panel)
+            under = under.Parent;
+        Assert.True(under == panel, $"the countdown's place shows '{hit!.Name}', not the panel");
+    }
+
     [Fact]
     public void Driving_into_the_finish_ring_completes_and_records_the_mission()
     {
