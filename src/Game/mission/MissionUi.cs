@@ -79,16 +79,6 @@ public static class MissionUi
         return plate.Add<CountdownTimer>();
     }
 
-    /// <summary>The countdown, wired to the panels it changes at zero; it draws over anything built before it.</summary>
-    public static CountdownTimer Countdown(Scene scene, SceneObject canvas, SceneObject failPanel, SceneObject carPanel, SceneObject heliPanel)
-    {
-        var timer = Countdown(scene, canvas);
-        timer.failpanel = failPanel;
-        timer.carpanel = carPanel;
-        timer.helipanel = heliPanel;
-        return timer;
-    }
-
     static void ButtonRow(Scene scene, SceneObject card, PanelButton[] buttons, float fromBottom)
     {
         const float width = 160, gap = 14;
