@@ -60,16 +60,16 @@ public static partial class PlaygroundScene
         canvasScripts.obj = controller;
         canvasScripts.pick_click = Sounds.PickUp;
 
-        // The pause button and the countdown come first so that the panels, when shown, cover them.
+        // The pause button, the countdown and the pick button come first so that the panels, when shown, cover them.
         MissionUi.PauseButton(scene, canvas, canvasScripts.pause);
         var countdown = MissionUi.Countdown(scene, canvas);
+        var pick = MissionUi.PickButton(scene, canvas, canvasScripts.pick);
         var complete = MissionUi.CompletePanel(scene, canvas,
             new PanelButton("CarryOn", "Carry on", guide.CarryOn, Palette.ButtonGreen),
             new PanelButton("Restart", "Restart", () => guide.GoTo(PlaygroundScene.StartAt), Palette.ButtonGrey));
         var failed = MissionUi.FailedPanel(scene, canvas,
             new PanelButton("CarryOn", "Carry on", guide.CarryOn, Palette.ButtonGreen),
             new PanelButton("Restart", "Restart", () => guide.GoTo(PlaygroundScene.StartAt), Palette.ButtonGrey));
-        var pick = MissionUi.PickButton(scene, canvas, canvasScripts.pick);
         canvasScripts.pause_panel = MissionUi.PausePanel(scene, canvas,
             new PanelButton("Resume", "Resume", canvasScripts.resume, Palette.ButtonGreen),
             new PanelButton("Restart", "Restart", () => guide.GoTo(PlaygroundScene.StartAt), Palette.ButtonGrey),

@@ -44,21 +44,25 @@ public class PlaygroundTests
     }
 
     [Theory]
-    [InlineData("level_complete")]
-    [InlineData("level_failed")]
-    [InlineData("pause_panel")]
-    public void Outcome_and_pause_panels_cover_the_countdown(string panelName)
+    [InlineData("level_complete", "Countdown")]
+    [InlineData("level_failed", "Countdown")]
+    [InlineData("pause_panel", "Countdown")]
+    [InlineData("level_complete", "pick")]
+    [InlineData("level_failed", "pick")]
+    public void Outcome_and_pause_panels_cover_the_mission_overlay(string panelName, string overlayName)
     {
         var game = OpenAt(PlaygroundStations.Countdown);
+        var overlay = game.FindAny(overlayName);
+        overlay.SetActive(true);
         var panel = game.FindAny(panelName);
         panel.SetActive(true);
         game.Frames(1);
-        var hit = game.Engine.Ui.HitTest(game.Engine.Ui.CenterOf(game.Find("Countdown")));
+        var hit = game.Engine.Ui.HitTest(game.Engine.Ui.CenterOf(overlay));
         Assert.NotNull(hit);
         var under = hit;
         while (under != null && under != panel)
             under = under.Parent;
-        Assert.True(under == panel, $"the countdown's place shows '{hit!.Name}', not the panel");
+        Assert.True(under == panel, $"the place of '{overlayName}' shows '{hit!.Name}', not the panel");
     }
 
     [Fact]
