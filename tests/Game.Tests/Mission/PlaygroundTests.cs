@@ -143,6 +143,20 @@ public class PlaygroundTests
     }
 
     [Fact]
+    public void Side_camera_pads_show_and_hide_the_inset_with_its_frame()
+    {
+        var game = OpenAt(PlaygroundStations.Parking);
+        var side = game.FindAny("SideCamera");
+        var frame = game.FindAny("SideCameraFrame");
+        Assert.False(frame.ActiveSelf);
+        game.Input.Hold(Keys.W);
+        Assert.True(game.Engine.RunUntil(() => side.ActiveSelf, 5f), "the car never reached the first teal pad");
+        Assert.True(frame.ActiveSelf);
+        Assert.True(game.Engine.RunUntil(() => !side.ActiveSelf, 5f), "the car never reached the second teal pad");
+        Assert.False(frame.ActiveSelf);
+    }
+
+    [Fact]
     public void Pushing_the_crate_into_the_gate_zone_opens_the_barrier_for_the_car()
     {
         var game = OpenAt(PlaygroundStations.Barrier);
