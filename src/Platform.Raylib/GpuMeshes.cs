@@ -98,6 +98,12 @@ sealed unsafe class GpuMeshes
             log.Warning($"Model file '{full}' was not found; objects using it draw nothing.");
             return GpuMesh.Nothing;
         }
+        if (IsObjWithoutNormals(full))
+        {
+            // raylib's OBJ reader crashes on such a file.
+            log.Warning($"Model file '{full}' has no normals ('vn' lines), which the OBJ reader cannot take; objects using it draw nothing.");
+            return GpuMesh.Nothing;
+        }
         var model = LoadModel(full);
         if (model.MeshCount == 0)
         {
@@ -109,7 +115,19 @@ sealed unsafe class GpuMeshes
         var tints = new Raylib_cs.Color[model.MeshCount];
         for (int i = 0; i < model.MeshCount; i++)
         {
-            meshes[i] = model.Meshes[i];
+            var mesh = model.Meshes[i];
+            // The shader reads normals and texture coordinates; drawing a mesh without them reads
+            // from nowhere and crashes, so such a mesh is uploaded again with both filled in.
+            if (mesh.Normals == null || mesh.TexCoords == null)
+            {
+                if (Completed(mesh, Path.GetFileName(full)) is not MeshData data)
+                {
+                    log.Warning($"Model file '{full}' has a mesh without normals that cannot be completed; objects using it draw nothing.");
+                    return GpuMesh.Nothing;
+                }
+                mesh = Upload(data).Meshes[0];
+            }
+            meshes[i] = mesh;
             var material = model.Materials[model.MeshMaterial[i]];
             var map = material.Maps[(int)MaterialMapIndex.Albedo];
             tints[i] = map.Color;
@@ -123,6 +141,63 @@ sealed unsafe class GpuMeshes
                 radius = MathF.Max(radius, p.Length());
             }
         return new GpuMesh(meshes, textures, tints, fromFile: true, radius);
+    }
+
+    static bool IsObjWithoutNormals(string path)
+    {
+        if (!path.EndsWith(".obj", StringComparison.OrdinalIgnoreCase))
+            return false;
+        try
+        {
+            foreach (var line in File.ReadLines(path))
+                if (line.StartsWith("vn ", StringComparison.Ordinal) || line.StartsWith("vn\t", StringComparison.Ordinal))
+                    return false;
+            return true;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
+    /// <summary>A model file's mesh as engine data, with smooth normals and zero texture coordinates where it has none.</summary>
+    static MeshData? Completed(Mesh mesh, string name)
+    {
+        int n = mesh.VertexCount;
+        if (n > ushort.MaxValue + 1)
+            return null;
+        var positions = new Vector3[n];
+        var uvs = new Vector2[n];
+        for (int v = 0; v < n; v++)
+        {
+            positions[v] = new Vector3(mesh.Vertices[v * 3], mesh.Vertices[v * 3 + 1], mesh.Vertices[v * 3 + 2]);
+            if (mesh.TexCoords != null)
+                uvs[v] = new Vector2(mesh.TexCoords[v * 2], mesh.TexCoords[v * 2 + 1]);
+        }
+        var indices = new ushort[mesh.TriangleCount * 3];
+        for (int k = 0; k < indices.Length; k++)
+            indices[k] = mesh.Indices != null ? mesh.Indices[k] : (ushort)k;
+        var normals = new Vector3[n];
+        if (mesh.Normals != null)
+            for (int v = 0; v < n; v++)
+                normals[v] = new Vector3(mesh.Normals[v * 3], mesh.Normals[v * 3 + 1], mesh.Normals[v * 3 + 2]);
+        else
+        {
+            // Model files wind counter-clockwise in their right-handed frame, so this cross product points outward.
+            for (int k = 0; k + 2 < indices.Length; k += 3)
+            {
+                int a = indices[k], b = indices[k + 1], c = indices[k + 2];
+                if (a >= n || b >= n || c >= n)
+                    return null;
+                var face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+                normals[a] += face;
+                normals[b] += face;
+                normals[c] += face;
+            }
+            for (int v = 0; v < n; v++)
+                normals[v] = normals[v].LengthSquared() > 0 ? Vector3.Normalize(normals[v]) : Vector3.UnitY;
+        }
+        return new MeshData(positions, normals, uvs, indices, name);
     }
 
     /// <summary>False (and said once) for a mesh with nothing to draw or with indices past its vertices.</summary>

@@ -21,14 +21,17 @@ namespace ArmyMissions.Platform.Raylib;
 /// </remarks>
 sealed unsafe class SceneRenderer
 {
+    /// <summary>Frames between looks for uploads the game no longer uses.</summary>
+    const int SweepInterval = 600;
+
+    // rlgl's face culling modes.
+    const int CullFront = 0, CullBack = 1;
+
     readonly GpuMeshes meshes;
     readonly GpuTextures textures;
     readonly LitShader shader = new();
     readonly Texture2D white;
     Raylib_cs.Material material;
-    /// <summary>Frames between looks for uploads the game no longer uses.</summary>
-    const int SweepInterval = 600;
-
     EngineCamera[] cameras = new EngineCamera[4];
     int framesToSweep = SweepInterval;
     Frustum frustum;
@@ -189,8 +192,13 @@ sealed unsafe class SceneRenderer
             world = Matrix4x4.CreateScale(-1, 1, 1) * world;
         var transform = Matrix4x4.Transpose(world);
         var colour = m.Color.ToRaylib();
+        // A mirroring scale (an odd number of negative axes) turns the winding around.
+        var ls = r.Owner.LossyScale;
+        bool mirrored = ls.X * ls.Y * ls.Z < 0;
         if (gpu.FromFile)
             Rlgl.DisableBackfaceCulling();
+        else if (mirrored)
+            Rlgl.SetCullFace(CullFront);
         for (int i = 0; i < gpu.Meshes.Length; i++)
         {
             material.Maps[(int)MaterialMapIndex.Albedo].Color = Multiply(colour, gpu.Tints[i]);
@@ -199,6 +207,8 @@ sealed unsafe class SceneRenderer
         }
         if (gpu.FromFile)
             Rlgl.EnableBackfaceCulling();
+        else if (mirrored)
+            Rlgl.SetCullFace(CullBack);
     }
 
     static Raylib_cs.Color Multiply(Raylib_cs.Color a, Raylib_cs.Color b) =>

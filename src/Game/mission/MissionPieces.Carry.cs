@@ -1,6 +1,7 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
+using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Game.Scenes.Kit;
 using ArmyMissions.Game.Scenes.Models;
 
@@ -68,7 +69,7 @@ public static partial class MissionPieces
         var box = post.Add<BoxCollider>();
         box.Size = new Vector3(2f, 3f, 2f);
         box.Center = new Vector3(0, 1.5f, 0);
-        Props.Shape(scene, "Post", post, ShapeMeshes.Cylinder, new Vector3(0, 1.5f, 0), new Vector3(2f, 3f, 2f), Materials.Glow(DeliveryGlow));
+        Props.Shape(scene, "Post", post, Primitives.Cylinder, new Vector3(0, 1.5f, 0), new Vector3(2f, 3f, 2f), Materials.Glow(DeliveryGlow));
         Markers.FinishRing(scene, "Ring", post, Vector3.Zero, 3.2f);
         return post;
     }
@@ -81,7 +82,7 @@ public static partial class MissionPieces
         var ramp = scene.Create("Ramp", parent, foot + new Vector3(0, height / 2 - 0.25f, length / 2));
         // Positive X lowers the nose, so a ramp climbing along +Z turns by a negative X angle.
         ramp.LocalEulerAngles = new Vector3(-slope * Engine.Rotations.RadToDeg, 0, 0);
-        Props.Shape(scene, "Deck", ramp, Engine.Rendering.Primitives.Cube, Vector3.Zero, new Vector3(width, 0.5f, along), Materials.Of(Palette.Concrete));
+        Props.Shape(scene, "Deck", ramp, Primitives.Cube, Vector3.Zero, new Vector3(width, 0.5f, along), Materials.Of(Palette.Concrete));
         var box = ramp.Add<BoxCollider>();
         box.Size = new Vector3(width, 0.5f, along);
         return ramp;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
+using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Game.Scenes.Kit;
 using ArmyMissions.Game.Scenes.Models;
 using ArmyMissions.Game.Vehicles;
@@ -59,8 +60,8 @@ public static partial class MissionPieces
         var box = barrel.Add<BoxCollider>();
         box.Size = new Vector3(1.2f, 1.6f, 1.2f);
         box.Center = new Vector3(0, 0.8f, 0);
-        Props.Shape(scene, "Drum", barrel, ShapeMeshes.Cylinder, new Vector3(0, 0.8f, 0), new Vector3(1.2f, 1.6f, 1.2f), Materials.Of(Palette.ButtonRed));
-        Props.Shape(scene, "Band", barrel, ShapeMeshes.Cylinder, new Vector3(0, 0.8f, 0), new Vector3(1.24f, 0.3f, 1.24f), Materials.Glow(new Color(0.95f, 0.95f, 0.9f)));
+        Props.Shape(scene, "Drum", barrel, Primitives.Cylinder, new Vector3(0, 0.8f, 0), new Vector3(1.2f, 1.6f, 1.2f), Materials.Of(Palette.ButtonRed));
+        Props.Shape(scene, "Band", barrel, Primitives.Cylinder, new Vector3(0, 0.8f, 0), new Vector3(1.24f, 0.3f, 1.24f), Materials.Glow(new Color(0.95f, 0.95f, 0.9f)));
         return barrel;
     }
 

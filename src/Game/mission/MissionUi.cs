@@ -42,7 +42,7 @@ public static class MissionUi
     public static SceneObject PausePanel(Scene scene, SceneObject canvas, params PanelButton[] buttons)
     {
         var panel = UiKit.Backdrop(scene, "pause_panel", canvas, new Color(0, 0, 0, 0.5f));
-        var card = UiKit.Panel(scene, "Card", panel, UiKit.Middle, Vector2.Zero, new Vector2(520, 260), Palette.PanelDark);
+        var card = UiKit.Panel(scene, "Card", panel, UiKit.Middle, Vector2.Zero, new Vector2(600, 260), Palette.PanelDark);
         UiKit.Text(scene, "Title", card, "PAUSED", UiKit.Top, new Vector2(0, 36), new Vector2(480, 70), 50, color: Palette.Accent);
         ButtonRow(scene, card, buttons, -40);
         panel.SetActive(false);

@@ -159,15 +159,16 @@ public sealed class DesktopProcess : IDisposable
 
     /// <summary>
     /// Moves the pointer to a point of the game's window (pixels from its top-left corner, as the
-    /// game's own screen rectangles count) and clicks the left button. Press and release are a few
-    /// frames apart, as a person's are, so the game sees both.
+    /// game's own screen rectangles count) and clicks the left button. The game reads the button
+    /// once a frame and a frame can be slow on a loaded machine, so the pointer rests before the
+    /// press and the button is held for several frames, as a person's click would be.
     /// </summary>
     public void Click(int x, int y)
     {
         Tool("xdotool", "search", "--name", "^Army Missions$", "mousemove", "--window", "%1", x.ToString(), y.ToString());
-        Thread.Sleep(150); // a frame or two to see the pointer over the spot before the press
+        Thread.Sleep(300);
         Tool("xdotool", "mousedown", "1");
-        Thread.Sleep(150);
+        Thread.Sleep(400);
         Tool("xdotool", "mouseup", "1");
     }
 
@@ -175,7 +176,7 @@ public sealed class DesktopProcess : IDisposable
     public void PressKey(string key)
     {
         Tool("xdotool", "keydown", key);
-        Thread.Sleep(150);
+        Thread.Sleep(400);
         Tool("xdotool", "keyup", key);
     }
 

@@ -35,7 +35,7 @@ public static class Markers
         for (int i = 0; i < 4; i++)
         {
             float sx = i % 2 == 0 ? -1 : 1, sz = i < 2 ? -1 : 1;
-            Props.Shape(scene, "Post" + i, root, ShapeMeshes.Cylinder, new Vector3(sx * size.X / 2, h / 2, sz * size.Z / 2), new Vector3(0.3f, h, 0.3f), Materials.Of(i % 2 == 0 ? Palette.ButtonRed : Stripe));
+            Props.Shape(scene, "Post" + i, root, Primitives.Cylinder, new Vector3(sx * size.X / 2, h / 2, sz * size.Z / 2), new Vector3(0.3f, h, 0.3f), Materials.Of(i % 2 == 0 ? Palette.ButtonRed : Stripe));
         }
         var sweep = scene.Create("Sweep", root);
         Props.Shape(scene, "Band", sweep, Primitives.Cube, Vector3.Zero, new Vector3(size.X + 0.1f, 0.12f, size.Z + 0.1f), Materials.Glow(Palette.FailGlow.WithAlpha(0.35f)));
@@ -88,8 +88,8 @@ public static class Markers
             return root;
         // High enough that a chase camera passing over the pad stays below it.
         var pointer = scene.Create("Pointer", root, new Vector3(0, 8f, 0));
-        var cone = Props.Shape(scene, "Cone", pointer, ShapeMeshes.Cone, Vector3.Zero, new Vector3(0.8f, 0.8f, 1.5f), Materials.Glow(glow.WithAlpha(0.95f)));
-        cone.LocalEulerAngles = new Vector3(90, 0, 0);
+        var cone = Props.Shape(scene, "Cone", pointer, Primitives.Cone, Vector3.Zero, new Vector3(1.6f, 1.5f, 1.6f), Materials.Glow(glow.WithAlpha(0.95f)));
+        cone.LocalEulerAngles = new Vector3(180, 0, 0);
         Animate(root, new AnimationClip("bob", 1.4f)
             .AddPositionTrack("Pointer", (0f, new Vector3(0, 8f, 0)), (0.7f, new Vector3(0, 7f, 0)), (1.4f, new Vector3(0, 8f, 0)))
             .AddRotationTrack("Pointer", (0f, Vector3.Zero), (1.4f, new Vector3(0, 360, 0))));
@@ -132,7 +132,7 @@ public static class Markers
     public static SceneObject SignPost(Scene scene, string name, SceneObject? parent, Vector3 localPosition, Color board)
     {
         var root = scene.Create(name, parent, localPosition);
-        Props.Shape(scene, "Post", root, ShapeMeshes.Cylinder, new Vector3(0, 1.6f, 0), new Vector3(0.22f, 3.2f, 0.22f), Materials.Of(Palette.Metal));
+        Props.Shape(scene, "Post", root, Primitives.Cylinder, new Vector3(0, 1.6f, 0), new Vector3(0.22f, 3.2f, 0.22f), Materials.Of(Palette.Metal));
         Props.Shape(scene, "Board", root, Primitives.Cube, new Vector3(0, 3.4f, 0), new Vector3(2.6f, 1.4f, 0.12f), Materials.Of(Palette.PanelLight));
         Props.Shape(scene, "Colour", root, Primitives.Cube, new Vector3(0, 3.4f, 0.07f), new Vector3(2.2f, 1.0f, 0.04f), Materials.Glow(board.WithAlpha(1f)));
         Props.Shape(scene, "Back", root, Primitives.Cube, new Vector3(0, 3.4f, -0.07f), new Vector3(2.2f, 1.0f, 0.04f), Materials.Glow(board.WithAlpha(1f)));

@@ -4,8 +4,8 @@ using ArmyMissions.Engine.Rendering;
 namespace ArmyMissions.Game.Scenes.Models;
 
 /// <summary>
-/// Round meshes the models need besides the engine's cube: tubes, rings, discs, cones and
-/// cylinders, each of unit size and made once.
+/// Flat and open meshes the markers need besides the engine's primitives: an open tube, a flat
+/// ring, a disc and an arrow-head wedge, each of unit size and made once.
 /// </summary>
 static class ShapeMeshes
 {
@@ -14,8 +14,6 @@ static class ShapeMeshes
     static readonly Lazy<MeshData> tube = new(() => BuildTube());
     static readonly Lazy<MeshData> ring = new(() => BuildRing(0.86f));
     static readonly Lazy<MeshData> disc = new(() => BuildRing(0f));
-    static readonly Lazy<MeshData> cone = new(() => BuildCone());
-    static readonly Lazy<MeshData> cylinder = new(() => BuildCylinder());
     static readonly Lazy<MeshData> wedge = new(() => BuildWedge());
 
     /// <summary>An open wall of radius 1 from y = 0 to y = 1, seen from outside and inside.</summary>
@@ -27,11 +25,6 @@ static class ShapeMeshes
     /// <summary>A flat disc of radius 1 at y = 0, facing up and down.</summary>
     public static MeshData Disc => disc.Value;
 
-    /// <summary>A cone along +Z: base of radius 1 at z = 0, tip at z = 1.</summary>
-    public static MeshData Cone => cone.Value;
-
-    /// <summary>A closed cylinder of diameter 1 from y = -0.5 to 0.5, like the unit cube.</summary>
-    public static MeshData Cylinder => cylinder.Value;
 
     /// <summary>A flat arrow head along +Z: a triangle from x = -0.5 … 0.5 at z = 0 to its tip at z = 1, y from -0.5 to 0.5.</summary>
     public static MeshData Wedge => wedge.Value;
@@ -73,39 +66,6 @@ static class ShapeMeshes
             b.Quad(i0, o0, o1, i1, -Vector3.UnitY);
         }
         return b.Build(inner <= 0f ? "disc" : "ring");
-    }
-
-    static MeshData BuildCone()
-    {
-        var b = new MeshBuilder();
-        var tip = new Vector3(0, 0, 1);
-        for (int i = 0; i < Segments; i++)
-        {
-            float a0 = Angle(i), a1 = Angle(i + 1);
-            var p0 = new Vector3(MathF.Cos(a0), MathF.Sin(a0), 0);
-            var p1 = new Vector3(MathF.Cos(a1), MathF.Sin(a1), 0);
-            var mid = (p0 + p1) / 2;
-            var n = Vector3.Normalize(new Vector3(mid.X, mid.Y, 0.7f));
-            b.Triangle(p0, p1, tip, n);
-            b.Triangle(Vector3.Zero, p0, p1, -Vector3.UnitZ);
-        }
-        return b.Build("cone");
-    }
-
-    static MeshData BuildCylinder()
-    {
-        var b = new MeshBuilder();
-        for (int i = 0; i < Segments; i++)
-        {
-            float a0 = Angle(i), a1 = Angle(i + 1);
-            var n = Vector3.Normalize(Around((a0 + a1) / 2, 1, 0));
-            var p0 = Around(a0, 0.5f, -0.5f); var p1 = Around(a1, 0.5f, -0.5f);
-            var p2 = Around(a1, 0.5f, 0.5f); var p3 = Around(a0, 0.5f, 0.5f);
-            b.Quad(p0, p1, p2, p3, n);
-            b.Triangle(new Vector3(0, 0.5f, 0), p3, p2, Vector3.UnitY);
-            b.Triangle(new Vector3(0, -0.5f, 0), p0, p1, -Vector3.UnitY);
-        }
-        return b.Build("cylinder");
     }
 
     static MeshData BuildWedge()
