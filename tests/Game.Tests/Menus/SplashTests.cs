@@ -37,6 +37,7 @@ public class SplashTests
         var h = new GameHarness();
         RecordingHost.Install(h.Engine);
         h.Open(SceneCatalog.Playground);
+        h.Frames(1);
         h.Engine.Time.Scale = frozen;
         h.Engine.Behaviours.OfType<ArmyMissions.Game.Mission.CanvesScripts>().Single().menu();
         h.Frames(1);
