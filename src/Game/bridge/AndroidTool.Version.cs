@@ -14,8 +14,14 @@ public sealed partial class AndroidTool
     /// <summary>Shows or hides the customer-service, more-games and privacy buttons by the platform label.</summary>
     public void UpdateVersion(SceneObject kefu, SceneObject moregame, SceneObject privacy)
     {
-        Log.Info("AndroidTool: choosing the service buttons by the platform label");
-        switch (GetVersion())
+        string label = GetVersion();
+        if (label is "Vivo" or "Oppo" or "Other" or "HuaWei")
+            Log.Info($"AndroidTool: choosing the service buttons for the platform label {label}");
+        else if (label.Length == 0)
+            Log.Info("AndroidTool: choosing the service buttons: no platform label yet, so they stay as they are");
+        else
+            Log.Warning($"AndroidTool: choosing the service buttons: unknown platform label '{HostText.ForLog(label)}' (expected Vivo, Oppo, HuaWei or Other), so they stay as they are");
+        switch (label)
         {
             case "Vivo":
             case "HuaWei":

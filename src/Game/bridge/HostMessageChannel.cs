@@ -54,7 +54,7 @@ public sealed class HostMessageChannel
         var target = engine.FindByName(m.Target);
         if (target == null)
         {
-            engine.Log.Error($"Host message {m.Operation}(\"{m.Text}\") dropped: no active object named '{m.Target}'.");
+            engine.Log.Error($"Host message {Describe(m)} dropped: no active object named '{HostText.ForLog(m.Target)}'.");
             return;
         }
         var list = target.Behaviours;
@@ -70,10 +70,12 @@ public sealed class HostMessageChannel
             catch (Exception e)
             {
                 // The host's text is outside input: a bad message must not stop the game.
-                engine.Log.Error($"Host message {m.Operation}(\"{m.Text}\") failed: {e.GetType().Name}: {e.Message}");
+                engine.Log.Error($"Host message {Describe(m)} failed: {e.GetType().Name}: {HostText.ForLog(e.Message, 4 * HostText.MaxShown)}");
                 return;
             }
         }
-        engine.Log.Error($"Host message {m.Operation}(\"{m.Text}\") dropped: '{m.Target}' has no such operation.");
+        engine.Log.Error($"Host message {Describe(m)} dropped: '{HostText.ForLog(m.Target)}' has no such operation.");
     }
+
+    static string Describe(Message m) => $"{HostText.ForLog(m.Operation)}(\"{HostText.ForLog(m.Text)}\")";
 }

@@ -4,12 +4,20 @@ namespace ArmyMissions.Game.Menus;
 public static class StorePages
 {
     /// <summary>This app's details page: "store/apps/details" with "id" = the package identifier.</summary>
-    public static string Details(GameOptions options) =>
-        Under(options.StoreAddress, "store/apps/details?id=" + Uri.EscapeDataString(options.PackageId));
+    public static string Details(GameOptions options) => Under(options.StoreAddress, "store/apps/details", options.PackageId);
 
     /// <summary>The publisher's page: "store/apps/developer" with "id" = the developer name.</summary>
-    public static string Developer(GameOptions options) =>
-        Under(options.StoreAddress, "store/apps/developer?id=" + Uri.EscapeDataString(options.DeveloperName));
+    public static string Developer(GameOptions options) => Under(options.StoreAddress, "store/apps/developer", options.DeveloperName);
 
-    static string Under(string store, string path) => store.EndsWith('/') ? store + path : store + "/" + path;
+    // The page's path goes after the store's own path, and its query replaces any the store address
+    // carries, so "id" is the page's only query key. An address that is no address at all is passed
+    // on unchanged for the page opener to refuse.
+    static string Under(string store, string path, string id)
+    {
+        if (!Uri.TryCreate(store, UriKind.Absolute, out var storeUri))
+            return store;
+        var page = new UriBuilder(storeUri) { Query = "id=" + Uri.EscapeDataString(id), Fragment = "" };
+        page.Path = page.Path.EndsWith('/') ? page.Path + path : page.Path + "/" + path;
+        return page.Uri.AbsoluteUri;
+    }
 }

@@ -11,10 +11,15 @@ namespace ArmyMissions.Game.Menus;
 public sealed class unlock : Behaviour
 #pragma warning restore CS8981
 {
+    /// <summary>The highest mission number a finish records; stored progress beyond it is damaged.</summary>
+    public const int LastRecordedMission = 15;
+
     public SceneObject[] Locks = [];
 
     protected override void OnFirstFrame()
     {
+        WarnIfDamaged(StoredKeys.Unlock);
+        WarnIfDamaged(StoredKeys.UnlockStatus);
         if (Settings.GetInt(StoredKeys.UnlockStatus) < Settings.GetInt(StoredKeys.Unlock))
             Settings.SetInt(StoredKeys.UnlockStatus, Settings.GetInt(StoredKeys.Unlock));
         if (Settings.GetInt(StoredKeys.UnlockStatus1) < Settings.GetInt(StoredKeys.Unlock1))
@@ -23,5 +28,13 @@ public sealed class unlock : Behaviour
         int last = Math.Min(Settings.GetInt(StoredKeys.UnlockStatus), Locks.Length - 1);
         for (int i = 0; i <= last; i++)
             Locks[i].SetActive(false);
+    }
+
+    // The rule still applies to such a value (it can only open more or fewer locks); the line says why.
+    void WarnIfDamaged(string key)
+    {
+        int value = Settings.GetInt(key);
+        if (value < 0 || value > LastRecordedMission)
+            Log.Warning($"Stored \"{key}\" is {value}, outside 0 to {LastRecordedMission}: the stored progress looks damaged.");
     }
 }

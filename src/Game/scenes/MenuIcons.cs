@@ -20,7 +20,8 @@ public static class MenuIcons
         {
             case VehicleIcon.Car: Car(scene, box, k, paint); break;
             case VehicleIcon.Tank: Tank(scene, box, k, paint); break;
-            case VehicleIcon.Truck: Truck(scene, box, k, paint); break;
+            // A greyed-out truck keeps its load grey too.
+            case VehicleIcon.Truck: Truck(scene, box, k, paint, body == null ? Color.Lerp(paint, Palette.DesertTan, 0.75f) : Color.Lerp(paint, Color.White, 0.25f)); break;
             case VehicleIcon.Helicopter: Helicopter(scene, box, k, paint); break;
         }
         return box;
@@ -69,9 +70,9 @@ public static class MenuIcons
         Part(s, b, k, 46, 6, 4, 8, Palette.DarkMetal);
     }
 
-    static void Truck(Scene s, SceneObject b, float k, Color paint)
+    static void Truck(Scene s, SceneObject b, float k, Color paint, Color load)
     {
-        Part(s, b, k, 4, 8, 74, 34, Color.Lerp(paint, Palette.DesertTan, 0.75f), ImageShape.Rounded);
+        Part(s, b, k, 4, 8, 74, 34, load, ImageShape.Rounded);
         Part(s, b, k, 8, 12, 66, 4, paint);
         Part(s, b, k, 80, 16, 34, 28, paint, ImageShape.Rounded);
         Part(s, b, k, 94, 20, 16, 10, Palette.Glass, ImageShape.Rounded);

@@ -21,10 +21,11 @@ public static class MenuPlayPanel
         UiKit.Button(scene, "Garage", panel, "GARAGE", UiKit.Middle, new Vector2(0, 120), new Vector2(230, 58), openGarage, MenuArt.Olive);
         UiKit.Button(scene, "HowToPlay", panel, "HOW TO PLAY", UiKit.Middle, new Vector2(250, 120), new Vector2(230, 58), panels.Instrucion_yes, MenuArt.Olive);
 
-        // The host's pages: shown or hidden by the platform label.
+        // The host's pages: shown or hidden by the platform label. Some labels hide only more games,
+        // so it sits last in the row and hiding it leaves no hole.
         var kefu = UiKit.Button(scene, "KeFu", panel, "SUPPORT", UiKit.BottomLeft, new Vector2(20, -20), new Vector2(160, 46), panels.Kefu, Palette.ButtonGrey, 20).Owner;
-        var more = UiKit.Button(scene, "MoreGame", panel, "MORE GAMES", UiKit.BottomLeft, new Vector2(190, -20), new Vector2(160, 46), panels.More, Palette.ButtonGrey, 20).Owner;
-        var yszc = UiKit.Button(scene, "PrivacyAgreement", panel, "PRIVACY", UiKit.BottomLeft, new Vector2(360, -20), new Vector2(160, 46), panels.Privacy, Palette.ButtonGrey, 20).Owner;
+        var yszc = UiKit.Button(scene, "PrivacyAgreement", panel, "PRIVACY", UiKit.BottomLeft, new Vector2(190, -20), new Vector2(160, 46), panels.Privacy, Palette.ButtonGrey, 20).Owner;
+        var more = UiKit.Button(scene, "MoreGame", panel, "MORE GAMES", UiKit.BottomLeft, new Vector2(360, -20), new Vector2(160, 46), panels.More, Palette.ButtonGrey, 20).Owner;
 
         // Store and web links.
         UiKit.Button(scene, "RateUs", panel, "RATE US", UiKit.BottomRight, new Vector2(-360, -20), new Vector2(160, 46), panels.rateus, Palette.ButtonRed, 20);

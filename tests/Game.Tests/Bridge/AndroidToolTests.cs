@@ -32,6 +32,22 @@ public class AndroidToolTests
         Assert.Equal(new[] { 0, 1 }, first.actions.Keys.Order());
     }
 
+    [Fact]
+    public void A_destroyed_bridge_object_is_replaced_by_a_fresh_instance_on_next_use()
+    {
+        var (h, _) = Fresh();
+        var first = AndroidTool.single;
+        first.actions[1] = () => { };
+        first.Owner.Destroy();
+        h.Frames(1);
+        var second = AndroidTool.single;
+        Assert.NotSame(first, second);
+        Assert.False(second.Owner.IsDestroyed);
+        Assert.Equal("AndroidObj", second.Owner.Name);
+        Assert.Null(second.actions[1]);
+        Assert.Same(second, h.Engine.FindByName("AndroidObj")!.Get<AndroidTool>());
+    }
+
     public static TheoryData<string, string> Requests => new()
     {
         { nameof(AndroidTool.IniVersion), "Version()" },
@@ -177,6 +193,44 @@ public class AndroidToolTests
         Assert.Null(tool.actions[0]);
         h.Frames(1);
         Assert.Equal(0, HostServices.For(h.Engine).Messages.Waiting);
+    }
+
+    [Fact]
+    public void A_host_text_reaches_the_log_on_one_line_and_cut_short()
+    {
+        var (h, _) = Fresh();
+        AndroidTool.single.actions[1] = () => { };
+        var channel = HostServices.For(h.Engine).Messages;
+        channel.Send("AndroidObj", "AdSuccessCallBack", "1\nAndroidTool: forged line");
+        channel.Send("AndroidObj", "AdSuccessCallBack", new string('9', 100_000));
+        channel.Send("AndroidObj\r\nX", "SetVersion", "Vivo");
+        h.Frames(1);
+        Assert.Equal(3, h.Lines.FindAll(l => l.StartsWith("Host message", StringComparison.Ordinal)).Count);
+        foreach (var line in h.Lines)
+        {
+            Assert.DoesNotContain('\n', line);
+            Assert.DoesNotContain('\r', line);
+            Assert.True(line.Length < 1000, $"a log line of {line.Length} characters");
+        }
+        Assert.True(h.Logged("1\\u000aAndroidTool: forged line"));
+        Assert.True(h.Logged("(100000 characters)"));
+    }
+
+    [Theory]
+    [InlineData("Vivo", "for the platform label Vivo")]
+    [InlineData("", "no platform label yet")]
+    [InlineData("vivo", "unknown platform label 'vivo'")]
+    [InlineData("Oppo\n", "unknown platform label 'Oppo\\u000a'")]
+    public void Applying_the_platform_label_logs_which_label_it_found(string label, string logged)
+    {
+        var (h, _) = Fresh();
+        var tool = AndroidTool.single;
+        tool.SetVersion(label);
+        var kefu = h.Engine.Scene.Create("kefu");
+        var more = h.Engine.Scene.Create("more");
+        var privacy = h.Engine.Scene.Create("privacy");
+        tool.UpdateVersion(kefu, more, privacy);
+        Assert.True(h.Logged(logged), $"the log should say {logged}");
     }
 
     [Fact]

@@ -206,10 +206,40 @@ public class AllPanelsTests
     }
 
     [Theory]
+    [InlineData("Vivo")]
+    [InlineData("Oppo")]
+    [InlineData("HuaWei")]
+    [InlineData("Other")]
+    public void The_service_buttons_a_label_shows_stand_together_from_the_left(string label)
+    {
+        var options = new GameOptions { PlatformLabel = label };
+        var h = new GameHarness(options: options);
+        Bridge.RecordingHost.InstallDesktop(h.Engine, options);
+        h.Open(SceneCatalog.Menu);
+        h.Seconds(AllPanels.PlatformDelay + 0.1f);
+        var p = h.Find("Menu").Get<AllPanels>()!;
+        h.Engine.Ui.Layout();
+        var slots = new List<float>();
+        var shown = new List<float>();
+        foreach (var button in new[] { p.kefu, p.more, p.yszc })
+        {
+            float x = button.Get<Engine.Ui.ScreenRect>()!.Rect.X;
+            slots.Add(x);
+            if (button.ActiveSelf)
+                shown.Add(x);
+        }
+        slots.Sort();
+        shown.Sort();
+        Assert.Equal(slots.GetRange(0, shown.Count), shown);
+    }
+
+    [Theory]
     [InlineData("https://play.google.com/", "com.armymissions.game", "Army Missions Team",
         "https://play.google.com/store/apps/details?id=com.armymissions.game", "https://play.google.com/store/apps/developer?id=Army%20Missions%20Team")]
     [InlineData("https://store.example.com", "a&b=c", "R&D #1",
         "https://store.example.com/store/apps/details?id=a%26b%3Dc", "https://store.example.com/store/apps/developer?id=R%26D%20%231")]
+    [InlineData("https://store.example.com/shop?hl=en#top", "p", "d",
+        "https://store.example.com/shop/store/apps/details?id=p", "https://store.example.com/shop/store/apps/developer?id=d")]
     public void The_store_links_open_the_details_and_developer_pages_and_the_policy(string store, string package, string developer, string details, string developerPage)
     {
         var options = new GameOptions { StoreAddress = store, PackageId = package, DeveloperName = developer, PrivacyAddress = "https://example.com/p" };

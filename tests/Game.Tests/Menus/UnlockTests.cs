@@ -41,6 +41,21 @@ public class UnlockTests
             Assert.True(locks[k].ActiveSelf == k >= hidden, $"lock {k} should be {(k >= hidden ? "shown" : "hidden")}");
     }
 
+    [Theory]
+    [InlineData(null, null, false)]
+    [InlineData(15, 7, false)]
+    [InlineData(3, 15, false)]
+    [InlineData(-3, null, true)]
+    [InlineData(16, null, true)]
+    [InlineData(int.MaxValue, 0, true)]
+    [InlineData(0, -2, true)]
+    [InlineData(2, 1000, true)]
+    public void Stored_progress_outside_the_mission_numbers_is_logged(int? unlockValue, int? status, bool warned)
+    {
+        var m = new MenuHarness(Stored(unlockValue, status));
+        Assert.Equal(warned, m.H.Logged("the stored progress looks damaged"));
+    }
+
     [Fact]
     public void The_second_track_is_raised_but_opens_nothing()
     {
