@@ -21,13 +21,13 @@ public static partial class PlaygroundScene
     public static int StartAt;
 
     public const float RoadWidth = 12f;
+    public const float RoadEnd = 1100f;
 
     /// <summary>The parking station's side camera inset: left, bottom, width and height as screen fractions.</summary>
     static readonly Vector4 SideInset = new(0.7f, 0.6f, 0.27f, 0.27f);
-    public const float RoadEnd = 1100f;
 
     /// <summary>The objects every station wires into.</summary>
-    sealed record Shared(SceneObject Canvas, SceneObject Car, Play_Game Controller, SceneObject MainCam, SceneObject CarPanel,
+    sealed record Shared(SceneObject Car, Play_Game Controller, SceneObject MainCam, SceneObject CarPanel,
         SceneObject CompletePanel, SceneObject FailedPanel, HelicopterParts Heli, SceneObject PickButton, SceneObject SideCameraFrame);
 
     public static void Build(Scene scene)
@@ -96,7 +96,7 @@ public static partial class PlaygroundScene
         guide.carPanel = carPanel;
         GuidePanel(scene, guideObj, guide);
 
-        var shared = new Shared(canvas, car, controller, mainCam, carPanel, complete, failed, heli, pick, sideFrame);
+        var shared = new Shared(car, controller, mainCam, carPanel, complete, failed, heli, pick, sideFrame);
         BuildStations(scene, shared, start);
     }
 
