@@ -10,6 +10,15 @@ public sealed class Checkpoint : Behaviour
 
     Action[] snapshot = Array.Empty<Action>();
 
+    /// <summary>A copied checkpoint starts with no listeners of its own; it must not share the template's.</summary>
+    protected override Behaviour CloneForCopy()
+    {
+        var copy = (Checkpoint)base.CloneForCopy();
+        copy.CheckpointActivated = new List<Action>();
+        copy.snapshot = Array.Empty<Action>();
+        return copy;
+    }
+
     protected override void OnTriggerEnter(SceneObject other)
     {
         Log.Info("Activate");

@@ -64,11 +64,7 @@ public static partial class MissionPieces
     /// <summary>A solid post tagged "level_complete5": touching it completes the mission once the load is picked.</summary>
     public static SceneObject Delivery(Scene scene, SceneObject? parent, Vector3 position)
     {
-        var post = scene.Create("Delivery", parent, position);
-        post.Tag = "level_complete5";
-        var box = post.Add<BoxCollider>();
-        box.Size = new Vector3(2f, 3f, 2f);
-        box.Center = new Vector3(0, 1.5f, 0);
+        var post = TaggedSolid(scene, "Delivery", parent, position, "level_complete5", new Vector3(2f, 3f, 2f));
         Props.Shape(scene, "Post", post, Primitives.Cylinder, new Vector3(0, 1.5f, 0), new Vector3(2f, 3f, 2f), Materials.Glow(DeliveryGlow));
         Markers.FinishRing(scene, "Ring", post, Vector3.Zero, 3.2f);
         return post;

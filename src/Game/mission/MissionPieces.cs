@@ -55,14 +55,21 @@ public static partial class MissionPieces
     /// <summary>A solid red-and-white barrel tagged "gameover": hitting it fails the mission.</summary>
     public static SceneObject FailBarrel(Scene scene, SceneObject? parent, Vector3 position)
     {
-        var barrel = scene.Create("FailBarrel", parent, position);
-        barrel.Tag = "gameover";
-        var box = barrel.Add<BoxCollider>();
-        box.Size = new Vector3(1.2f, 1.6f, 1.2f);
-        box.Center = new Vector3(0, 0.8f, 0);
+        var barrel = TaggedSolid(scene, "FailBarrel", parent, position, "gameover", new Vector3(1.2f, 1.6f, 1.2f));
         Props.Shape(scene, "Drum", barrel, Primitives.Cylinder, new Vector3(0, 0.8f, 0), new Vector3(1.2f, 1.6f, 1.2f), Materials.Of(Palette.ButtonRed));
         Props.Shape(scene, "Band", barrel, Primitives.Cylinder, new Vector3(0, 0.8f, 0), new Vector3(1.24f, 0.3f, 1.24f), Materials.Glow(new Color(0.95f, 0.95f, 0.9f)));
         return barrel;
+    }
+
+    /// <summary>A solid standing on the ground at <paramref name="position"/>, tagged for the vehicle's collision rules.</summary>
+    static SceneObject TaggedSolid(Scene scene, string name, SceneObject? parent, Vector3 position, string tag, Vector3 size)
+    {
+        var solid = scene.Create(name, parent, position);
+        solid.Tag = tag;
+        var box = solid.Add<BoxCollider>();
+        box.Size = size;
+        box.Center = new Vector3(0, size.Y / 2, 0);
+        return solid;
     }
 
     /// <summary>

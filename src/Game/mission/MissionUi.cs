@@ -66,17 +66,17 @@ public static class MissionUi
         return button.Owner;
     }
 
-    /// <summary>The countdown at the top centre: a dark plate with the timer's text, which turns red in the last seconds.</summary>
-    public static CountdownTimer Countdown(Scene scene, SceneObject canvas, SceneObject failPanel, SceneObject carPanel, SceneObject heliPanel)
+    /// <summary>
+    /// The countdown at the top centre: a dark plate with the timer's text, which turns red in the
+    /// last seconds. Later children of the canvas draw on top, so build it before the outcome and
+    /// pause panels (which cover it when shown) and hand it the panels afterwards.
+    /// </summary>
+    public static CountdownTimer Countdown(Scene scene, SceneObject canvas)
     {
         var plate = UiKit.Panel(scene, "Countdown", canvas, UiKit.Top, new Vector2(0, 14), new Vector2(340, 58), Palette.PanelDark);
         var text = UiKit.Text(scene, "Text", plate, CountdownTimer.DisplayText(CountdownTimer.StartSeconds), UiKit.Middle, Vector2.Zero, new Vector2(330, 54), 34);
         text.Color = Palette.Text;
-        var timer = plate.Add<CountdownTimer>();
-        timer.failpanel = failPanel;
-        timer.carpanel = carPanel;
-        timer.helipanel = heliPanel;
-        return timer;
+        return plate.Add<CountdownTimer>();
     }
 
     static void ButtonRow(Scene scene, SceneObject card, PanelButton[] buttons, float fromBottom)

@@ -26,7 +26,9 @@ public static class MissionScene
         scenery.Emit(scene, scene.Create("Scenery"));
         MissionWorld.DrawGround(scene, terrain);
 
-        var ui = MissionScreens.Build(scene);
+        // The controller's buttons are wired now; it joins the scene last (below).
+        var controller = new PanelController();
+        var ui = MissionScreens.Build(scene, controller);
         var carsPanel = CarControlsPanel.Build(scene, ui.Canvas, "carspanel");
         var spawn = MissionVehicles.SpawnPoints(scene);
         var parts = new MissionSceneParts
@@ -53,9 +55,8 @@ public static class MissionScene
         MissionRoots.Build(parts);
 
         // Added last, so every other behaviour of the scene has been created before a mission is set up.
-        var controller = scene.Create("PanelController").Add<PanelController>();
+        scene.Create("PanelController").Add(controller);
         Wire(controller, parts);
-        WireButtons(controller, ui);
         return parts;
     }
 
@@ -87,17 +88,5 @@ public static class MissionScene
         (c.P6, c.P7, c.P8, c.P9, c.P10) = (s[6], s[7], s[8], s[9], s[10]);
         (c.P11, c.P12, c.P13, c.P14, c.P15) = (s[11], s[12], s[13], s[14], s[15]);
         (c.P16, c.P17, c.P18, c.P19) = (s[16], s[17], s[18], s[19]);
-    }
-
-    static void WireButtons(PanelController c, MissionScreens ui)
-    {
-        ui.PauseButton.Clicked.Add(c.Pause);
-        ui.ResumeButton.Clicked.Add(c.Resume);
-        ui.PauseHomeButton.Clicked.Add(c.Home);
-        ui.PauseRestartButton.Clicked.Add(c.Restart);
-        ui.NextButton.Clicked.Add(c.Next);
-        ui.CompleteHomeButton.Clicked.Add(c.Home);
-        ui.FailRestartButton.Clicked.Add(c.Restart);
-        ui.FailHomeButton.Clicked.Add(c.Home);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
+using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.Scenes.Kit;
 using ArmyMissions.Game.Scenes.Models;
@@ -36,9 +37,6 @@ public static partial class PlaygroundScene
         BuildSwap<cahngingcarpos>(scene, s, PlaygroundStations.SwapHidesCopy, start, copyShownAtFirst: true);
         BuildSwap<carchangelvl10>(scene, s, PlaygroundStations.SwapShowsCopy, start, copyShownAtFirst: false);
         BuildHelicopter(scene, s, start);
-
-        var countdown = MissionUi.Countdown(scene, s.Canvas, s.FailedPanel, s.CarPanel, s.Heli.HeliPanel);
-        countdown.Owner.SetActive(start == PlaygroundStations.Countdown);
     }
 
     static void BuildLoad(Scene scene, Shared s)
@@ -74,10 +72,11 @@ public static partial class PlaygroundScene
         side.Position = new Vector3(30, 9, z + 30);
         side.LookAt(new Vector3(14, 0, z + 48));
         var sideCam = side.Add<Camera>();
-        sideCam.ViewportX = 0.7f;
-        sideCam.ViewportY = 0.6f;
-        sideCam.ViewportWidth = 0.27f;
-        sideCam.ViewportHeight = 0.27f;
+        sideCam.ViewportX = SideInset.X;
+        sideCam.ViewportY = SideInset.Y;
+        sideCam.ViewportWidth = SideInset.Z;
+        sideCam.ViewportHeight = SideInset.W;
+        side.Add<ShownAlongside>().shown = new[] { s.SideCameraFrame };
         side.SetActive(false);
         MissionPieces.Parking(s.Car, s.MainCam, traffic, car2, cam2, next, copy, side);
     }

@@ -23,9 +23,12 @@ public static partial class PlaygroundScene
     public const float RoadWidth = 12f;
     public const float RoadEnd = 1100f;
 
+    /// <summary>The parking station's side camera inset: left, bottom, width and height as screen fractions.</summary>
+    static readonly Vector4 SideInset = new(0.7f, 0.6f, 0.27f, 0.27f);
+
     /// <summary>The objects every station wires into.</summary>
-    sealed record Shared(SceneObject Canvas, SceneObject Car, Play_Game Controller, SceneObject MainCam, SceneObject CarPanel,
-        SceneObject CompletePanel, SceneObject FailedPanel, HelicopterParts Heli, SceneObject PickButton);
+    sealed record Shared(SceneObject Car, Play_Game Controller, SceneObject MainCam, SceneObject CarPanel,
+        SceneObject CompletePanel, SceneObject FailedPanel, HelicopterParts Heli, SceneObject PickButton, SceneObject SideCameraFrame);
 
     public static void Build(Scene scene)
     {
@@ -60,19 +63,27 @@ public static partial class PlaygroundScene
         canvasScripts.obj = controller;
         canvasScripts.pick_click = Sounds.PickUp;
 
-        // The pause button comes first so that the panels, when shown, cover it.
+        // The pause button, the countdown, the pick button and the side camera's frame come first so
+        // that the panels, when shown, cover them.
         MissionUi.PauseButton(scene, canvas, canvasScripts.pause);
+        var countdown = MissionUi.Countdown(scene, canvas);
+        var pick = MissionUi.PickButton(scene, canvas, canvasScripts.pick);
+        var sideFrame = SideCameraFrame(scene, canvas);
         var complete = MissionUi.CompletePanel(scene, canvas,
             new PanelButton("CarryOn", "Carry on", guide.CarryOn, Palette.ButtonGreen),
             new PanelButton("Restart", "Restart", () => guide.GoTo(PlaygroundScene.StartAt), Palette.ButtonGrey));
         var failed = MissionUi.FailedPanel(scene, canvas,
             new PanelButton("CarryOn", "Carry on", guide.CarryOn, Palette.ButtonGreen),
             new PanelButton("Restart", "Restart", () => guide.GoTo(PlaygroundScene.StartAt), Palette.ButtonGrey));
-        var pick = MissionUi.PickButton(scene, canvas, canvasScripts.pick);
         canvasScripts.pause_panel = MissionUi.PausePanel(scene, canvas,
             new PanelButton("Resume", "Resume", canvasScripts.resume, Palette.ButtonGreen),
             new PanelButton("Restart", "Restart", () => guide.GoTo(PlaygroundScene.StartAt), Palette.ButtonGrey),
             new PanelButton("Menu", "Menu", () => scene.Engine.Scenes.Load(SceneCatalog.Menu), Palette.ButtonRed));
+
+        countdown.failpanel = failed;
+        countdown.carpanel = carPanel;
+        countdown.helipanel = heli.HeliPanel;
+        countdown.Owner.SetActive(start == PlaygroundStations.Countdown);
 
         controller.level_complete = complete;
         controller.level_failed = failed;
@@ -85,7 +96,7 @@ public static partial class PlaygroundScene
         guide.carPanel = carPanel;
         GuidePanel(scene, guideObj, guide);
 
-        var shared = new Shared(canvas, car, controller, mainCam, carPanel, complete, failed, heli, pick);
+        var shared = new Shared(car, controller, mainCam, carPanel, complete, failed, heli, pick, sideFrame);
         BuildStations(scene, shared, start);
     }
 
@@ -94,6 +105,27 @@ public static partial class PlaygroundScene
     {
         if (car.FindChild("Door1") == null || car.FindChild("Door2") == null)
             MissionPieces.Doors(scene, car, 1.9f);
+    }
+
+    /// <summary>A labelled outline around a camera's inset, so that the inset reads as a second view and not as a tear in the picture.</summary>
+    static SceneObject SideCameraFrame(Scene scene, SceneObject canvas)
+    {
+        var frame = scene.Create("SideCameraFrame", canvas);
+        var rect = frame.Add<ScreenRect>();
+        // Viewports count up from the bottom of the screen, screen rectangles down from the top.
+        rect.AnchorMin = new Vector2(SideInset.X, 1f - SideInset.Y - SideInset.W);
+        rect.AnchorMax = new Vector2(SideInset.X + SideInset.Z, 1f - SideInset.Y);
+        rect.Size = new Vector2(4, 4);
+        var outline = frame.Add<ImageElement>();
+        outline.Color = Color.Clear;
+        outline.Outline = Palette.Text;
+        outline.Shape = ImageShape.Rectangle;
+        outline.CatchesPointer = false;
+        var plate = UiKit.Panel(scene, "LabelPlate", frame, UiKit.TopLeft, new Vector2(0, 0), new Vector2(150, 26), Palette.PanelDark, ImageShape.Rectangle);
+        plate.Get<ImageElement>()!.CatchesPointer = false;
+        UiKit.Text(scene, "Label", plate, "SIDE CAMERA", UiKit.Middle, Vector2.Zero, new Vector2(140, 24), 16);
+        frame.SetActive(false);
+        return frame;
     }
 
     static void Ground(Scene scene)

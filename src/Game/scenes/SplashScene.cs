@@ -25,6 +25,7 @@ public static class SplashScene
         var privcy = MenuArt.Frame(scene, "PrivacyPanel", canvas, Vector2.Zero, new Vector2(640, 320), "PRIVACY");
         UiKit.Text(scene, "Body", privcy, "Please read our privacy policy before you play.", UiKit.Middle, new Vector2(0, -20), new Vector2(580, 60), 24);
         var loading = scene.Create("Loading").Add<Loading>();
+        loading.Owner.Add<FrozenArrivalGuard>();
         UiKit.Button(scene, "Read", privcy, "READ POLICY", UiKit.Bottom, new Vector2(-120, -30), new Vector2(200, 56), loading.Privacy, Palette.ButtonGrey);
         UiKit.Button(scene, "Agree", privcy, "AGREE", UiKit.Bottom, new Vector2(120, -30), new Vector2(200, 56), loading.Agree);
         UiKit.Button(scene, "PrivacyLink", splach, "Privacy Policy", UiKit.BottomRight, new Vector2(-20, -20), new Vector2(180, 40), loading.Privacy, Palette.ButtonGrey, 20);

@@ -30,6 +30,23 @@ public class SplashTests
     }
 
     [Theory]
+    [InlineData(0f)]
+    [InlineData(0.0001f)]
+    public void Arriving_frozen_from_a_finished_mission_still_opens_the_menu(float frozen)
+    {
+        var h = new GameHarness();
+        RecordingHost.Install(h.Engine);
+        h.Open(SceneCatalog.Playground);
+        h.Frames(1);
+        h.Engine.Time.Scale = frozen;
+        h.Engine.Behaviours.OfType<ArmyMissions.Game.Mission.CanvesScripts>().Single().menu();
+        h.Frames(1);
+        Assert.Equal(SceneCatalog.Splash, h.Engine.Scenes.CurrentName);
+        h.Seconds(Loading.SplashSeconds + 0.2f);
+        Assert.Equal(SceneCatalog.Menu, h.Engine.Scenes.CurrentName);
+    }
+
+    [Theory]
     [InlineData("https://example.com/privacy", true)]
     [InlineData("file:///home/player/.ssh/id_rsa", false)]
     [InlineData("; rm -rf ~", false)]

@@ -81,6 +81,21 @@ public class CheckpointTests
     }
 
     [Fact]
+    public void A_copy_of_the_current_checkpoint_does_not_advance_the_chain()
+    {
+        var rig = Build("Player", 0f, 20f, 40f);
+        rig.World.Engine.RunFrames(1);
+        var copy = rig.World.Engine.Scene.CreateCopy(rig.Point(0), new Vector3(0, 0, 0), Quaternion.Identity);
+        Assert.Empty(copy.Get<Checkpoint>()!.CheckpointActivated);
+
+        rig.Mover.Get<Engine.Physics.RigidBody>()!.Velocity = new Vector3(0, 0, 10);
+        Assert.True(rig.World.Engine.RunUntil(() => rig.World.Count("Activate") == 1, 2f));
+        Assert.Equal(0, rig.Controller.CheckpointId);
+        Assert.True(rig.World.Engine.RunUntil(() => rig.Controller.CheckpointId == 1, 3f));
+        Assert.Single(rig.Controller.CheckpointsList[1].CheckpointActivated);
+    }
+
+    [Fact]
     public void Empty_chain_leaves_the_arrow_as_the_scene_set_it()
     {
         var rig = Build("Player", 10f);

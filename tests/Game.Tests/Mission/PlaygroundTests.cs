@@ -43,6 +43,28 @@ public class PlaygroundTests
         Assert.True(Vector3.Distance(PlaygroundStations.CarStart(PlaygroundStations.Finish), at with { Y = 0 }) < 0.5f, $"the car is at {at}");
     }
 
+    [Theory]
+    [InlineData("level_complete", "Countdown")]
+    [InlineData("level_failed", "Countdown")]
+    [InlineData("pause_panel", "Countdown")]
+    [InlineData("level_complete", "pick")]
+    [InlineData("level_failed", "pick")]
+    public void Outcome_and_pause_panels_cover_the_mission_overlay(string panelName, string overlayName)
+    {
+        var game = OpenAt(PlaygroundStations.Countdown);
+        var overlay = game.FindAny(overlayName);
+        overlay.SetActive(true);
+        var panel = game.FindAny(panelName);
+        panel.SetActive(true);
+        game.Frames(1);
+        var hit = game.Engine.Ui.HitTest(game.Engine.Ui.CenterOf(overlay));
+        Assert.NotNull(hit);
+        var under = hit;
+        while (under != null && under != panel)
+            under = under.Parent;
+        Assert.True(under == panel, $"the place of '{overlayName}' shows '{hit!.Name}', not the panel");
+    }
+
     [Fact]
     public void Driving_into_the_finish_ring_completes_and_records_the_mission()
     {
@@ -118,6 +140,20 @@ public class PlaygroundTests
         Assert.False(CanvesScripts.tank_pick);
         Assert.True(game.Engine.RunUntil(() => game.FindAny("level_complete").ActiveSelf, 10f), $"the car never touched the delivery post (at {car.Position})");
         Assert.False(game.FindAny("level_failed").ActiveSelf);
+    }
+
+    [Fact]
+    public void Side_camera_pads_show_and_hide_the_inset_with_its_frame()
+    {
+        var game = OpenAt(PlaygroundStations.Parking);
+        var side = game.FindAny("SideCamera");
+        var frame = game.FindAny("SideCameraFrame");
+        Assert.False(frame.ActiveSelf);
+        game.Input.Hold(Keys.W);
+        Assert.True(game.Engine.RunUntil(() => side.ActiveSelf, 5f), "the car never reached the first teal pad");
+        Assert.True(frame.ActiveSelf);
+        Assert.True(game.Engine.RunUntil(() => !side.ActiveSelf, 5f), "the car never reached the second teal pad");
+        Assert.False(frame.ActiveSelf);
     }
 
     [Fact]

@@ -28,7 +28,9 @@ public static class HelicopterRig
     {
         var heli = scene.Create(name);
         heli.Tag = "Player";
-        var (mainRotor, tailRotor) = BuildModel(scene, heli);
+        var (model, mainRotor, tailRotor) = BuildModel(scene, heli);
+        // First of its behaviours, so that each step's starting pose is taken before the flight model tilts it.
+        heli.Add<SteppedPoseSmoother>().Drawn = model;
 
         var body = heli.Add<RigidBody>();
         HelicopterTuning.ApplyTo(body);
@@ -70,17 +72,23 @@ public static class HelicopterRig
     {
         var rig = scene.Create("helicam");
         rig.Position = heli.Position;
-        var follow = rig.Add<FollowTargetCamera>();
-        follow.Target = heli;
         var eye = scene.Create("Camera", rig, CameraOffset);
         eye.LocalEulerAngles = new Vector3(14f, 0f, 0f);
         eye.Add<Camera>();
+        // Before the follower, so that each step's starting pose is taken before it moves the rig.
+        rig.Add<SteppedPoseSmoother>().Drawn = eye;
+        var follow = rig.Add<FollowTargetCamera>();
+        follow.Target = heli;
         return rig;
     }
 
-    /// <summary>Fuselage, cockpit, boom, skids and both rotors; the origin is under the skids.</summary>
-    static (SceneObject MainRotor, SceneObject TailRotor) BuildModel(Scene scene, SceneObject root)
+    /// <summary>
+    /// Fuselage, cockpit, boom, skids and both rotors under one "Model" child, so that the look can be
+    /// drawn between physics steps apart from the body; the origin is under the skids.
+    /// </summary>
+    static (SceneObject Model, SceneObject MainRotor, SceneObject TailRotor) BuildModel(Scene scene, SceneObject owner)
     {
+        var root = scene.Create("Model", owner);
         var green = Palette.ArmyGreen;
         var olive = Palette.OliveDrab;
         var metal = Palette.Metal;
@@ -114,6 +122,6 @@ public static class HelicopterRig
         Props.Box(scene, "Hub", tail, Vector3.Zero, new(0.12f, 0.2f, 0.2f), dark);
         Props.Box(scene, "BladeA", tail, new(0.08f, 0f, 0f), new(0.04f, 2.0f, 0.18f), metal);
         Props.Box(scene, "BladeB", tail, new(0.08f, 0f, 0f), new(0.04f, 0.18f, 2.0f), metal);
-        return (main, tail);
+        return (root, main, tail);
     }
 }
