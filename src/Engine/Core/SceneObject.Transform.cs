@@ -11,19 +11,19 @@ public sealed partial class SceneObject
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; PhysicsLink?.TransformSet(); }
+        set => localPosition = value;
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); PhysicsLink?.TransformSet(); }
+        set => localRotation = Quaternion.Normalize(value);
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; PhysicsLink?.TransformSet(); }
+        set => localScale = value;
     }
 
     public Vector3 Position
@@ -85,7 +85,7 @@ public sealed partial class SceneObject
     public Matrix4x4 WorldMatrix =>
         Matrix4x4.CreateScale(LossyScale) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
 
-    /// <summary>Sets the world pose from the physics side without echoing it back.</summary>
+    /// <summary>Sets the world pose from the physics side.</summary>
     internal void SetPoseFromPhysics(Vector3 worldPosition, Quaternion worldRotation)
     {
         if (Parent == null)

@@ -35,9 +35,6 @@ public sealed partial class SceneObject
     public IReadOnlyList<SceneObject> Children => children;
     public IReadOnlyList<Behaviour> Behaviours => behaviours;
 
-    /// <summary>The physics side of this object, when it has a rigid body or collider.</summary>
-    internal IPhysicsLink? PhysicsLink { get; set; }
-
     public void SetActive(bool active)
     {
         if (ActiveSelf == active || IsDestroyed)
@@ -180,7 +177,6 @@ public sealed partial class SceneObject
             localScale = new(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
         RefreshActive();
-        PhysicsLink?.TransformSet();
         Engine.Physics.HierarchyChanged();
     }
 

@@ -1,7 +1,0 @@
-namespace ArmyMissions.Engine;
-
-/// <summary>How a scene object tells its physics body that code moved it.</summary>
-internal interface IPhysicsLink
-{
-    void TransformSet();
-}
