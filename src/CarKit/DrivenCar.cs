@@ -126,7 +126,12 @@ public sealed partial class DrivenCar : Behaviour
         if (body == null)
             Log.Warning($"The car '{Owner.Name}' has no rigid body, so it cannot drive.");
         else
+        {
             body.Mass = tuning.Mass;
+            // The wheel forces are worked out about the origin, so the body must turn about it too,
+            // not about the middle of its collider (which sits far higher on a truck).
+            body.CenterOfMass = Vector3.Zero;
+        }
         SetModel(Owner.FindChild("Model"));
         SetUpWheels();
         setUp = true;

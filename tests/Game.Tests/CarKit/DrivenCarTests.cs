@@ -27,6 +27,21 @@ public class DrivenCarTests
         Assert.InRange(range.Car.Position.X, -1f, 1f);
     }
 
+    [Theory]
+    [InlineData(GroundVehicleKind.ArmyCar)]
+    [InlineData(GroundVehicleKind.Truck)]
+    [InlineData(GroundVehicleKind.TruckWithTank)]
+    public void The_body_turns_about_the_tuned_centre_of_mass(GroundVehicleKind kind)
+    {
+        // The wheel forces are worked out about that point; a body turning about its collider's
+        // middle instead (a metre higher on the trucks) rolls and pitches unlike its tuning.
+        var range = DrivingRange.Flat(kind);
+        range.Seconds(2f);
+
+        Assert.Equal(range.Driven.Tuning.CenterOfMass.Y, range.Body.WorldCenterOfMass.Y, 0.05f);
+        Assert.Equal(0f, range.Body.WorldCenterOfMass.Z - range.Car.Position.Z, 0.01f);
+    }
+
     [Fact]
     public void Green_car_is_the_quickest_and_the_tank_the_slowest()
     {
