@@ -12,8 +12,8 @@ public readonly record struct DriveInput(float Pedal, float Steer, bool Handbrak
     public static DriveInput FromPlayer(GameEngine engine)
     {
         var input = engine.Input;
-        float pedal = input.Axis("Vertical");
-        float steer = input.Axis("Horizontal");
+        float pedal = input.Vertical;
+        float steer = input.Horizontal;
         var screen = CarControls.LiveIn(engine);
         if (screen != null)
         {
