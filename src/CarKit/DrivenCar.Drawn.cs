@@ -79,8 +79,12 @@ public sealed partial class DrivenCar
         drawnFrame = frame;
         var position = Owner.Position;
         var rotation = Owner.Rotation;
-        bool movedByCode = stepsSinceDrawn == 0 && (position != latestPosition || rotation != latestRotation);
-        if (movedByCode || Vector3.Distance(previousPosition, position) > PlacedDistance)
+        // Moved with no step since the last frame, or after this frame's steps farther or more
+        // sharply than a step could (a spawn point, a swap): drawn where it was put, not on the way.
+        bool movedByCode = stepsSinceDrawn == 0
+            ? position != latestPosition || rotation != latestRotation
+            : Vector3.Distance(previousPosition, position) > PlacedDistance || Rotations.Angle(previousRotation, rotation) > PlacedAngle;
+        if (movedByCode)
         {
             previousPosition = position;
             previousRotation = rotation;

@@ -239,6 +239,38 @@ public class DrivenCarTests
         Assert.True(Vector3.Distance(where, range.Car.Position) < 0.1f);
     }
 
+    /// <summary>Puts its object at a pose in the frame hook, after that frame's physics steps.</summary>
+    sealed class PlaceInFrame : Behaviour
+    {
+        public (Vector3 Position, float Heading)? Pose;
+
+        protected override void OnFrame()
+        {
+            if (Pose is not { } pose)
+                return;
+            Owner.Position = pose.Position;
+            Owner.EulerAngles = new Vector3(0, pose.Heading, 0);
+            Pose = null;
+        }
+    }
+
+    [Theory]
+    [InlineData(0.5f, 90f)]   // turned round where it stands (a swap onto a nearby start point)
+    [InlineData(60f, 0f)]     // moved far, same heading
+    public void A_car_placed_by_code_after_a_step_is_drawn_at_once_where_it_was_put(float move, float heading)
+    {
+        var range = DrivingRange.Flat();
+        range.Seconds(1f);
+        var placer = range.Car.Add<PlaceInFrame>();
+        range.Seconds(0.1f);
+        var target = range.Car.Position + new Vector3(move, 0, 0);
+        placer.Pose = (target, heading);
+        range.Engine.Frame(2.5f * Engine.Timing.Clock.PhysicsStep);
+
+        Assert.True(Vector3.Distance(target, range.Driven.DrawnPosition) < 0.01f, $"drawn at {range.Driven.DrawnPosition}");
+        Assert.True(Rotations.Angle(range.Car.Rotation, range.Driven.DrawnRotation) < 0.5f, "drawn turned as it was put");
+    }
+
     [Fact]
     public void A_car_placed_at_a_spawn_point_starts_there_at_rest()
     {
