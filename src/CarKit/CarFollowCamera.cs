@@ -94,6 +94,10 @@ public sealed class CarFollowCamera : Behaviour
             followedCar = target.Get<DrivenCar>();
         var position = followedCar != null ? followedCar.DrawnPosition : target.Position;
         var rotation = followedCar != null ? followedCar.DrawnRotation : target.Rotation;
+        // A pose gone bad for a moment (a broken physics step, a stray write) would stick in the
+        // smoothed yaw and height for good: the camera waits where it is until it is sound again.
+        if (!IsFinite(position) || !float.IsFinite(rotation.X + rotation.Y + rotation.Z + rotation.W))
+            return;
         float heading = HeadingOf(rotation, yawDegrees);
 
         if (followed == null || (retarget && Vector3.Distance(Owner.Position, Place(position, heading, position.Y)) > SnapDistance)
@@ -125,6 +129,8 @@ public sealed class CarFollowCamera : Behaviour
         Owner.Position = place;
         Owner.LookAt(focus + Vector3.UnitY * LookHeight);
     }
+
+    static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     Vector3 Place(Vector3 focus, float yaw, float baseHeight)
     {

@@ -112,6 +112,26 @@ public class CarFollowCameraTests
     }
 
     [Fact]
+    public void A_target_pose_that_goes_bad_for_a_frame_does_not_spoil_the_camera()
+    {
+        var range = DrivingRange.Flat();
+        var marker = range.Engine.Scene.Create("Marker");
+        marker.Position = new Vector3(20, 0, 20);
+        range.Camera.Target = marker;
+        range.Seconds(1f);
+
+        marker.Position = new Vector3(20, float.NaN, 20);
+        range.Engine.Frame(GameEngine.HeadlessFrame);
+        marker.Position = new Vector3(20, 0, 20);
+        range.Seconds(2f);
+
+        var (behind, above, side) = OffsetOf(range.Camera.Owner, marker);
+        Assert.Equal(range.Camera.Distance, behind, 0.1f);
+        Assert.Equal(range.Camera.Height, above, 0.1f);
+        Assert.Equal(0f, side, 0.1f);
+    }
+
+    [Fact]
     public void Without_a_target_it_leaves_its_object_where_it_is()
     {
         var range = DrivingRange.Flat();
