@@ -107,7 +107,7 @@ public sealed partial class DrivenCar : Behaviour
             SetUpWheels();
     }
 
-    /// <summary>Stops the car dead: no speed, no spin.</summary>
+    /// <summary>Stops the car dead: no speed, no spin; braked, it holds the spot where it is now.</summary>
     public void Stop()
     {
         if (body != null)
@@ -116,7 +116,11 @@ public sealed partial class DrivenCar : Behaviour
             body.AngularVelocity = Vector3.Zero;
         }
         for (int i = 0; i < wheels.Count; i++)
+        {
             wheels[i].RimSpeed = 0f;
+            // A braked wheel grips afresh where the car now stands, not where it once stood.
+            wheels[i].Anchor = null;
+        }
         lastStepVelocity = Vector3.Zero;
     }
 

@@ -272,6 +272,24 @@ public class DrivenCarTests
     }
 
     [Fact]
+    public void A_parked_car_put_somewhere_else_stands_still_there()
+    {
+        // Its braked wheels must grip the new spot, not pull toward where it was parked before.
+        var range = DrivingRange.Flat();
+        range.Seconds(2f);
+        range.Car.Position += new Vector3(60, 0, 0);
+        range.Car.EulerAngles = new Vector3(0, 90, 0);
+        float fastest = 0f;
+        for (int i = 0; i < 60; i++)
+        {
+            range.Engine.Frame(GameEngine.HeadlessFrame);
+            fastest = MathF.Max(fastest, (range.Body.Velocity with { Y = 0 }).Length());
+        }
+
+        Assert.True(fastest < 0.02f, $"moved at {fastest} m/s");
+    }
+
+    [Fact]
     public void A_car_placed_at_a_spawn_point_starts_there_at_rest()
     {
         var range = DrivingRange.Flat();
