@@ -88,9 +88,9 @@ public static class MissionLayout
     public static readonly (Vector3 Position, float Heading)[] SpawnPoints =
     {
         default,
-        (new(-240f, 0, -8f), 90f),          // 1: army base yard, facing the gate
+        (new(-240f, 0, -3.5f), 90f),        // 1: army base yard, in line with the gate's right-hand lane
         (new(52.5f, 0, -80f), 0f),          // 2: town, east street, heading north
-        (new(-262f, 0, -22f), 90f),         // 3: army base, before the hangars
+        (new(-262f, 0, -3.5f), 90f),        // 3: army base, behind the gate lane
         (new(80f, 0, -47.5f), -90f),        // 4: town, south street, heading west
         (BaseHelipad, 90f),                 // 5: army base helipad
         (new(-80f, 0, 47.5f), 90f),         // 6: town, north street, heading east
