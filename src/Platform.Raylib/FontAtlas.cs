@@ -60,17 +60,28 @@ sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-    static byte[]? ReadFont(string path, Log log)
+    /// <summary>The font file's bytes, or null (and said why) when it is missing or not a font the glyph reader takes.</summary>
+    internal static byte[]? ReadFont(string path, Log log)
     {
+        byte[] data;
         try
         {
-            return File.ReadAllBytes(path);
+            data = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Font '{path}' could not be read ({e.Message}); its characters draw blank.");
+            log.Warning($"Font '{path}' could not be read ({e.Message}); text falls back to another font.");
             return null;
         }
+        // A damaged file gives no glyphs at all, and building the atlas from none would crash.
+        var probe = Load(data, new List<int> { 'A' });
+        if (probe == null)
+        {
+            log.Warning($"Font '{path}' is not a font file the game can read; text falls back to another font.");
+            return null;
+        }
+        UnloadFontData(probe, 1);
+        return data;
     }
 
     /// <summary>CJK ideographs, kana, Hangul and full-width forms come from the CJK font.</summary>
@@ -97,6 +108,15 @@ sealed unsafe class FontAtlas : IDisposable
         }
         GlyphInfo* a = Load(latinData, latin);
         GlyphInfo* b = Load(cjkData, cjk);
+        if (a == null) latinCount = 0;
+        if (b == null) cjkCount = 0;
+        total = latinCount + cjkCount;
+        if (total == 0)
+        {
+            Release();
+            font = GetFontDefault();
+            return;
+        }
         var glyphs = (GlyphInfo*)MemAlloc((uint)(total * sizeof(GlyphInfo)));
         for (int i = 0; i < latinCount; i++) glyphs[i] = a[i];
         for (int i = 0; i < cjkCount; i++) glyphs[latinCount + i] = b[i];
