@@ -73,8 +73,8 @@ sealed unsafe class FontAtlas : IDisposable
             log.Warning($"Font '{path}' could not be read ({e.Message}); text falls back to another font.");
             return null;
         }
-        // A damaged file gives no glyphs at all, and building the atlas from none would crash.
-        var probe = Load(data, new List<int> { 'A' });
+        // A damaged file would crash the glyph reader, or give no glyphs to build the atlas from.
+        var probe = FontFile.LooksSound(data) ? Load(data, new List<int> { 'A' }) : null;
         if (probe == null)
         {
             log.Warning($"Font '{path}' is not a font file the game can read; text falls back to another font.");

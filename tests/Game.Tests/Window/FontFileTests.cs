@@ -11,6 +11,8 @@ public sealed class FontFileTests
         { "a missing file", null, "could not be read" },
         { "an empty file", Array.Empty<byte>(), "not a font file" },
         { "a damaged file", Enumerable.Range(0, 4096).Select(i => (byte)(i * 37 + 11)).ToArray(), "not a font file" },
+        { "a cut-off font", File.ReadAllBytes(RealFont())[..4000], "not a font file" },
+        { "a font header claiming more tables than the file holds", new byte[] { 0, 1, 0, 0, 0xFF, 0xFF, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, "not a font file" },
         { "a real font", File.ReadAllBytes(RealFont()), null },
     };
 
