@@ -70,8 +70,7 @@ static class WindowHost
                 restore = ToggleFullscreenWindow(restore);
                 log.Info(IsWindowFullscreen() ? $"Fullscreen at {GetScreenWidth()}x{GetScreenHeight()}." : $"Windowed at {GetScreenWidth()}x{GetScreenHeight()}.");
             }
-            engine.Screen.Width = GetScreenWidth();
-            engine.Screen.Height = GetScreenHeight();
+            WindowSize.Apply(engine.Screen, GetScreenWidth(), GetScreenHeight());
             float dt = fixedSteps || frame == 0 ? GameEngine.HeadlessFrame : MathF.Min(GetFrameTime(), LongestFrame);
             engine.Frame(dt);
             if (engine.Scenes.QuitRequested)
