@@ -12,7 +12,7 @@ public sealed record DesktopRun(int ExitCode, string Output, string Errors);
 /// </summary>
 public sealed class DesktopProcess : IDisposable
 {
-    static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(60);
+    static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
 
     readonly Process process;
     readonly List<string> lines = new();
