@@ -49,6 +49,12 @@ sealed unsafe class FontAtlas : IDisposable
         }
     }
 
+    /// <summary>
+    /// The space to leave between characters: none for our own fonts, whose advances include it;
+    /// the built-in font the game falls back to without font files packs its glyphs edge to edge.
+    /// </summary>
+    public float Spacing(float fontSize) => ownsFont ? 0f : fontSize / font.BaseSize;
+
     /// <summary>Makes sure every character of <paramref name="text"/> is in the atlas.</summary>
     public void Require(string text)
     {
@@ -97,7 +103,12 @@ sealed unsafe class FontAtlas : IDisposable
         foreach (int cp in codepoints)
             (IsCjk(cp) && cjkData != null ? cjk : latin).Add(cp);
         if (latinData == null)
-            latin.Clear();
+        {
+            // The CJK font has no Latin letters or digits: the built-in font at least keeps most text readable.
+            Release();
+            font = GetFontDefault();
+            return;
+        }
 
         int latinCount = latin.Count, cjkCount = cjk.Count, total = latinCount + cjkCount;
         if (total == 0)

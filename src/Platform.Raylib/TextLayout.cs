@@ -14,7 +14,7 @@ sealed class TextLayout
     readonly StringBuilder wrapped = new();
     readonly List<int> lineStarts = new();
     string? source;
-    float width = -1, size = -1;
+    float width = -1, size = -1, spacing = -1;
     byte[] bytes = new byte[64];
 
     public byte[] Bytes => bytes;
@@ -26,15 +26,17 @@ sealed class TextLayout
     /// <summary>True when <paramref name="text"/> is not the text last laid out (the font may need new characters).</summary>
     public bool IsNewText(string text) => !ReferenceEquals(text, source);
 
-    public void Update(string text, float maxWidth, float fontSize, Font font)
+    /// <param name="letterSpacing">Extra space after each character, as the text is drawn with.</param>
+    public void Update(string text, float maxWidth, float fontSize, float letterSpacing, Font font)
     {
-        if (ReferenceEquals(text, source) && maxWidth == width && fontSize == size)
+        if (ReferenceEquals(text, source) && maxWidth == width && fontSize == size && letterSpacing == spacing)
             return;
         source = text;
         width = maxWidth;
         size = fontSize;
+        spacing = letterSpacing;
         float scale = fontSize / font.BaseSize;
-        TextWrap.Wrap(text, maxWidth, cp => Advance(font, cp) * scale, wrapped);
+        TextWrap.Wrap(text, maxWidth, cp => Advance(font, cp) * scale + letterSpacing, wrapped);
         Encode();
     }
 
