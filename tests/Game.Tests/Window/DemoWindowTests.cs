@@ -56,6 +56,25 @@ public sealed class DemoWindowTests
     }
 
     [Fact]
+    public void A_resized_window_keeps_the_scene_the_right_way_round_and_the_interface_inside_it()
+    {
+        using var game = DesktopProcess.Start(display.Name, "--data-dir", DesktopProcess.FreshDataDir(), "--scene", "Demo");
+        Assert.True(game.WaitForLine("Showing scene 'Demo'"), string.Join('\n', game.Lines));
+
+        game.ResizeWindow(1000, 500);
+        Thread.Sleep(1500);
+        var screen = game.Screenshot(Path.Combine(DesktopProcess.FreshDataDir(), "resized.png"));
+
+        Assert.False(game.HasExited, string.Join('\n', game.Lines));
+        int right = screen.Count(500, 100, 1000, 450, IsBrick), left = screen.Count(0, 100, 500, 450, IsBrick);
+        Assert.True(right > 1000 && left < right / 10, $"brick pixels: left {left}, right {right}");
+        // The right-aligned countdown moved in with the window's right edge: there is text just
+        // inside it, and nothing of the game is drawn past it.
+        Assert.True(screen.Count(880, 10, 1000, 50, IsLight) > 40, "the countdown at the resized window's top right");
+        Assert.True(screen.Count(1000, 0, 1280, 720, c => c.R + c.G + c.B > 60) < 100, "nothing drawn right of the window");
+    }
+
+    [Fact]
     public void Clicking_the_demo_button_or_pressing_space_drops_the_crate()
     {
         using var game = DesktopProcess.Start(display.Name, "--data-dir", DesktopProcess.FreshDataDir(), "--scene", "Demo");

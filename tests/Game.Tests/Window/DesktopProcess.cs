@@ -193,6 +193,10 @@ public sealed class DesktopProcess : IDisposable
         Tool("xdotool", "keyup", key);
     }
 
+    /// <summary>Resizes the game's window as a person dragging its corner would, and puts it at the display's top-left corner.</summary>
+    public void ResizeWindow(int width, int height) =>
+        Tool("xdotool", "search", "--name", "^Army Missions$", "windowsize", "--sync", "%1", width.ToString(), height.ToString(), "windowmove", "%1", "0", "0");
+
     /// <summary>Captures the whole display to a PNG and reads it.</summary>
     public PngImage Screenshot(string path)
     {
