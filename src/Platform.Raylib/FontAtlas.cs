@@ -166,8 +166,13 @@ sealed unsafe class FontAtlas : IDisposable
 
     void Release()
     {
+        // Texts already drawn this frame still wait in the batch with the old atlas: draw them
+        // before it goes, or they come out as dark blocks.
         if (ownsFont)
+        {
+            Rlgl.DrawRenderBatchActive();
             UnloadFont(font);
+        }
         ownsFont = false;
     }
 

@@ -44,6 +44,19 @@ public sealed class DemoWindowTests
         AssertTextAcross(image, "subtitle", left: 1188, right: 1256, top: 68, bottom: 100, bins: 4);
     }
 
+    [Fact]
+    public void Screenshot_of_the_first_frame_shows_every_text_though_the_font_grew_while_drawing_it()
+    {
+        // The first frame meets most characters: the font is rebuilt between texts of one frame.
+        var file = Path.Combine(DesktopProcess.FreshDataDir(), "first.png");
+        var run = DesktopProcess.Run(display.Name, "--data-dir", DesktopProcess.FreshDataDir(), "--scene", "Demo", "--screenshot", file, "--frames", "1");
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        var image = PngImage.Load(file);
+        AssertTextAcross(image, "title", left: 410, right: 870, top: 30, bottom: 70, bins: 8);
+        AssertTextAcross(image, "countdown", left: 1076, right: 1256, top: 28, bottom: 62, bins: 9);
+    }
+
     static void AssertTextAcross(PngImage image, string what, int left, int right, int top, int bottom, int bins)
     {
         int width = (right - left) / bins;
