@@ -35,10 +35,14 @@ sealed class TextLayout
         width = maxWidth;
         size = fontSize;
         spacing = letterSpacing;
-        float scale = fontSize / font.BaseSize;
-        TextWrap.Wrap(text, maxWidth, cp => Advance(font, cp) * scale + letterSpacing, wrapped);
+        Wrap(text, maxWidth, fontSize / font.BaseSize, letterSpacing, font);
         Encode();
     }
+
+    // Apart from Update: a lambda capturing Update's parameters would cost an allocation on every
+    // call, the many that change nothing included.
+    void Wrap(string text, float maxWidth, float scale, float letterSpacing, Font font) =>
+        TextWrap.Wrap(text, maxWidth, cp => Advance(font, cp) * scale + letterSpacing, wrapped);
 
     static unsafe float Advance(Font font, int cp)
     {
