@@ -49,6 +49,8 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
                 return Fail("--screenshot needs --frames N to say which frame to save.", out error);
             if (screenshot.Trim().Length == 0)
                 return Fail("--screenshot needs a file name.", out error);
+            if (!ScreenshotFile.CanWrite(screenshot, out var screenshotError))
+                return Fail(screenshotError, out error);
         }
         int? mission = null;
         if (parsed.GetValue(MissionOption) is { } missionText)

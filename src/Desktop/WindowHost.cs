@@ -29,6 +29,8 @@ static class WindowHost
         if (!IsWindowReady())
             return NoDisplay(log);
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        if (launch.Screenshot == null)
+            LimitFrameRate();
         SetWindowMinSize(640, 360);
 
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
@@ -51,6 +53,17 @@ static class WindowHost
         return code;
     }
 
+    /// <summary>
+    /// Where the vsync hint is not honoured (virtual displays, drivers set to ignore it) the loop
+    /// would spin as fast as it can on every core; the cap keeps it to the screen's rate. A
+    /// screenshot run has no one watching and is left to finish as soon as it can.
+    /// </summary>
+    static void LimitFrameRate()
+    {
+        int rate = GetMonitorRefreshRate(GetCurrentMonitor());
+        SetTargetFPS(rate is >= 30 and <= 500 ? rate : 60);
+    }
+
     static int NoDisplay(Log log)
     {
         log.Error("No display to open a window on. Run with --headless, or under a virtual display: xvfb-run -a dotnet ArmyMissions.dll ...");
@@ -70,8 +83,7 @@ static class WindowHost
                 restore = ToggleFullscreenWindow(restore);
                 log.Info(IsWindowFullscreen() ? $"Fullscreen at {GetScreenWidth()}x{GetScreenHeight()}." : $"Windowed at {GetScreenWidth()}x{GetScreenHeight()}.");
             }
-            engine.Screen.Width = GetScreenWidth();
-            engine.Screen.Height = GetScreenHeight();
+            WindowSize.Apply(engine.Screen, GetScreenWidth(), GetScreenHeight());
             float dt = fixedSteps || frame == 0 ? GameEngine.HeadlessFrame : MathF.Min(GetFrameTime(), LongestFrame);
             engine.Frame(dt);
             if (engine.Scenes.QuitRequested)

@@ -49,6 +49,12 @@ sealed unsafe class FontAtlas : IDisposable
         }
     }
 
+    /// <summary>
+    /// The space to leave between characters: none for our own fonts, whose advances include it;
+    /// the built-in font the game falls back to without font files packs its glyphs edge to edge.
+    /// </summary>
+    public float Spacing(float fontSize) => ownsFont ? 0f : fontSize / font.BaseSize;
+
     /// <summary>Makes sure every character of <paramref name="text"/> is in the atlas.</summary>
     public void Require(string text)
     {
@@ -60,17 +66,28 @@ sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-    static byte[]? ReadFont(string path, Log log)
+    /// <summary>The font file's bytes, or null (and said why) when it is missing or not a font the glyph reader takes.</summary>
+    internal static byte[]? ReadFont(string path, Log log)
     {
+        byte[] data;
         try
         {
-            return File.ReadAllBytes(path);
+            data = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Font '{path}' could not be read ({e.Message}); its characters draw blank.");
+            log.Warning($"Font '{path}' could not be read ({e.Message}); text falls back to another font.");
             return null;
         }
+        // A damaged file would crash the glyph reader, or give no glyphs to build the atlas from.
+        var probe = FontFile.LooksSound(data) ? Load(data, new List<int> { 'A' }) : null;
+        if (probe == null)
+        {
+            log.Warning($"Font '{path}' is not a font file the game can read; text falls back to another font.");
+            return null;
+        }
+        UnloadFontData(probe, 1);
+        return data;
     }
 
     /// <summary>CJK ideographs, kana, Hangul and full-width forms come from the CJK font.</summary>
@@ -86,7 +103,12 @@ sealed unsafe class FontAtlas : IDisposable
         foreach (int cp in codepoints)
             (IsCjk(cp) && cjkData != null ? cjk : latin).Add(cp);
         if (latinData == null)
-            latin.Clear();
+        {
+            // The CJK font has no Latin letters or digits: the built-in font at least keeps most text readable.
+            Release();
+            font = GetFontDefault();
+            return;
+        }
 
         int latinCount = latin.Count, cjkCount = cjk.Count, total = latinCount + cjkCount;
         if (total == 0)
@@ -97,6 +119,15 @@ sealed unsafe class FontAtlas : IDisposable
         }
         GlyphInfo* a = Load(latinData, latin);
         GlyphInfo* b = Load(cjkData, cjk);
+        if (a == null) latinCount = 0;
+        if (b == null) cjkCount = 0;
+        total = latinCount + cjkCount;
+        if (total == 0)
+        {
+            Release();
+            font = GetFontDefault();
+            return;
+        }
         var glyphs = (GlyphInfo*)MemAlloc((uint)(total * sizeof(GlyphInfo)));
         for (int i = 0; i < latinCount; i++) glyphs[i] = a[i];
         for (int i = 0; i < cjkCount; i++) glyphs[latinCount + i] = b[i];
@@ -135,8 +166,13 @@ sealed unsafe class FontAtlas : IDisposable
 
     void Release()
     {
+        // Texts already drawn this frame still wait in the batch with the old atlas: draw them
+        // before it goes, or they come out as dark blocks.
         if (ownsFont)
+        {
+            Rlgl.DrawRenderBatchActive();
             UnloadFont(font);
+        }
         ownsFont = false;
     }
 

@@ -8,7 +8,7 @@ namespace ArmyMissions.Platform.Raylib;
 /// <summary>Reads the keyboard, the mouse and the first gamepad's left stick from the window.</summary>
 public sealed class RaylibInput : IInputSource
 {
-    const float StickDeadZone = 0.15f;
+    public const float StickDeadZone = 0.15f;
 
     static readonly (KeyboardKey Key, int Code)[] Map = BuildMap();
 
@@ -59,7 +59,19 @@ public sealed class RaylibInput : IInputSource
         if (!IsGamepadAvailable(0))
             return Vector2.Zero;
         // The engine's vertical axis is positive forward (up); the pad's Y axis is positive down.
-        var stick = new Vector2(GetGamepadAxisMovement(0, GamepadAxis.LeftX), -GetGamepadAxisMovement(0, GamepadAxis.LeftY));
-        return stick.Length() < StickDeadZone ? Vector2.Zero : stick;
+        return ApplyDeadZone(new Vector2(GetGamepadAxisMovement(0, GamepadAxis.LeftX), -GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
+    }
+
+    /// <summary>
+    /// Ignores a stick resting near its centre, then scales the rest so the output grows from zero
+    /// at the edge of the dead zone (no jump to 0.15) to full at the rim, and never past it on a diagonal.
+    /// </summary>
+    public static Vector2 ApplyDeadZone(Vector2 stick)
+    {
+        float length = stick.Length();
+        if (!(length > StickDeadZone))
+            return Vector2.Zero;
+        float scaled = MathF.Min(1f, (length - StickDeadZone) / (1f - StickDeadZone));
+        return stick * (scaled / length);
     }
 }

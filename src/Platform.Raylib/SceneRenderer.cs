@@ -24,6 +24,9 @@ sealed unsafe class SceneRenderer
     /// <summary>Frames between looks for uploads the game no longer uses.</summary>
     const int SweepInterval = 600;
 
+    /// <summary>Frames after a scene change before its predecessor's uploads are looked for.</summary>
+    const int SweepAfterLoad = 30;
+
     // rlgl's face culling modes.
     const int CullFront = 0, CullBack = 1;
 
@@ -34,6 +37,8 @@ sealed unsafe class SceneRenderer
     Raylib_cs.Material material;
     EngineCamera[] cameras = new EngineCamera[4];
     int framesToSweep = SweepInterval;
+    Scene? shownScene;
+    bool collectBeforeSweep;
     Frustum frustum;
     EngineMaterial? lastMaterial;
     MeshRenderer[] transparent = new MeshRenderer[64];
@@ -52,9 +57,26 @@ sealed unsafe class SceneRenderer
 
     public void Draw(GameEngine engine)
     {
+        if (!ReferenceEquals(engine.Scene, shownScene))
+        {
+            // The last scene's meshes and textures only leave the GPU once the collector has found
+            // them unused, and a scene that lived long sits in the oldest generation, which is rarely
+            // collected: a load, a hitch anyway, is the time to ask for a full collection.
+            if (shownScene != null)
+            {
+                framesToSweep = Math.Min(framesToSweep, SweepAfterLoad);
+                collectBeforeSweep = true;
+            }
+            shownScene = engine.Scene;
+        }
         if (--framesToSweep == 0)
         {
             framesToSweep = SweepInterval;
+            if (collectBeforeSweep)
+            {
+                collectBeforeSweep = false;
+                GC.Collect();
+            }
             meshes.Sweep();
             textures.Sweep();
         }

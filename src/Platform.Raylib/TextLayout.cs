@@ -14,7 +14,7 @@ sealed class TextLayout
     readonly StringBuilder wrapped = new();
     readonly List<int> lineStarts = new();
     string? source;
-    float width = -1, size = -1;
+    float width = -1, size = -1, spacing = -1;
     byte[] bytes = new byte[64];
 
     public byte[] Bytes => bytes;
@@ -26,17 +26,23 @@ sealed class TextLayout
     /// <summary>True when <paramref name="text"/> is not the text last laid out (the font may need new characters).</summary>
     public bool IsNewText(string text) => !ReferenceEquals(text, source);
 
-    public void Update(string text, float maxWidth, float fontSize, Font font)
+    /// <param name="letterSpacing">Extra space after each character, as the text is drawn with.</param>
+    public void Update(string text, float maxWidth, float fontSize, float letterSpacing, Font font)
     {
-        if (ReferenceEquals(text, source) && maxWidth == width && fontSize == size)
+        if (ReferenceEquals(text, source) && maxWidth == width && fontSize == size && letterSpacing == spacing)
             return;
         source = text;
         width = maxWidth;
         size = fontSize;
-        float scale = fontSize / font.BaseSize;
-        TextWrap.Wrap(text, maxWidth, cp => Advance(font, cp) * scale, wrapped);
+        spacing = letterSpacing;
+        Wrap(text, maxWidth, fontSize / font.BaseSize, letterSpacing, font);
         Encode();
     }
+
+    // Apart from Update: a lambda capturing Update's parameters would cost an allocation on every
+    // call, the many that change nothing included.
+    void Wrap(string text, float maxWidth, float scale, float letterSpacing, Font font) =>
+        TextWrap.Wrap(text, maxWidth, cp => Advance(font, cp) * scale + letterSpacing, wrapped);
 
     static unsafe float Advance(Font font, int cp)
     {

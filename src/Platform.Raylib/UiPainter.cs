@@ -160,7 +160,8 @@ sealed unsafe class UiPainter
             fonts.Require(text);
         var font = fonts.Font;
         float size = element.FontSize * scale;
-        layout.Update(text, r.Width, size, font);
+        float spacing = fonts.Spacing(size);
+        layout.Update(text, r.Width, size, spacing, font);
         float lineHeight = size * 1.2f;
         int lines = layout.LineCount;
         float y = r.Y + (r.Height - (lines - 1) * lineHeight - size) / 2;
@@ -174,7 +175,7 @@ sealed unsafe class UiPainter
                 var s = (sbyte*)bytes + layout.LineStart(i);
                 if (*s == 0)
                     continue;
-                float w = MeasureTextEx(font, s, size, 0f).X;
+                float w = MeasureTextEx(font, s, size, spacing).X;
                 float x = element.Align switch
                 {
                     TextAlign.Left => r.X,
@@ -184,12 +185,12 @@ sealed unsafe class UiPainter
                 var at = new Vector2(MathF.Round(x), MathF.Round(y));
                 if (element.Shadow)
                 {
-                    DrawTextEx(font, s, at + new Vector2(-o, 0), size, 0f, soft);
-                    DrawTextEx(font, s, at + new Vector2(o, 0), size, 0f, soft);
-                    DrawTextEx(font, s, at + new Vector2(0, -o), size, 0f, soft);
-                    DrawTextEx(font, s, at + new Vector2(o, 2 * o), size, 0f, soft);
+                    DrawTextEx(font, s, at + new Vector2(-o, 0), size, spacing, soft);
+                    DrawTextEx(font, s, at + new Vector2(o, 0), size, spacing, soft);
+                    DrawTextEx(font, s, at + new Vector2(0, -o), size, spacing, soft);
+                    DrawTextEx(font, s, at + new Vector2(o, 2 * o), size, spacing, soft);
                 }
-                DrawTextEx(font, s, at, size, 0f, colour);
+                DrawTextEx(font, s, at, size, spacing, colour);
             }
         }
     }

@@ -12,6 +12,8 @@ public sealed class CommandLineTests
     [InlineData("a mission that is not a number", "--mission needs a mission number", "--headless", "--mission", "two")]
     [InlineData("a screenshot without a window", "cannot be used with --headless", "--headless", "--screenshot", "x.png", "--frames", "3")]
     [InlineData("a screenshot without a frame", "--screenshot needs --frames", "--screenshot", "x.png")]
+    [InlineData("a screenshot that is not a PNG", "must end in .png", "--screenshot", "frame.jpg", "--frames", "1")]
+    [InlineData("a screenshot in a folder that cannot be made", "--screenshot cannot be saved in '/proc/nowhere'", "--screenshot", "/proc/nowhere/x.png", "--frames", "1")]
     [InlineData("an address that is not http", "--store-address needs an http or https address", "--headless", "--store-address", "ftp://example.com/")]
     [InlineData("an address that is not absolute", "--privacy-address needs an http or https address", "--headless", "--privacy-address", "privacy.html")]
     [InlineData("a script address", "--more-games-address needs an http or https address", "--headless", "--more-games-address", "javascript:alert(1)")]

@@ -44,6 +44,19 @@ public sealed class DemoWindowTests
         AssertTextAcross(image, "subtitle", left: 1188, right: 1256, top: 68, bottom: 100, bins: 4);
     }
 
+    [Fact]
+    public void Screenshot_of_the_first_frame_shows_every_text_though_the_font_grew_while_drawing_it()
+    {
+        // The first frame meets most characters: the font is rebuilt between texts of one frame.
+        var file = Path.Combine(DesktopProcess.FreshDataDir(), "first.png");
+        var run = DesktopProcess.Run(display.Name, "--data-dir", DesktopProcess.FreshDataDir(), "--scene", "Demo", "--screenshot", file, "--frames", "1");
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        var image = PngImage.Load(file);
+        AssertTextAcross(image, "title", left: 410, right: 870, top: 30, bottom: 70, bins: 8);
+        AssertTextAcross(image, "countdown", left: 1076, right: 1256, top: 28, bottom: 62, bins: 9);
+    }
+
     static void AssertTextAcross(PngImage image, string what, int left, int right, int top, int bottom, int bins)
     {
         int width = (right - left) / bins;
@@ -53,6 +66,25 @@ public sealed class DemoWindowTests
             int found = image.Count(x0, top, x0 + width, bottom, IsLight);
             Assert.True(found > 8, $"{what} column {b} (x {x0}) has {found} text pixels");
         }
+    }
+
+    [Fact]
+    public void A_resized_window_keeps_the_scene_the_right_way_round_and_the_interface_inside_it()
+    {
+        using var game = DesktopProcess.Start(display.Name, "--data-dir", DesktopProcess.FreshDataDir(), "--scene", "Demo");
+        Assert.True(game.WaitForLine("Showing scene 'Demo'"), string.Join('\n', game.Lines));
+
+        game.ResizeWindow(1000, 500);
+        Thread.Sleep(1500);
+        var screen = game.Screenshot(Path.Combine(DesktopProcess.FreshDataDir(), "resized.png"));
+
+        Assert.False(game.HasExited, string.Join('\n', game.Lines));
+        int right = screen.Count(500, 100, 1000, 450, IsBrick), left = screen.Count(0, 100, 500, 450, IsBrick);
+        Assert.True(right > 1000 && left < right / 10, $"brick pixels: left {left}, right {right}");
+        // The right-aligned countdown moved in with the window's right edge: there is text just
+        // inside it, and nothing of the game is drawn past it.
+        Assert.True(screen.Count(880, 10, 1000, 50, IsLight) > 40, "the countdown at the resized window's top right");
+        Assert.True(screen.Count(1000, 0, 1280, 720, c => c.R + c.G + c.B > 60) < 100, "nothing drawn right of the window");
     }
 
     [Fact]

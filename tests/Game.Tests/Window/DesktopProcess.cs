@@ -12,7 +12,7 @@ public sealed record DesktopRun(int ExitCode, string Output, string Errors);
 /// </summary>
 public sealed class DesktopProcess : IDisposable
 {
-    static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(60);
+    static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
 
     readonly Process process;
     readonly List<string> lines = new();
@@ -48,10 +48,23 @@ public sealed class DesktopProcess : IDisposable
         throw new DirectoryNotFoundException("Could not find the repository root (ArmyMissions.slnx) above the test build.");
     }
 
-    /// <summary>A fresh, empty folder for the game's stored settings.</summary>
+    /// <summary>Where this test run's folders go; removed when the run ends, whether its tests passed or not.</summary>
+    static readonly Lazy<string> RunFolder = new(() =>
+    {
+        var root = Path.Combine(Path.GetTempPath(), $"army-missions-tests-{Environment.ProcessId}");
+        Directory.CreateDirectory(root);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(root, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        };
+        return root;
+    });
+
+    /// <summary>A fresh, empty folder for the game's stored settings, screenshots and other files a test makes.</summary>
     public static string FreshDataDir()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "army-missions-test-" + Guid.NewGuid().ToString("N"));
+        var dir = Path.Combine(RunFolder.Value, Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         return dir;
     }
@@ -179,6 +192,10 @@ public sealed class DesktopProcess : IDisposable
         Thread.Sleep(400);
         Tool("xdotool", "keyup", key);
     }
+
+    /// <summary>Resizes the game's window as a person dragging its corner would, and puts it at the display's top-left corner.</summary>
+    public void ResizeWindow(int width, int height) =>
+        Tool("xdotool", "search", "--name", "^Army Missions$", "windowsize", "--sync", "%1", width.ToString(), height.ToString(), "windowmove", "%1", "0", "0");
 
     /// <summary>Captures the whole display to a PNG and reads it.</summary>
     public PngImage Screenshot(string path)
