@@ -12,6 +12,14 @@ static class HeadlessHost
         if (engine == null)
             return 2;
         log.Info($"Running scene '{engine.Scenes.CurrentName}' headless.");
+        if (launch.Autoplay)
+        {
+            // At full speed: an autoplayed mission is a test run, not something to watch.
+            var autoplay = AutoplayRun.Attach(engine, launch.Game.Mission!.Value);
+            while (!autoplay.Ended(engine) && !engine.Scenes.QuitRequested)
+                engine.Frame(GameEngine.HeadlessFrame);
+            return autoplay.Report(engine);
+        }
         if (launch.Frames is int frames)
         {
             engine.RunFrames(frames);

@@ -5,7 +5,7 @@ using ArmyMissions.Game.State;
 namespace ArmyMissions.Desktop;
 
 /// <summary>How this run was asked to start: the game's options and how the host runs it.</summary>
-sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string? Screenshot)
+sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string? Screenshot, bool Autoplay = false)
 {
     static readonly Option<bool> HeadlessOption = new("--headless") { Description = "Run the game without a window, stepped at a fixed 1/60 s." };
     static readonly Option<string?> FramesOption = new("--frames") { Description = "Run this many frames, then exit.", HelpName = "N" };
@@ -13,6 +13,7 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
     static readonly Option<string?> SceneOption = new("--scene") { Description = "Open this scene (by name or build index) instead of the splash.", HelpName = "NAME|INDEX" };
     static readonly Option<string?> DataDirOption = new("--data-dir") { Description = "Keep progress and settings in this folder.", HelpName = "DIR" };
     static readonly Option<string?> MissionOption = new("--mission") { Description = "Open the mission scene with this mission (1 to 15).", HelpName = "N" };
+    static readonly Option<bool> AutoplayOption = new("--autoplay") { Description = "Let the autopilot play the mission of --mission to its end; exit code 0 when it was completed." };
     static readonly Option<string?> PlatformLabelOption = new("--platform-label") { Description = "The platform label the host reports.", HelpName = "LABEL" };
     static readonly Option<string?> StoreOption = new("--store-address") { Description = "The app store's address.", HelpName = "URL" };
     static readonly Option<string?> PrivacyOption = new("--privacy-address") { Description = "The privacy policy's address.", HelpName = "URL" };
@@ -23,7 +24,7 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
 
     public static RootCommand Command() => new("Army Missions: drive and fly through fifteen army missions.")
     {
-        HeadlessOption, FramesOption, ScreenshotOption, SceneOption, DataDirOption, MissionOption, PlatformLabelOption,
+        HeadlessOption, FramesOption, ScreenshotOption, SceneOption, DataDirOption, MissionOption, AutoplayOption, PlatformLabelOption,
         StoreOption, PrivacyOption, SupportOption, MoreGamesOption, DeveloperOption, PackageOption,
     };
 
@@ -59,6 +60,10 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
                 return Fail($"--mission needs a mission number, not '{missionText}'.", out error);
             mission = m;
         }
+        bool autoplay = parsed.GetValue(AutoplayOption);
+        if (autoplay && mission is not (>= 1 and <= 15))
+            return Fail(mission == null ? "--autoplay needs --mission N (1 to 15) to say which mission to play."
+                : $"--autoplay needs a mission with a set-up (1 to 15), not {mission}.", out error);
         var scene = parsed.GetValue(SceneOption);
         if (scene != null && !SceneExists(scene, out var sceneError))
             return Fail(sceneError, out error);
@@ -84,7 +89,7 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
             DeveloperName = parsed.GetValue(DeveloperOption) ?? defaults.DeveloperName,
             PackageId = parsed.GetValue(PackageOption) ?? defaults.PackageId,
         };
-        return new LaunchOptions(game, headless, frames, screenshot);
+        return new LaunchOptions(game, headless, frames, screenshot, autoplay);
     }
 
     static LaunchOptions? Fail(string message, out string? error)

@@ -37,11 +37,12 @@ static class WindowHost
         var audio = RaylibAudio.Open(log, assets);
         engine.Audio.Backend = audio;
         engine.InputSource = new RaylibInput();
+        var autoplay = launch.Autoplay ? AutoplayRun.Attach(engine, launch.Game.Mission!.Value) : null;
         var backend = new RaylibBackend(log, assets);
         int code = 0;
         try
         {
-            code = Loop(engine, backend, launch, log);
+            code = Loop(engine, backend, launch, log, autoplay);
         }
         finally
         {
@@ -70,7 +71,7 @@ static class WindowHost
         return 1;
     }
 
-    static int Loop(GameEngine engine, RaylibBackend backend, LaunchOptions launch, Log log)
+    static int Loop(GameEngine engine, RaylibBackend backend, LaunchOptions launch, Log log, AutoplayRun? autoplay)
     {
         // A screenshot run steps fixed frames, so frame N shows the same moment on any machine.
         bool fixedSteps = launch.Screenshot != null;
@@ -106,6 +107,8 @@ static class WindowHost
             EndDrawing();
             if (last)
                 break;
+            if (autoplay != null && autoplay.Ended(engine))
+                return autoplay.Report(engine);
         }
         return 0;
     }

@@ -1,3 +1,4 @@
+using ArmyMissions.Game.Common;
 using ArmyMissions.Engine;
 
 namespace ArmyMissions.Game.Mission;
@@ -10,7 +11,7 @@ public sealed class Barrier : Behaviour
 
     protected override void OnTriggerEnter(SceneObject other)
     {
-        if (other.Tag == "cube")
+        if (other.Tag == Tags.Cube)
             barrieranima?.SetActive(true);
     }
 }

@@ -1,3 +1,4 @@
+using ArmyMissions.Game.Common;
 using ArmyMissions.Engine;
 using ArmyMissions.Game.Bridge;
 using ArmyMissions.Game.Menus;
@@ -21,7 +22,7 @@ public sealed class CompletePanel : Behaviour
 
     protected override void OnTriggerEnter(SceneObject other)
     {
-        if (other.Tag != "Player")
+        if (other.Tag != Tags.Player)
             return;
         AndroidTool.single.Ad2Func();
         completepanel?.SetActive(true);

@@ -1,3 +1,4 @@
+using ArmyMissions.Game.Common;
 using ArmyMissions.Engine;
 using ArmyMissions.Game.Bridge;
 
@@ -12,7 +13,7 @@ public sealed class GameOver : Behaviour
 
     protected override void OnTriggerEnter(SceneObject other)
     {
-        if (other.Tag != "Player")
+        if (other.Tag != Tags.Player)
             return;
         AndroidTool.single.Ad2Func();
         failpanel?.SetActive(true);

@@ -1,3 +1,4 @@
+using ArmyMissions.Game.Common;
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Game.Scenes.Kit;
@@ -12,7 +13,7 @@ public static partial class MissionPieces
 
     /// <summary>A pad tagged "alter": the hand-over point of a vehicle swap or of the car-to-helicopter hand-over.</summary>
     public static SceneObject HandOverPad(Scene scene, SceneObject? parent, Vector3 position, string name = "HandOver") =>
-        TaggedPad(scene, parent, name, position, new Vector2(7f, 8f), "alter", HandOverGlow);
+        TaggedPad(scene, parent, name, position, new Vector2(7f, 8f), Tags.Alter, HandOverGlow);
 
     /// <summary>A trigger pad with a tag and a visible marker.</summary>
     public static SceneObject TaggedPad(Scene scene, SceneObject? parent, string name, Vector3 position, Vector2 size, string tag, Color glow, bool withPointer = true)
@@ -72,8 +73,8 @@ public static partial class MissionPieces
     /// <summary>The "fuel" and "cam" pads that switch the parking hand-over's side camera on and off.</summary>
     public static void SideCameraPads(Scene scene, SceneObject? parent, Vector3 onAt, Vector3 offAt)
     {
-        TaggedPad(scene, parent, "SideCamOn", onAt, new Vector2(6f, 4f), "fuel", SideCamGlow, withPointer: false);
-        TaggedPad(scene, parent, "SideCamOff", offAt, new Vector2(6f, 4f), "cam", SideCamGlow.WithAlpha(0.25f), withPointer: false);
+        TaggedPad(scene, parent, "SideCamOn", onAt, new Vector2(6f, 4f), Tags.Fuel, SideCamGlow, withPointer: false);
+        TaggedPad(scene, parent, "SideCamOff", offAt, new Vector2(6f, 4f), Tags.Cam, SideCamGlow.WithAlpha(0.25f), withPointer: false);
     }
 
     /// <summary>The car-to-helicopter hand-over on <paramref name="car"/>, which hands over in an "alter" pad.</summary>

@@ -1,3 +1,4 @@
+using ArmyMissions.Game.Common;
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
@@ -55,7 +56,7 @@ public static partial class MissionPieces
     /// <summary>A solid red-and-white barrel tagged "gameover": hitting it fails the mission.</summary>
     public static SceneObject FailBarrel(Scene scene, SceneObject? parent, Vector3 position)
     {
-        var barrel = TaggedSolid(scene, "FailBarrel", parent, position, "gameover", new Vector3(1.2f, 1.6f, 1.2f));
+        var barrel = TaggedSolid(scene, "FailBarrel", parent, position, Tags.GameOver, new Vector3(1.2f, 1.6f, 1.2f));
         Props.Shape(scene, "Drum", barrel, Primitives.Cylinder, new Vector3(0, 0.8f, 0), new Vector3(1.2f, 1.6f, 1.2f), Materials.Of(Palette.ButtonRed));
         Props.Shape(scene, "Band", barrel, Primitives.Cylinder, new Vector3(0, 0.8f, 0), new Vector3(1.24f, 0.3f, 1.24f), Materials.Glow(new Color(0.95f, 0.95f, 0.9f)));
         return barrel;
@@ -76,17 +77,36 @@ public static partial class MissionPieces
     /// An ordered chain of checkpoints at the given positions, and the guidance arrow floating over
     /// <paramref name="vehicle"/> that turns toward the current one.
     /// </summary>
-    public static CheckpointController Checkpoints(Scene scene, SceneObject? parent, SceneObject vehicle, float arrowHeight, params Vector3[] positions)
+    public static CheckpointController Checkpoints(Scene scene, SceneObject? parent, SceneObject vehicle, float arrowHeight, params Vector3[] positions) =>
+        Checkpoints(scene, parent, 0f, positions, arrow => arrow.SetParent(vehicle, keepWorld: false), new Vector3(0, arrowHeight, 0));
+
+    /// <summary>
+    /// An ordered chain of checkpoints with its guidance arrow under <paramref name="parent"/>;
+    /// <paramref name="placeArrow"/> gets the arrow before it starts turning toward its target, to
+    /// hang it on a vehicle or give it a behaviour that carries it. With <paramref name="airSize"/>
+    /// above zero the checkpoints are cubes of that side centred on their positions (rings in the air).
+    /// </summary>
+    public static CheckpointController Checkpoints(Scene scene, SceneObject? parent, float airSize, Vector3[] positions, Action<SceneObject> placeArrow, Vector3 arrowPosition = default)
     {
         var chain = scene.Create("Checkpoints", parent);
         var list = new Checkpoint[positions.Length];
         for (int i = 0; i < positions.Length; i++)
         {
-            var volume = Volume(scene, "Checkpoint" + (i + 1), chain, positions[i], new Vector2(7f, 7f));
-            Markers.CheckpointRing(scene, "Ring", volume, Vector3.Zero, 4f);
+            SceneObject volume;
+            if (airSize > 0f)
+            {
+                volume = Props.TriggerBox(scene, "Checkpoint" + (i + 1), chain, positions[i], new Vector3(airSize, airSize, airSize));
+                Markers.CheckpointRing(scene, "Ring", volume, new Vector3(0, -airSize / 2, 0), airSize / 2);
+            }
+            else
+            {
+                volume = Volume(scene, "Checkpoint" + (i + 1), chain, positions[i], new Vector2(7f, 7f));
+                Markers.CheckpointRing(scene, "Ring", volume, Vector3.Zero, 4f);
+            }
             list[i] = volume.Add<Checkpoint>();
         }
-        var arrowObj = Markers.GuideArrow(scene, "GuideArrow", vehicle, new Vector3(0, arrowHeight, 0));
+        var arrowObj = Markers.GuideArrow(scene, "GuideArrow", chain.Parent, arrowPosition);
+        placeArrow(arrowObj);
         var arrow = arrowObj.Add<LookAtTargetController>();
         if (positions.Length > 0)
             arrow.Target = list[0].Owner;
@@ -94,6 +114,17 @@ public static partial class MissionPieces
         controller.CheckpointsList = list;
         controller.Arrow = arrow;
         return controller;
+    }
+
+    /// <summary>A mine: a low red-and-white disc tagged "gameover" that fails the mission when hit.</summary>
+    public static SceneObject Mine(Scene scene, SceneObject? parent, Vector3 position)
+    {
+        var mine = TaggedSolid(scene, "Mine", parent, position, Tags.GameOver, new Vector3(1.4f, 0.5f, 1.4f));
+        Props.Shape(scene, "Body", mine, Primitives.Cylinder, new Vector3(0, 0.2f, 0), new Vector3(1.3f, 0.4f, 1.3f), Materials.Of(Palette.DarkMetal));
+        Props.Shape(scene, "Cap", mine, Primitives.Cylinder, new Vector3(0, 0.45f, 0), new Vector3(0.5f, 0.12f, 0.5f), Materials.Glow(Palette.FailGlow.WithAlpha(1f)));
+        Props.Shape(scene, "Flag", mine, Primitives.Cube, new Vector3(0, 1.1f, 0), new Vector3(0.06f, 1.4f, 0.06f), Materials.Of(Palette.Metal));
+        Props.Shape(scene, "Pennant", mine, Primitives.Cube, new Vector3(0.25f, 1.6f, 0), new Vector3(0.5f, 0.35f, 0.04f), Materials.Glow(new Color(1f, 0.15f, 0.1f)));
+        return mine;
     }
 
     /// <summary>A barrier gate across a road whose closed arm blocks the way; an object tagged "cube" entering the zone before it opens it.</summary>
@@ -116,7 +147,7 @@ public static partial class MissionPieces
     public static SceneObject PushCrate(Scene scene, SceneObject? parent, Vector3 position)
     {
         var crate = scene.Create("PushCrate", parent, position);
-        crate.Tag = "cube";
+        crate.Tag = Tags.Cube;
         Props.Box(scene, "Box", crate, Vector3.Zero, new Vector3(1.4f, 1.4f, 1.4f), Palette.Accent);
         var box = crate.Add<BoxCollider>();
         box.Size = new Vector3(1.4f, 1.4f, 1.4f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ArmyMissions.Engine;
+using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.Scenes.Kit;
 
@@ -67,16 +68,61 @@ public static class MissionUi
     }
 
     /// <summary>
-    /// The countdown at the top centre: a dark plate with the timer's text, which turns red in the
-    /// last seconds. Later children of the canvas draw on top, so build it before the outcome and
-    /// pause panels (which cover it when shown) and hand it the panels afterwards.
+    /// The countdown at the top centre: a dark plate with a clock, a "TIME LEFT" label and the timer's
+    /// text, which turns red in the last seconds. Later children of the canvas draw on top, so build
+    /// it before the outcome and pause panels (which cover it when shown) and hand it the panels afterwards.
     /// </summary>
-    public static CountdownTimer Countdown(Scene scene, SceneObject canvas)
+    public static CountdownTimer Countdown(Scene scene, SceneObject canvas, string name = "Countdown")
     {
-        var plate = UiKit.Panel(scene, "Countdown", canvas, UiKit.Top, new Vector2(0, 14), new Vector2(340, 58), Palette.PanelDark);
-        var text = UiKit.Text(scene, "Text", plate, CountdownTimer.DisplayText(CountdownTimer.StartSeconds), UiKit.Middle, Vector2.Zero, new Vector2(330, 54), 34);
+        var plate = UiKit.Panel(scene, name, canvas, UiKit.Top, new Vector2(0, 14), new Vector2(470, 58), Palette.PanelDark);
+        // The timer takes the first text it finds on its plate, so its own text comes first.
+        var text = UiKit.Text(scene, "Text", plate, CountdownTimer.DisplayText(CountdownTimer.StartSeconds), UiKit.Right, new Vector2(-12, 0), new Vector2(300, 54), 34);
         text.Color = Palette.Text;
+        Clock(scene, plate, new Vector2(12, 9));
+        UiKit.Text(scene, "Label", plate, "TIME LEFT", UiKit.Left, new Vector2(58, 0), new Vector2(110, 40), 19, TextAlign.Left, Palette.Accent);
         return plate.Add<CountdownTimer>();
+    }
+
+    /// <summary>A small clock face: a ring, a dial and two hands.</summary>
+    static void Clock(Scene scene, SceneObject parent, Vector2 at)
+    {
+        var face = UiKit.Panel(scene, "Clock", parent, UiKit.TopLeft, at, new Vector2(40, 40), Palette.Text, ImageShape.Circle);
+        UiKit.Panel(scene, "Dial", face, UiKit.Middle, Vector2.Zero, new Vector2(32, 32), Palette.PanelDark, ImageShape.Circle);
+        UiKit.Panel(scene, "Hour", face, UiKit.Middle, new Vector2(0, -5), new Vector2(3, 11), Palette.Text, ImageShape.Rectangle);
+        UiKit.Panel(scene, "Minute", face, UiKit.Middle, new Vector2(6, 0), new Vector2(13, 3), Palette.Accent, ImageShape.Rectangle);
+    }
+
+    /// <summary>The side camera's inset as screen fractions: left, bottom, width and height.</summary>
+    public static readonly Vector4 SideInset = new(0.7f, 0.6f, 0.27f, 0.27f);
+
+    /// <summary>A labelled outline around the side camera's inset, so the inset reads as a second view and not as a tear in the picture.</summary>
+    public static SceneObject SideCameraFrame(Scene scene, SceneObject canvas)
+    {
+        var frame = scene.Create("SideCameraFrame", canvas);
+        var rect = frame.Add<ScreenRect>();
+        // Viewports count up from the bottom of the screen, screen rectangles down from the top.
+        rect.AnchorMin = new Vector2(SideInset.X, 1f - SideInset.Y - SideInset.W);
+        rect.AnchorMax = new Vector2(SideInset.X + SideInset.Z, 1f - SideInset.Y);
+        rect.Size = new Vector2(4, 4);
+        var outline = frame.Add<ImageElement>();
+        outline.Color = Color.Clear;
+        outline.Outline = Palette.Text;
+        outline.Shape = ImageShape.Rectangle;
+        outline.CatchesPointer = false;
+        var plate = UiKit.Panel(scene, "LabelPlate", frame, UiKit.TopLeft, new Vector2(0, 0), new Vector2(150, 26), Palette.PanelDark, ImageShape.Rectangle);
+        plate.Get<ImageElement>()!.CatchesPointer = false;
+        UiKit.Text(scene, "Label", plate, "SIDE CAMERA", UiKit.Middle, Vector2.Zero, new Vector2(140, 24), 16);
+        frame.SetActive(false);
+        return frame;
+    }
+
+    /// <summary>Puts a camera's picture in the side camera's inset.</summary>
+    public static void InSideInset(Camera camera)
+    {
+        camera.ViewportX = SideInset.X;
+        camera.ViewportY = SideInset.Y;
+        camera.ViewportWidth = SideInset.Z;
+        camera.ViewportHeight = SideInset.W;
     }
 
     static void ButtonRow(Scene scene, SceneObject card, PanelButton[] buttons, float fromBottom)

@@ -209,7 +209,11 @@ public sealed class PanelController : Behaviour
         _ => null,
     };
 
-    enum MissionVehicle { None, ArmyCar, GreenCar, Tank, Truck, TruckTank, CarryTruck, Helicopter }
+    /// <summary>The shared vehicle a mission's set-up switches on.</summary>
+    public enum MissionVehicle { None, ArmyCar, GreenCar, Tank, Truck, TruckTank, CarryTruck, Helicopter }
+
+    /// <summary>The shared vehicle of a mission's set-up; none for the missions that bring their own, and for numbers without a set-up.</summary>
+    public static MissionVehicle VehicleOf(int mission) => mission is >= 1 and <= 15 ? Setups[mission - 1].Vehicle : MissionVehicle.None;
 
     enum ActivationOrder { RootOnly, RootThenVehicle, VehicleThenRoot, HelicopterFromPad, Helicopter }
 

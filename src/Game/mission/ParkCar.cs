@@ -1,3 +1,4 @@
+using ArmyMissions.Game.Common;
 using ArmyMissions.Engine;
 
 namespace ArmyMissions.Game.Mission;
@@ -20,7 +21,7 @@ public sealed class ParkCar : Behaviour
     protected override void OnTriggerEnter(SceneObject other)
     {
         string tag = other.Tag;
-        if (tag == "traffic")
+        if (tag == Tags.Traffic)
         {
             carno1?.SetActive(false);
             camera1?.SetActive(false);
@@ -30,9 +31,9 @@ public sealed class ParkCar : Behaviour
             carparking2?.SetActive(true);
             carcopy?.SetActive(false);
         }
-        if (tag == "fuel")
+        if (tag == Tags.Fuel)
             sidecam1?.SetActive(true);
-        if (tag == "cam")
+        if (tag == Tags.Cam)
             sidecam1?.SetActive(false);
     }
 }

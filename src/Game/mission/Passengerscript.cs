@@ -49,7 +49,7 @@ public sealed class Passengerscript : Behaviour
     protected override void OnFirstFrame()
     {
         clips = Owner.Get<ClipPlayer>();
-        bus ??= Engine.FindByTag("Player");
+        bus ??= Engine.FindByTag(Tags.Player);
         if (busDoor.Length < 2)
             Array.Resize(ref busDoor, 2);
         busDoor[0] ??= Engine.FindByName("Door1");

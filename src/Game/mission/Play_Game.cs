@@ -1,3 +1,4 @@
+using ArmyMissions.Game.Common;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Audio;
 using ArmyMissions.Game.State;
@@ -50,26 +51,26 @@ public sealed class Play_Game : Behaviour
     {
         // Separate tests on purpose: each tag is checked whatever matched before.
         string tag = other.Tag;
-        if (tag == "level_complete")
+        if (tag == Tags.LevelComplete)
         {
             level_complete?.SetActive(true);
             Time.Scale = 0f;
             CountUpdate();
         }
-        if (tag == "gameover")
+        if (tag == Tags.GameOver)
         {
             Play(btn_click);
             level_failed?.SetActive(true);
             Time.Scale = 0f;
             Log.Info("pelkar");
         }
-        if (tag == "level_complete10")
+        if (tag == Tags.LevelComplete10)
         {
             SetWalkers(true);
             StartSequence(DropSequence());
             CountUpdate();
         }
-        if (tag == "tank")
+        if (tag == Tags.Tank)
         {
             Play(trigger_click);
             pick?.SetActive(true);
@@ -81,13 +82,13 @@ public sealed class Play_Game : Behaviour
     protected override void OnCollisionBegin(SceneObject other)
     {
         string tag = other.Tag;
-        if (tag == "gameover")
+        if (tag == Tags.GameOver)
         {
             Play(btn_click);
             level_failed?.SetActive(true);
             Time.Scale = 0f;
         }
-        if (tag == "level_complete5")
+        if (tag == Tags.LevelComplete5)
         {
             if (var_pick)
                 level_complete?.SetActive(true);

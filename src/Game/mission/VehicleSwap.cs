@@ -1,3 +1,4 @@
+using ArmyMissions.Game.Common;
 using ArmyMissions.Engine;
 
 namespace ArmyMissions.Game.Mission;
@@ -25,7 +26,7 @@ public abstract class VehicleSwap : Behaviour
 
     protected override void OnTriggerEnter(SceneObject other)
     {
-        if (other.Tag != "alter")
+        if (other.Tag != Tags.Alter)
             return;
         caroff?.SetActive(false);
         parkingoff?.SetActive(false);

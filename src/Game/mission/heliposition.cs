@@ -1,4 +1,5 @@
 #pragma warning disable CS8981 // the scenes know this component by its lower-case name
+using ArmyMissions.Game.Common;
 using ArmyMissions.Engine;
 
 namespace ArmyMissions.Game.Mission;
@@ -24,7 +25,7 @@ public sealed class heliposition : Behaviour
 
     protected override void OnTriggerEnter(SceneObject other)
     {
-        if (other.Tag != "alter")
+        if (other.Tag != Tags.Alter)
             return;
         MainCam?.SetActive(false);
         caroff?.SetActive(false);

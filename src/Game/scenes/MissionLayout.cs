@@ -14,6 +14,9 @@ public static class MissionLayout
     public const float WorldSize = 640f;
     public const float HalfWorld = WorldSize / 2;
 
+    /// <summary>Half the side of the square a vehicle may use: walls stand at its edge.</summary>
+    public const float PlayableHalf = HalfWorld - 6f;
+
     public const float HighwayWidth = 14f;
     public const float StreetWidth = 10f;
 
@@ -30,6 +33,18 @@ public static class MissionLayout
     public const float NorthEastRoadX = 200f;
     public static readonly Vector3 Lake = new(205f, 0, -205f);
     public const float LakeRadius = 48f;
+
+    /// <summary>The road along the lake's north shore, from the south highway to the lake depot.</summary>
+    public const float LakeRoadZ = -140f, LakeRoadEnd = 215f;
+
+    /// <summary>The hill outpost's helipad to the south-west, the crate site and the forward base to the north-east of town.</summary>
+    public static readonly Vector3 Outpost = new(-200f, 0, -200f);
+    public static readonly Vector3 CrateSite = new(130f, 0, 70f);
+    public static readonly Vector3 ForwardBase = new(50f, 0, 152f);
+    public static readonly Vector3 ForwardBasePad = new(64f, 0, 162f);
+
+    /// <summary>The fuel station on the south side of the east highway.</summary>
+    public static readonly Vector2 FuelStationMin = new(134f, -38f), FuelStationMax = new(192f, -8f);
     public const float WaterLevel = -1.2f;
 
     /// <summary>The areas kept flat: the town, the highways, the base, the north-east road and its pad.</summary>
@@ -41,6 +56,11 @@ public static class MissionLayout
         (BaseMin - new Vector2(8, 8), BaseMax + new Vector2(8, 8)),
         (new(NorthEastRoadX - 10f, 0f), new(NorthEastRoadX + 10f, 200f)),
         (new(NorthEastHelipad.X - 25f, NorthEastHelipad.Z - 25f), new(NorthEastHelipad.X + 25f, NorthEastHelipad.Z + 25f)),
+        (new(-7f, LakeRoadZ - 8f), new(LakeRoadEnd, LakeRoadZ + 8f)),
+        (new(Outpost.X - 18f, Outpost.Z - 18f), new(Outpost.X + 18f, Outpost.Z + 18f)),
+        (new(CrateSite.X - 16f, CrateSite.Z - 16f), new(CrateSite.X + 16f, CrateSite.Z + 16f)),
+        (new(ForwardBase.X - 22f, ForwardBase.Z - 20f), new(ForwardBase.X + 28f, ForwardBase.Z + 22f)),
+        (FuelStationMin, FuelStationMax),
     };
 
     /// <summary>Distance over which the ground rises from a flat area to the full hills.</summary>

@@ -23,6 +23,7 @@ public static class MissionRoads
             new(false, 0f, -HalfWorld, HalfWorld, HighwayWidth),
             new(true, 0f, BaseMax.X, HalfWorld, HighwayWidth),
             new(false, NorthEastRoadX, 0f, NorthEastHelipad.Z - 12f, StreetWidth),
+            new(true, LakeRoadZ, 0f, LakeRoadEnd, StreetWidth),
         };
         float end = TownHalf + StreetWidth / 2;
         foreach (float line in StreetLines)

@@ -1,6 +1,7 @@
 using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Game.Mission;
+using ArmyMissions.Game.Scenes.Missions;
 using ArmyMissions.Game.Scenes.Models;
 
 namespace ArmyMissions.Game.Scenes;
@@ -23,6 +24,7 @@ public static class MissionScene
         MissionSites.Build(scene, scenery);
         MissionRoads.Build(scenery);
         var terrain = MissionWorld.Build(scene, scenery);
+        MissionWorld.Edges(scene, scenery);
         scenery.Emit(scene, scene.Create("Scenery"));
         MissionWorld.DrawGround(scene, terrain);
 
@@ -51,8 +53,12 @@ public static class MissionScene
             PausePanel = ui.PausePanel,
             CompletePanel = ui.CompletePanel,
             FailPanel = ui.FailPanel,
+            Screens = ui,
+            Terrain = terrain,
         };
-        MissionRoots.Build(parts);
+        foreach (var vehicle in parts.SharedVehicles)
+            MissionVehicles.AddTriggerController(vehicle, parts.CompletePanel, parts.FailPanel);
+        MissionBuilder.BuildAll(parts);
 
         // Added last, so every other behaviour of the scene has been created before a mission is set up.
         scene.Create("PanelController").Add(controller);

@@ -1,4 +1,5 @@
 using ArmyMissions.Engine;
+using ArmyMissions.Engine.Physics;
 using ArmyMissions.Game.Scenes.Models;
 
 namespace ArmyMissions.Game.Scenes;
@@ -32,6 +33,11 @@ public sealed class MissionSceneParts
     public required SceneObject PausePanel { get; init; }
     public required SceneObject CompletePanel { get; init; }
     public required SceneObject FailPanel { get; init; }
+    public required MissionScreens Screens { get; init; }
+    public required Terrain Terrain { get; init; }
+
+    /// <summary>The vehicles the set-up switches on, the helicopter included.</summary>
+    public SceneObject[] SharedVehicles => [ArmyCar, GreenCar, Tank, Truck, TruckTank, CarryTruck, Helicopter.Helicopter];
 
     /// <summary>Spawn points 1 to 19; index 0 is unused.</summary>
     public required SceneObject[] SpawnPoints { get; init; }

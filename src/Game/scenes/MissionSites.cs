@@ -20,6 +20,53 @@ public static class MissionSites
         // The H reads upright to a helicopter standing on the pad with its spawn heading.
         Helipad(batch, BaseHelipad, 90f);
         Helipad(batch, NorthEastHelipad, 0f);
+        Helipad(batch, Outpost, 0f);
+        Helipad(batch, ForwardBasePad, 0f);
+        Outposts(scene, batch, solids);
+        FuelStation(scene, batch, solids);
+    }
+
+    /// <summary>Sandbag rings and a hut at the hill outpost, the crate site's yard and the forward base's tents.</summary>
+    static void Outposts(Scene scene, MissionMeshBatch b, SceneObject solids)
+    {
+        foreach (var (x, z) in new[] { (-15f, -15f), (15f, -15f), (-15f, 15f) })
+        {
+            var bags = Outpost + new Vector3(x, 0.5f, z);
+            b.Box(bags, new Vector3(4f, 1f, 1.5f), Sandbag);
+            MissionTown.Solid(scene, solids, "Sandbags", bags, new Vector3(4f, 1f, 1.5f), 0f);
+        }
+        b.Box(CrateSite + new Vector3(0, 0.03f, 0), new Vector3(26f, 0.06f, 26f), Palette.DryGrass);
+        for (int i = 0; i < 3; i++)
+        {
+            var tent = ForwardBase + new Vector3(-16f, 0, -12f + i * 9f);
+            b.Roof(tent + new Vector3(0, 1.5f, 0), new Vector3(6f, 3f, 5f), Palette.OliveDrab);
+            MissionTown.Solid(scene, solids, "Tent", tent + new Vector3(0, 1.5f, 0), new Vector3(6f, 3f, 5f), 0f);
+        }
+    }
+
+    /// <summary>A forecourt with a canopy over the pumps and a kiosk, south of the east highway.</summary>
+    static void FuelStation(Scene scene, MissionMeshBatch b, SceneObject solids)
+    {
+        var min = FuelStationMin;
+        var max = FuelStationMax;
+        var centre = new Vector3((min.X + max.X) / 2, 0, (min.Y + max.Y) / 2);
+        b.Box(centre + new Vector3(0, 0.03f, 0), new Vector3(max.X - min.X, 0.06f, max.Y - min.Y), Palette.Concrete);
+        // The canopy stands on posts along its back, clear of the lane under it.
+        b.Box(new Vector3(166f, 5.2f, -23f), new Vector3(34f, 0.5f, 16f), Palette.PanelLight);
+        b.Box(new Vector3(166f, 5.5f, -15.1f), new Vector3(34f, 0.6f, 0.2f), Palette.ButtonRed);
+        for (float x = 152f; x <= 180f; x += 14f)
+        {
+            var post = new Vector3(x, 2.6f, -30.5f);
+            b.Box(post, new Vector3(0.6f, 5.2f, 0.6f), Palette.Metal);
+            MissionTown.Solid(scene, solids, "CanopyPost", post, new Vector3(0.6f, 5.2f, 0.6f), 0f);
+            var pump = new Vector3(x + 7f, 0.8f, -27.5f);
+            b.Box(pump, new Vector3(1.2f, 1.6f, 0.7f), Palette.ButtonRed);
+            MissionTown.Solid(scene, solids, "Pump", pump, new Vector3(1.2f, 1.6f, 0.7f), 0f);
+        }
+        var kiosk = new Vector3(142f, 2f, -32f);
+        b.Box(kiosk, new Vector3(10f, 4f, 7f), Palette.Sand);
+        b.Box(kiosk + new Vector3(0, 0.4f, 3.55f), new Vector3(7f, 1.6f, 0.1f), Palette.Glass);
+        MissionTown.Solid(scene, solids, "Kiosk", kiosk, new Vector3(10f, 4f, 7f), 0f);
     }
 
     static void ArmyBase(Scene scene, MissionMeshBatch b, SceneObject solids)

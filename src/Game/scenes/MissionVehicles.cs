@@ -1,7 +1,10 @@
+using ArmyMissions.Game.Common;
 using System.Numerics;
 using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
+using ArmyMissions.Game.Mission;
+using ArmyMissions.Game.Scenes.Kit;
 using ArmyMissions.Game.Scenes.Models;
 using static ArmyMissions.Game.Scenes.MissionLayout;
 
@@ -13,7 +16,7 @@ namespace ArmyMissions.Game.Scenes;
 /// </summary>
 public static class MissionVehicles
 {
-    public const string PlayerTag = "Player";
+    public const string PlayerTag = Tags.Player;
 
     public static SceneObject[] SpawnPoints(Scene scene)
     {
@@ -41,6 +44,20 @@ public static class MissionVehicles
         vehicle.Rotation = standAt.Rotation;
         vehicle.SetActive(false);
         return vehicle;
+    }
+
+    /// <summary>
+    /// The trigger controller every player vehicle carries, pointed at the scene's outcome panels;
+    /// a mission points it at its own panels and pieces when it goes live.
+    /// </summary>
+    public static Play_Game AddTriggerController(SceneObject vehicle, SceneObject completePanel, SceneObject failPanel)
+    {
+        var controller = vehicle.Add<Play_Game>();
+        controller.level_complete = completePanel;
+        controller.level_failed = failPanel;
+        controller.btn_click = Sounds.FailureBuzz;
+        controller.trigger_click = Sounds.Chime;
+        return controller;
     }
 
     public static HelicopterParts Helicopter(Scene scene, SceneObject canvas, SceneObject standAt)

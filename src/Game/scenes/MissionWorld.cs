@@ -32,6 +32,31 @@ public static class MissionWorld
         Water(scene);
     }
 
+    /// <summary>
+    /// The world's edge: invisible walls round the playable square, tall enough for the helicopter,
+    /// and a striped road block where a highway meets them.
+    /// </summary>
+    public static void Edges(Scene scene, MissionMeshBatch batch)
+    {
+        var walls = scene.Create("WorldEdge");
+        const float height = 400f, thick = 4f;
+        float at = PlayableHalf + thick / 2, side = WorldSize;
+        MissionTown.Solid(scene, walls, "North", new Vector3(0, height / 2 - 20f, at), new Vector3(side, height, thick), 0f);
+        MissionTown.Solid(scene, walls, "South", new Vector3(0, height / 2 - 20f, -at), new Vector3(side, height, thick), 0f);
+        MissionTown.Solid(scene, walls, "East", new Vector3(at, height / 2 - 20f, 0), new Vector3(thick, height, side), 0f);
+        MissionTown.Solid(scene, walls, "West", new Vector3(-at, height / 2 - 20f, 0), new Vector3(thick, height, side), 0f);
+        foreach (var (x, z, alongX) in new[] { (0f, PlayableHalf, true), (0f, -PlayableHalf, true), (PlayableHalf, 0f, false) })
+        {
+            float h = GroundHeight(x, z);
+            for (int i = -3; i <= 3; i++)
+            {
+                var offset = alongX ? new Vector3(i * 2.2f, 0, 0) : new Vector3(0, 0, i * 2.2f);
+                var size = alongX ? new Vector3(2f, 1.1f, 0.8f) : new Vector3(0.8f, 1.1f, 2f);
+                batch.Box(new Vector3(x, h + 0.55f, z) + offset, size, i % 2 == 0 ? Palette.ButtonRed : Palette.PanelLight);
+            }
+        }
+    }
+
     static void Sky(Scene scene)
     {
         var look = scene.Look;

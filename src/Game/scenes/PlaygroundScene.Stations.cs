@@ -1,3 +1,4 @@
+using ArmyMissions.Game.Common;
 using System.Numerics;
 using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
@@ -54,7 +55,7 @@ public static partial class PlaygroundScene
         float z = Z(PlaygroundStations.Parking);
         var root = scene.Create("ParkingStation");
         MissionPieces.SideCameraPads(scene, root, new Vector3(-3, 0, z + 12), new Vector3(-3, 0, z + 36));
-        var traffic = MissionPieces.TaggedPad(scene, root, "ParkingSpot", new Vector3(14, 0, z + 48), new Vector2(6, 8), "traffic", Palette.ParkingGlow);
+        var traffic = MissionPieces.TaggedPad(scene, root, "ParkingSpot", new Vector3(14, 0, z + 48), new Vector2(6, 8), Tags.Traffic, Palette.ParkingGlow);
         var car2 = GroundVehicles.Build(scene, GroundVehicleKind.GreenCar, "ParkCar2", root);
         car2.Position = new Vector3(24, 0, z + 56);
         car2.SetActive(false);
@@ -71,11 +72,7 @@ public static partial class PlaygroundScene
         var side = scene.Create("SideCamera", root);
         side.Position = new Vector3(30, 9, z + 30);
         side.LookAt(new Vector3(14, 0, z + 48));
-        var sideCam = side.Add<Camera>();
-        sideCam.ViewportX = SideInset.X;
-        sideCam.ViewportY = SideInset.Y;
-        sideCam.ViewportWidth = SideInset.Z;
-        sideCam.ViewportHeight = SideInset.W;
+        MissionUi.InSideInset(side.Add<Camera>());
         side.Add<ShownAlongside>().shown = new[] { s.SideCameraFrame };
         side.SetActive(false);
         MissionPieces.Parking(s.Car, s.MainCam, traffic, car2, cam2, next, copy, side);

@@ -1,3 +1,4 @@
+using ArmyMissions.Game.Common;
 using System.Numerics;
 using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
@@ -23,9 +24,6 @@ public static partial class PlaygroundScene
     public const float RoadWidth = 12f;
     public const float RoadEnd = 1100f;
 
-    /// <summary>The parking station's side camera inset: left, bottom, width and height as screen fractions.</summary>
-    static readonly Vector4 SideInset = new(0.7f, 0.6f, 0.27f, 0.27f);
-
     /// <summary>The objects every station wires into.</summary>
     sealed record Shared(SceneObject Car, Play_Game Controller, SceneObject MainCam, SceneObject CarPanel,
         SceneObject CompletePanel, SceneObject FailedPanel, HelicopterParts Heli, SceneObject PickButton, SceneObject SideCameraFrame);
@@ -37,7 +35,7 @@ public static partial class PlaygroundScene
 
         var canvas = UiKit.Canvas(scene, "Canvas");
         var car = GroundVehicles.Build(scene, GroundVehicleKind.ArmyCar, "PlayerCar");
-        car.Tag = "Player";
+        car.Tag = Tags.Player;
         car.Position = PlaygroundStations.CarStart(start);
         var controller = car.Add<Play_Game>();
         EnsureDoors(scene, car);
@@ -68,7 +66,7 @@ public static partial class PlaygroundScene
         MissionUi.PauseButton(scene, canvas, canvasScripts.pause);
         var countdown = MissionUi.Countdown(scene, canvas);
         var pick = MissionUi.PickButton(scene, canvas, canvasScripts.pick);
-        var sideFrame = SideCameraFrame(scene, canvas);
+        var sideFrame = MissionUi.SideCameraFrame(scene, canvas);
         var complete = MissionUi.CompletePanel(scene, canvas,
             new PanelButton("CarryOn", "Carry on", guide.CarryOn, Palette.ButtonGreen),
             new PanelButton("Restart", "Restart", () => guide.GoTo(PlaygroundScene.StartAt), Palette.ButtonGrey));
@@ -105,27 +103,6 @@ public static partial class PlaygroundScene
     {
         if (car.FindChild("Door1") == null || car.FindChild("Door2") == null)
             MissionPieces.Doors(scene, car, 1.9f);
-    }
-
-    /// <summary>A labelled outline around a camera's inset, so that the inset reads as a second view and not as a tear in the picture.</summary>
-    static SceneObject SideCameraFrame(Scene scene, SceneObject canvas)
-    {
-        var frame = scene.Create("SideCameraFrame", canvas);
-        var rect = frame.Add<ScreenRect>();
-        // Viewports count up from the bottom of the screen, screen rectangles down from the top.
-        rect.AnchorMin = new Vector2(SideInset.X, 1f - SideInset.Y - SideInset.W);
-        rect.AnchorMax = new Vector2(SideInset.X + SideInset.Z, 1f - SideInset.Y);
-        rect.Size = new Vector2(4, 4);
-        var outline = frame.Add<ImageElement>();
-        outline.Color = Color.Clear;
-        outline.Outline = Palette.Text;
-        outline.Shape = ImageShape.Rectangle;
-        outline.CatchesPointer = false;
-        var plate = UiKit.Panel(scene, "LabelPlate", frame, UiKit.TopLeft, new Vector2(0, 0), new Vector2(150, 26), Palette.PanelDark, ImageShape.Rectangle);
-        plate.Get<ImageElement>()!.CatchesPointer = false;
-        UiKit.Text(scene, "Label", plate, "SIDE CAMERA", UiKit.Middle, Vector2.Zero, new Vector2(140, 24), 16);
-        frame.SetActive(false);
-        return frame;
     }
 
     static void Ground(Scene scene)

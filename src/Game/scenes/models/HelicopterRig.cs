@@ -1,3 +1,4 @@
+using ArmyMissions.Game.Common;
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
@@ -27,7 +28,7 @@ public static class HelicopterRig
     public static HelicopterParts Build(Scene scene, SceneObject canvas, string name = "helicopter")
     {
         var heli = scene.Create(name);
-        heli.Tag = "Player";
+        heli.Tag = Tags.Player;
         var (model, mainRotor, tailRotor) = BuildModel(scene, heli);
         // First of its behaviours, so that each step's starting pose is taken before the flight model tilts it.
         heli.Add<SteppedPoseSmoother>().Drawn = model;

@@ -1,0 +1,49 @@
+using ArmyMissions.Engine;
+using ArmyMissions.Engine.Input;
+using ArmyMissions.Game.Autoplay;
+using ArmyMissions.Game.Mission;
+using ArmyMissions.Game.Scenes.Missions;
+
+namespace ArmyMissions.Desktop;
+
+/// <summary>An --autoplay run: the autopilot plays the chosen mission and the run ends with one line on how it went.</summary>
+sealed class AutoplayRun
+{
+    /// <summary>Game seconds after which a mission that has not ended counts as failed.</summary>
+    public const float GiveUpAfter = 600f;
+
+    readonly Autopilot pilot;
+    readonly int mission;
+
+    AutoplayRun(Autopilot pilot, int mission)
+    {
+        this.pilot = pilot;
+        this.mission = mission;
+    }
+
+    /// <summary>Puts the autopilot in front of the engine's input (the player's keys still pass through).</summary>
+    public static AutoplayRun Attach(GameEngine engine, int mission)
+    {
+        var pilot = new Autopilot(engine, engine.InputSource);
+        engine.InputSource = pilot;
+        return new AutoplayRun(pilot, mission);
+    }
+
+    public bool Ended(GameEngine engine) => pilot.Finished || engine.Time.SinceStart > GiveUpAfter;
+
+    /// <summary>Prints the outcome and gives the exit code: 0 when the mission was completed.</summary>
+    public int Report(GameEngine engine)
+    {
+        var name = MissionTable.Find(mission)?.Name ?? "?";
+        bool completed = pilot.Outcome == AutoplayOutcome.Completed;
+        string outcome = pilot.Outcome switch
+        {
+            AutoplayOutcome.Completed => "complete",
+            AutoplayOutcome.Failed => "failed" + (MissionRun.Live?.FailureReason is { } why ? $" ({why})" : ""),
+            _ => "not finished",
+        };
+        float seconds = pilot.Finished ? pilot.GameSeconds : (float)engine.Time.SinceStart;
+        Console.WriteLine($"Mission {mission} ({name}): {outcome} in {seconds:0.0} s of game time");
+        return completed ? 0 : 1;
+    }
+}
