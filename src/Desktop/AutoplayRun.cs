@@ -25,6 +25,8 @@ sealed class AutoplayRun
     public static AutoplayRun Attach(GameEngine engine, int mission)
     {
         var pilot = new Autopilot(engine, engine.InputSource);
+        if (Environment.GetEnvironmentVariable("ARMY_AUTOPLAY_TRACE") == "1")
+            pilot.Trace = line => engine.Log.Info("autopilot: " + line);
         engine.InputSource = pilot;
         return new AutoplayRun(pilot, mission);
     }

@@ -28,6 +28,12 @@ public sealed class Autopilot : IInputSource
     int step;
     SceneObject? vehicle;
     float stoppedFor;
+    int legStep = -1;
+    Vector3 legFrom;
+    double tracedAt = -10;
+
+    /// <summary>Told once a game second where the autopilot is and what it is heading for.</summary>
+    public Action<string>? Trace;
 
     /// <param name="player">Input to pass through as well (the window's), or null.</param>
     public Autopilot(GameEngine engine, IInputSource? player = null)
@@ -68,6 +74,9 @@ public sealed class Autopilot : IInputSource
         }
         if (run.StagePanel is { ActiveSelf: true } stage)
         {
+            // The objective is done: the point driven for (a delivery post one drives into) is behind us.
+            if (mission != null && step < mission.Route.Length - 1 && mission.Route[step].Action == RouteAction.Pass)
+                step++;
             tap.Start(engine.Ui.CenterOf(stage.FindChild("Card")!.FindChild("CarryOn")!));
             tap.Apply(raw);
             return;
@@ -117,12 +126,18 @@ public sealed class Autopilot : IInputSource
             step = route.Length - 1;
         var target = route[step];
         var next = step + 1 < route.Length ? route[step + 1] : (RouteStep?)null;
+        if (step != legStep)
+        {
+            legStep = step;
+            legFrom = step > 0 && route[step - 1].Action != RouteAction.HandOver ? route[step - 1].At : now.Position;
+        }
+        TraceNow(now, target);
         float dt = engine.Time.FrameTime;
 
         var helicopter = now.Get<HelicopterController>();
         bool reached = helicopter != null
             ? heli.Fly(raw, now, helicopter, target, run.Ground, dt)
-            : car.Drive(raw, now, target, next, dt);
+            : car.Drive(raw, now, legFrom, target, next, dt);
         if (!reached)
         {
             stoppedFor = 0f;
@@ -137,6 +152,15 @@ public sealed class Autopilot : IInputSource
             step++;
             stoppedFor = 0f;
         }
+    }
+
+    void TraceNow(SceneObject now, RouteStep target)
+    {
+        if (Trace == null || engine.Time.SinceStart - tracedAt < 1.0)
+            return;
+        tracedAt = engine.Time.SinceStart;
+        var v = now.Get<ArmyMissions.Engine.Physics.RigidBody>()?.Velocity ?? default;
+        Trace($"t={engine.Time.SinceStart:0.0} step {step} {target.Action} {target.At} vehicle {now.Name} at {now.Position} v={v.Length():0.0}");
     }
 
     /// <summary>A stop is done once the vehicle has stood a moment and nothing it started there is still going on.</summary>

@@ -28,7 +28,7 @@ sealed class CarPilot
     }
 
     /// <summary>Sets this frame's stick; true once the point is reached (for a stop: reached and standing).</summary>
-    public bool Drive(RawInput raw, SceneObject vehicle, RouteStep target, RouteStep? next, float dt)
+    public bool Drive(RawInput raw, SceneObject vehicle, Vector3 legFrom, RouteStep target, RouteStep? next, float dt)
     {
         var car = vehicle.Get<DrivenCar>();
         if (car == null)
@@ -38,7 +38,12 @@ sealed class CarPilot
         float distance = to.Length();
         float speed = car.ForwardSpeed;
         var local = Vector3.Transform(to, Quaternion.Inverse(vehicle.Rotation));
-        float angle = MathF.Atan2(local.X, local.Z) * Rotations.RadToDeg;
+        // Steers at a point a little ahead on the leg from the last route point, so the car keeps
+        // to its lane instead of cutting across toward a far point.
+        var aim = Lookahead(vehicle.Position, legFrom, target.At, MathF.Max(9f, MathF.Abs(speed) * 1.1f)) - vehicle.Position;
+        aim.Y = 0f;
+        var localAim = Vector3.Transform(aim, Quaternion.Inverse(vehicle.Rotation));
+        float angle = MathF.Atan2(localAim.X, localAim.Z) * Rotations.RadToDeg;
 
         if (target.Action == RouteAction.Reverse)
         {
@@ -96,6 +101,20 @@ sealed class CarPilot
         }
         raw.Stick = new Vector2(steer, pedal);
         return false;
+    }
+
+    static Vector3 Lookahead(Vector3 position, Vector3 from, Vector3 to, float ahead)
+    {
+        var leg = to - from;
+        leg.Y = 0f;
+        float length = leg.Length();
+        if (length < 1f)
+            return to;
+        var along = leg / length;
+        var rel = position - from;
+        rel.Y = 0f;
+        float s = Math.Clamp(Vector3.Dot(rel, along) + ahead, 0f, length);
+        return s >= length ? to : from + along * s;
     }
 
     static float AngleBetween(Vector3 a, Vector3 b)

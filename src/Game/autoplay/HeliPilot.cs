@@ -15,7 +15,7 @@ namespace ArmyMissions.Game.Autoplay;
 sealed class HeliPilot
 {
     const float Gravity = 9.81f;
-    const float PassRadius = 8f, CruiseSpeed = 16f, PlannedBraking = 1.6f;
+    const float PassRadius = 8f, CruiseSpeed = 18f, PlannedBraking = 1.8f;
 
     public void Reset()
     {
@@ -35,7 +35,11 @@ sealed class HeliPilot
         bool landing = target.Action == RouteAction.Land;
 
         float floor = MathF.Max(ground.HeightAt(position.X, position.Z), ground.HeightAt(target.At.X, target.At.Z));
-        float above = landing ? Math.Clamp((distance - 1.5f) * 0.7f, -3f, 14f) : target.At.Y;
+        var flat = velocity;
+        flat.Y = 0f;
+        float above = target.At.Y;
+        if (landing)
+            above = distance < 3.5f && flat.Length() < 2f ? -3f : Math.Clamp(distance * 0.5f, 3f, 14f);
         float wantedY = floor + above;
         if (landing && flight.IsOnGround && distance < 5f)
         {
@@ -56,7 +60,18 @@ sealed class HeliPilot
         if (forward.LengthSquared() < 1e-4f)
             return false;
         forward = Vector3.Normalize(forward);
-        float error = distance > 2f ? SignedAngle(forward, to) : 0f;
+
+        // The velocity it should have: toward the point, slow enough to stop there. It turns to
+        // face the change of velocity it needs and pushes forward along it, so a sideways drift is
+        // flown out instead of circling the point.
+        float speedWanted = MathF.Min(target.Speed > 0f ? target.Speed : CruiseSpeed, MathF.Sqrt(2f * PlannedBraking * MathF.Max(distance - 1f, 0f)));
+        // Keep the height before flying on from the ground or out of a deep climb.
+        if (position.Y < floor + MathF.Min(above, 6f) - 1f && !landing)
+            speedWanted = 0f;
+        var wantedVelocity = distance > 0.5f ? to / distance * speedWanted : Vector3.Zero;
+        var change = wantedVelocity - flat;
+        var aim = change.Length() > 1.2f ? change : to;
+        float error = aim.LengthSquared() > 0.25f ? SignedAngle(forward, aim) : 0f;
         float turnRate = body.AngularVelocity.Y * Rotations.RadToDeg;
         float turn = error - 0.35f * turnRate;
         if (turn > 4f)
@@ -64,18 +79,10 @@ sealed class HeliPilot
         else if (turn < -4f)
             raw.SetKey(Keys.Q, true);
 
-        float speedWanted = MathF.Min(target.Speed > 0f ? target.Speed : CruiseSpeed, MathF.Sqrt(2f * PlannedBraking * MathF.Max(distance - 1f, 0f)));
-        if (MathF.Abs(error) > 30f)
-            speedWanted = MathF.Min(speedWanted, 3f);
-        // Keep the height before flying on from the ground or out of a deep climb.
-        if (position.Y < floor + MathF.Min(above, 6f) - 1f && !landing)
-            speedWanted = 0f;
-        var flat = velocity;
-        flat.Y = 0f;
-        float forwardSpeed = Vector3.Dot(flat, forward);
-        if (forwardSpeed < speedWanted - 0.5f)
+        float push = Vector3.Dot(change, forward);
+        if (MathF.Abs(error) < 30f && push > 0.3f)
             raw.SetKey(Keys.W, true);
-        else if (forwardSpeed > speedWanted + 0.8f)
+        else if (push < -1.5f)
             raw.SetKey(Keys.S, true);
 
         return !landing && distance < PassRadius && MathF.Abs(position.Y - wantedY) < 5f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ArmyMissions.Engine;
+using ArmyMissions.Engine.Physics;
 using ArmyMissions.Game.Common;
 using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.Scenes.Kit;
@@ -181,7 +182,27 @@ public sealed partial class MissionBuilder
 
     void Gate(GateSpot gate)
     {
+        if (root.FindChild("CubeSensor") == null)
+            CubeSensor(run.Vehicles[^1]);
         var barrier = MissionPieces.BarrierGate(scene, root, OnGround(gate.At), gate.Width);
         barrier.Owner.Parent!.LocalEulerAngles = new Vector3(0, gate.Heading, 0);
+    }
+
+    /// <summary>The "cube" sensor at the nose of the vehicle that the mission's barriers open for.</summary>
+    void CubeSensor(SceneObject vehicle)
+    {
+        var offset = new Vector3(0, 0.6f, 4.2f);
+        var sensor = scene.Create("CubeSensor", root, vehicle.Position + Vector3.Transform(offset, vehicle.Rotation));
+        sensor.Tag = Tags.Cube;
+        var box = sensor.Add<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(3f, 2f, 2f);
+        var body = sensor.Add<RigidBody>();
+        body.Mass = 1f;
+        body.UseGravity = false;
+        body.KeepAwake = true;
+        var ride = sensor.Add<VehicleSensor>();
+        ride.vehicle = vehicle;
+        ride.offset = offset;
     }
 }

@@ -194,8 +194,8 @@ public static class MissionTable
             Finish = new FinishSpot(MissionLayout.ForwardBasePad, 8) { Pad = true },
             Route =
             [
-                Fly(200, 188, 22), Fly(200, 150, 22), Fly(160, 105, 22), Fly(134, 76, 12, 6), Land(130, 70),
-                Fly(110, 92, 20), Fly(48, 148, 14, 6), Land(45, 150), Fly(58, 156, 8, 4), Land(62, 160),
+                Fly(200, 188, 22), Fly(200, 150, 22), Fly(160, 105, 22), Land(130, 70),
+                Fly(112, 90, 18), Land(45, 150), Land(62, 160),
             ],
             ParSeconds = 55,
         },
