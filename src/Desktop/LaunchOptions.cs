@@ -7,12 +7,14 @@ namespace ArmyMissions.Desktop;
 /// <summary>How this run was asked to start: the game's options and how the host runs it.</summary>
 sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string? Screenshot)
 {
+    const int LastMenuMission = 20;
+
     static readonly Option<bool> HeadlessOption = new("--headless") { Description = "Run the game without a window, stepped at a fixed 1/60 s." };
     static readonly Option<string?> FramesOption = new("--frames") { Description = "Run this many frames, then exit.", HelpName = "N" };
     static readonly Option<string?> ScreenshotOption = new("--screenshot") { Description = "Save the image of the last frame (see --frames) to this PNG file, then exit.", HelpName = "FILE" };
     static readonly Option<string?> SceneOption = new("--scene") { Description = "Open this scene (by name or build index) instead of the splash.", HelpName = "NAME|INDEX" };
     static readonly Option<string?> DataDirOption = new("--data-dir") { Description = "Keep progress and settings in this folder.", HelpName = "DIR" };
-    static readonly Option<string?> MissionOption = new("--mission") { Description = "Open the mission scene with this mission (1 to 15).", HelpName = "N" };
+    static readonly Option<string?> MissionOption = new("--mission") { Description = "Open the mission scene with this mission (1 to 15; 16 to 20 have no set-up and open it empty).", HelpName = "N" };
     static readonly Option<string?> PlatformLabelOption = new("--platform-label") { Description = "The platform label the host reports.", HelpName = "LABEL" };
     static readonly Option<string?> StoreOption = new("--store-address") { Description = "The app store's address.", HelpName = "URL" };
     static readonly Option<string?> PrivacyOption = new("--privacy-address") { Description = "The privacy policy's address.", HelpName = "URL" };
@@ -37,7 +39,7 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
         if (parsed.GetValue(FramesOption) is { } framesText)
         {
             if (!int.TryParse(framesText, out int n) || n <= 0)
-                return Fail($"--frames needs a positive whole number of frames, not '{framesText}'.", out error);
+                return Fail($"--frames needs a positive whole number of frames, not '{CommandLineText.Shown(framesText)}'.", out error);
             frames = n;
         }
         var screenshot = parsed.GetValue(ScreenshotOption);
@@ -55,8 +57,9 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
         int? mission = null;
         if (parsed.GetValue(MissionOption) is { } missionText)
         {
-            if (!int.TryParse(missionText, out int m))
-                return Fail($"--mission needs a mission number, not '{missionText}'.", out error);
+            // The menu offers missions 1 to 20; only 1 to 15 have a set-up, the others open the scene empty.
+            if (!int.TryParse(missionText, out int m) || m < 1 || m > LastMenuMission)
+                return Fail($"--mission needs a mission number from 1 to {LastMenuMission}, not '{CommandLineText.Shown(missionText)}'.", out error);
             mission = m;
         }
         var scene = parsed.GetValue(SceneOption);
@@ -106,7 +109,7 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
         }
         if (list.IndexOf(scene) >= 0)
             return true;
-        error = $"There is no scene named '{scene}'. Scenes: {string.Join(", ", list.Names)}.";
+        error = $"There is no scene named '{CommandLineText.Shown(scene)}'. Scenes: {string.Join(", ", list.Names)}.";
         return false;
     }
 
@@ -122,7 +125,7 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
             value = given;
             return true;
         }
-        error = $"{option.Name} needs an http or https address, not '{given}'.";
+        error = $"{option.Name} needs an http or https address, not '{CommandLineText.Shown(given)}'.";
         return false;
     }
 }
