@@ -21,7 +21,7 @@ sealed class FolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
+            problem = ShownText.Message(e);
             return null;
         }
     }

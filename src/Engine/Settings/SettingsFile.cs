@@ -61,7 +61,7 @@ static class SettingsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            return Unusable($"it cannot be read: {e.Message}", out problem);
+            return Unusable($"it cannot be read: {ShownText.Message(e)}", out problem);
         }
     }
 

@@ -69,7 +69,7 @@ static class SettingsFormat
         }
         catch (JsonException e)
         {
-            return Damaged($"it is not well-formed JSON: {e.Message}", out problem);
+            return Damaged($"it is not well-formed JSON: {ShownText.Message(e)}", out problem);
         }
         catch (InvalidOperationException)
         {

@@ -11,11 +11,14 @@ static class ShownText
 {
     const int MaxShown = 240;
 
-    public static string Of(string? text)
+    /// <summary>A system's message, which may quote a path: escaped, and only cut when very long.</summary>
+    public static string Message(Exception e) => Of(e.Message, 4 * MaxShown);
+
+    public static string Of(string? text, int maxShown = MaxShown)
     {
         if (string.IsNullOrEmpty(text))
             return "";
-        int shown = Math.Min(text.Length, MaxShown);
+        int shown = Math.Min(text.Length, maxShown);
         var sb = new StringBuilder(shown + 24);
         for (int i = 0; i < shown; i++)
         {
@@ -25,7 +28,7 @@ static class ShownText
             else
                 sb.Append(c);
         }
-        if (text.Length > MaxShown)
+        if (text.Length > maxShown)
             sb.Append("... (").Append(text.Length).Append(" characters)");
         return sb.ToString();
     }

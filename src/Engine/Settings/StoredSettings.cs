@@ -44,15 +44,14 @@ public sealed class StoredSettings : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Error($"Cannot use the settings folder '{ShownText.Of(folder)}' ({e.Message}); settings are kept for this run only.");
+            log.Error($"Cannot use the settings folder '{ShownText.Of(folder)}' ({ShownText.Message(e)}); settings are kept for this run only.");
             return new StoredSettings(null, log);
         }
         var path = Path.Combine(folder, fileName);
-        var lockPath = path + ".lock";
-        var taken = FolderLock.TryTake(lockPath, out var lockProblem);
+        var taken = FolderLock.TryTake(path + ".lock", out var lockProblem);
         if (taken == null)
-            log.Error($"Another copy of the game may be using the data folder '{ShownText.Of(folder)}': its lock '{ShownText.Of(lockPath)}' "
-                + $"cannot be taken ({lockProblem}). This copy reads the progress there but keeps every change in memory only.");
+            log.Error($"Another copy of the game may be using the data folder '{ShownText.Of(folder)}' ({lockProblem}). "
+                + "This copy reads the progress there but keeps every change in memory only.");
         var store = new StoredSettings(taken == null ? null : path, log, taken);
         store.Load(path, ownsFile: taken != null);
         return store;
@@ -132,7 +131,7 @@ public sealed class StoredSettings : IDisposable
         {
             // Saving would replace the file nobody could read or move: it stays as it is instead.
             FilePath = null;
-            log.Error($"Stored settings in '{shownPath}' could not be read ({problem}) nor moved aside ({e.Message}); "
+            log.Error($"Stored settings in '{shownPath}' could not be read ({problem}) nor moved aside ({ShownText.Message(e)}); "
                 + "starting with empty settings kept in memory only, and the file stays as it is.");
         }
     }
@@ -159,7 +158,7 @@ public sealed class StoredSettings : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Could not save stored settings to '{ShownText.Of(FilePath)}': {e.Message}. The value is kept for this run.");
+            log.Error($"Could not save stored settings to '{ShownText.Of(FilePath)}': {ShownText.Message(e)}. The value is kept for this run.");
         }
         return true;
     }

@@ -118,7 +118,7 @@ public sealed class StoredSettingsTests : IDisposable
         var line = Assert.Single(log);
         Assert.Contains(why, line);
         Assert.Contains("moved them to", line);
-        Assert.DoesNotContain('\n', line);
+        Assert.DoesNotContain(line, char.IsControl);
         Assert.Equal(content, File.ReadAllBytes(Assert.Single(KeptAside())));
         s.SetInt("Unlock", 2);
         Assert.Equal(2, Reopen().GetInt("Unlock"));
