@@ -7,8 +7,6 @@ namespace ArmyMissions.Desktop;
 /// <summary>How this run was asked to start: the game's options and how the host runs it.</summary>
 sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string? Screenshot)
 {
-    const int LastMenuMission = 20;
-
     static readonly Option<bool> HeadlessOption = new("--headless") { Description = "Run the game without a window, stepped at a fixed 1/60 s." };
     static readonly Option<string?> FramesOption = new("--frames") { Description = "Run this many frames, then exit.", HelpName = "N" };
     static readonly Option<string?> ScreenshotOption = new("--screenshot") { Description = "Save the image of the last frame (see --frames) to this PNG file, then exit.", HelpName = "FILE" };
@@ -89,6 +87,9 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
         };
         return new LaunchOptions(game, headless, frames, screenshot);
     }
+
+    /// <summary>The menu's last mission button; --mission takes what the menu can choose.</summary>
+    const int LastMenuMission = 20;
 
     static LaunchOptions? Fail(string message, out string? error)
     {
