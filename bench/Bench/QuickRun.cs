@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using ArmyMissions.Engine;
+using ArmyMissions.Engine.Settings;
 
 namespace ArmyMissions.Bench;
 
@@ -48,6 +49,20 @@ static class QuickRun
         var playground = PlaygroundBenchmarks.WalkingPassengers();
         double playgroundUs = MedianMicroseconds(() => playground.Frame(GameEngine.HeadlessFrame), 300);
         output.WriteLine($"Playground frame:            {playgroundUs,8:F1} µs, {AllocationBenchmarks.BytesPerFrame(playground, 1200):F1} B/frame (eight passengers walking)");
+
+        var settingsFolder = SettingsBenchmarks.MakeFolder();
+        var store = StoredSettings.Open(settingsFolder, new Log());
+        long fileBytes = new FileInfo(store.FilePath!).Length;
+        double openUs = MedianMicroseconds(() =>
+        {
+            store.Dispose();
+            store = StoredSettings.Open(settingsFolder, new Log());
+        }, 200);
+        int saved = 0;
+        double saveUs = MedianMicroseconds(() => store.SetInt("count", ++saved), 100);
+        output.WriteLine($"Settings file open:          {openUs,8:F1} µs (read, checked and locked; a real file of {fileBytes} bytes)");
+        output.WriteLine($"Settings file save:          {saveUs,8:F1} µs (one value; temporary file, flush, rename, folder flush)");
+        SettingsBenchmarks.RemoveFolder(settingsFolder, store);
         return 0;
     }
 

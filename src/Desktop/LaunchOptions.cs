@@ -12,7 +12,7 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
     static readonly Option<string?> ScreenshotOption = new("--screenshot") { Description = "Save the image of the last frame (see --frames) to this PNG file, then exit.", HelpName = "FILE" };
     static readonly Option<string?> SceneOption = new("--scene") { Description = "Open this scene (by name or build index) instead of the splash.", HelpName = "NAME|INDEX" };
     static readonly Option<string?> DataDirOption = new("--data-dir") { Description = "Keep progress and settings in this folder.", HelpName = "DIR" };
-    static readonly Option<string?> MissionOption = new("--mission") { Description = "Open the mission scene with this mission (1 to 15).", HelpName = "N" };
+    static readonly Option<string?> MissionOption = new("--mission") { Description = "Open the mission scene with this mission (1 to 15; 16 to 20 have no set-up and open it empty).", HelpName = "N" };
     static readonly Option<bool> AutoplayOption = new("--autoplay") { Description = "Let the autopilot play the mission of --mission to its end; exit code 0 when it was completed." };
     static readonly Option<string?> PlatformLabelOption = new("--platform-label") { Description = "The platform label the host reports.", HelpName = "LABEL" };
     static readonly Option<string?> StoreOption = new("--store-address") { Description = "The app store's address.", HelpName = "URL" };
@@ -38,7 +38,7 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
         if (parsed.GetValue(FramesOption) is { } framesText)
         {
             if (!int.TryParse(framesText, out int n) || n <= 0)
-                return Fail($"--frames needs a positive whole number of frames, not '{framesText}'.", out error);
+                return Fail($"--frames needs a positive whole number of frames, not '{CommandLineText.Shown(framesText)}'.", out error);
             frames = n;
         }
         var screenshot = parsed.GetValue(ScreenshotOption);
@@ -56,8 +56,9 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
         int? mission = null;
         if (parsed.GetValue(MissionOption) is { } missionText)
         {
-            if (!int.TryParse(missionText, out int m))
-                return Fail($"--mission needs a mission number, not '{missionText}'.", out error);
+            // The menu offers missions 1 to 20; only 1 to 15 have a set-up, the others open the scene empty.
+            if (!int.TryParse(missionText, out int m) || m < 1 || m > LastMenuMission)
+                return Fail($"--mission needs a mission number from 1 to {LastMenuMission}, not '{CommandLineText.Shown(missionText)}'.", out error);
             mission = m;
         }
         bool autoplay = parsed.GetValue(AutoplayOption);
@@ -92,6 +93,9 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
         return new LaunchOptions(game, headless, frames, screenshot, autoplay);
     }
 
+    /// <summary>The menu's last mission button; --mission takes what the menu can choose.</summary>
+    const int LastMenuMission = 20;
+
     static LaunchOptions? Fail(string message, out string? error)
     {
         error = message;
@@ -111,7 +115,7 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
         }
         if (list.IndexOf(scene) >= 0)
             return true;
-        error = $"There is no scene named '{scene}'. Scenes: {string.Join(", ", list.Names)}.";
+        error = $"There is no scene named '{CommandLineText.Shown(scene)}'. Scenes: {string.Join(", ", list.Names)}.";
         return false;
     }
 
@@ -127,7 +131,7 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
             value = given;
             return true;
         }
-        error = $"{option.Name} needs an http or https address, not '{given}'.";
+        error = $"{option.Name} needs an http or https address, not '{CommandLineText.Shown(given)}'.";
         return false;
     }
 }

@@ -15,7 +15,7 @@ static class Program
         if (parsed.Errors.Count > 0)
         {
             foreach (var e in parsed.Errors)
-                Console.Error.WriteLine($"error: {e.Message}");
+                Console.Error.WriteLine($"error: {CommandLineText.Escaped(e.Message)}");
             Console.Error.WriteLine("Run with --help to see the options.");
             return BadUsage;
         }
@@ -24,7 +24,7 @@ static class Program
         var launch = LaunchOptions.From(parsed, out var problem);
         if (launch == null)
         {
-            Console.Error.WriteLine($"error: {problem}");
+            Console.Error.WriteLine($"error: {CommandLineText.Escaped(problem!)}");
             return BadUsage;
         }
 

@@ -9,9 +9,10 @@ static class ScreenshotFile
     public static bool CanWrite(string path, out string error)
     {
         error = "";
+        var shown = CommandLineText.Shown(path);
         if (!string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase))
         {
-            error = $"--screenshot saves a PNG picture, so its file name must end in .png, not '{path}'.";
+            error = $"--screenshot saves a PNG picture, so its file name must end in .png, not '{shown}'.";
             return false;
         }
         string full;
@@ -21,31 +22,42 @@ static class ScreenshotFile
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            error = $"--screenshot '{path}' is not a usable file name: {e.Message}";
+            error = $"--screenshot '{shown}' is not a usable file name: {e.Message}";
             return false;
         }
         if (Directory.Exists(full))
         {
-            error = $"--screenshot '{path}' is a folder; give a file name ending in .png.";
+            error = $"--screenshot '{shown}' is a folder; give a file name ending in .png.";
             return false;
         }
         var folder = Path.GetDirectoryName(full);
         if (folder == null)
         {
-            error = $"--screenshot '{path}' has no folder to be saved in.";
+            error = $"--screenshot '{shown}' has no folder to be saved in.";
             return false;
         }
         try
         {
             Directory.CreateDirectory(folder);
-            // Writing and removing a file of our own is the one reliable test of write access.
-            var probe = Path.Combine(folder, $".screenshot-probe-{Environment.ProcessId}");
-            using (File.Create(probe, 1, FileOptions.DeleteOnClose)) { }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"--screenshot cannot be saved in '{CommandLineText.Shown(folder)}': {e.Message}";
+            return false;
+        }
+        try
+        {
+            // Opening the real file is the one reliable test: the system may refuse the name itself
+            // (too long, a character it does not take) or the access. An existing file is left as it is.
+            if (File.Exists(full))
+                using (new FileStream(full, FileMode.Open, FileAccess.Write, FileShare.ReadWrite, bufferSize: 1)) { }
+            else
+                using (new FileStream(full, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1, FileOptions.DeleteOnClose)) { }
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error = $"--screenshot cannot be saved in '{folder}': {e.Message}";
+            error = $"--screenshot cannot be saved as '{shown}': {e.Message}";
             return false;
         }
     }

@@ -1,41 +1,42 @@
-using System.Text.Json;
+using System.Buffers;
 
 namespace ArmyMissions.Engine.Settings;
 
 /// <summary>
 /// Integers and texts by key, kept between runs in one file. An absent integer reads 0 and an
 /// absent text "". Integer and text keys live apart, so the same name can hold one of each. Every
-/// write reaches disk at once and atomically (temporary file, flush, rename). A file that cannot be
-/// read is moved aside with a log line, and the store starts empty.
+/// write reaches disk at once and atomically (temporary file, flush, rename, folder flush). A file
+/// that is not exactly what the store writes is kept aside with a log line, and the store starts
+/// empty. One store at a time saves to a data folder; another copy reads it and saves nothing.
 /// </summary>
-public sealed class StoredSettings
+public sealed class StoredSettings : IDisposable
 {
-    sealed class FileShape
-    {
-        public Dictionary<string, int> Ints { get; set; } = new();
-        public Dictionary<string, string> Texts { get; set; } = new();
-    }
+    public const string DefaultFileName = "settings.json";
 
     readonly Dictionary<string, int> ints = new();
     readonly Dictionary<string, string> texts = new();
     readonly Log log;
+    readonly FolderLock? folderLock;
+    ArrayBufferWriter<byte> output = new(1024);
 
-    StoredSettings(string? path, Log log)
+    StoredSettings(string? path, Log log, FolderLock? folderLock = null)
     {
         FilePath = path;
         this.log = log;
+        this.folderLock = folderLock;
     }
 
-    /// <summary>The file behind the store; null for a store that lives in memory only.</summary>
-    public string? FilePath { get; }
+    /// <summary>The file the store saves to; null when it keeps its changes in memory only.</summary>
+    public string? FilePath { get; private set; }
 
     public static StoredSettings InMemory(Log? log = null) => new(null, log ?? new Log());
 
     /// <summary>
     /// Opens (or starts) the store file in <paramref name="folder"/>. A folder that cannot be made
     /// (a file in its way, no permission) is logged, and the store then lives in memory for this run.
+    /// When another copy of the game holds the folder, the store reads the file and saves nothing.
     /// </summary>
-    public static StoredSettings Open(string folder, Log log, string fileName = "settings.json")
+    public static StoredSettings Open(string folder, Log log, string fileName = DefaultFileName)
     {
         try
         {
@@ -43,11 +44,16 @@ public sealed class StoredSettings
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Error($"Cannot use the settings folder '{folder}' ({e.Message}); settings are kept for this run only.");
+            log.Error($"Cannot use the settings folder '{ShownText.Of(folder)}' ({ShownText.Message(e)}); settings are kept for this run only.");
             return new StoredSettings(null, log);
         }
-        var store = new StoredSettings(Path.Combine(folder, fileName), log);
-        store.Read();
+        var path = Path.Combine(folder, fileName);
+        var taken = FolderLock.TryTake(path + ".lock", out var lockProblem);
+        if (taken == null)
+            log.Error($"Another copy of the game may be using the data folder '{ShownText.Of(folder)}' ({lockProblem}). "
+                + "This copy reads the progress there but keeps every change in memory only.");
+        var store = new StoredSettings(taken == null ? null : path, log, taken);
+        store.Load(path, ownsFile: taken != null);
         return store;
     }
 
@@ -70,101 +76,96 @@ public sealed class StoredSettings
 
     public void SetInt(string key, int value)
     {
+        bool had = ints.TryGetValue(key, out int old);
         ints[key] = value;
-        Write();
+        if (!Save(key))
+            Undo(ints, key, had, old);
     }
 
     public void SetText(string key, string value)
     {
-        texts[key] = value ?? "";
-        Write();
+        value ??= "";
+        bool had = texts.TryGetValue(key, out var old);
+        texts[key] = value;
+        if (!Save(key))
+            Undo(texts, key, had, old!);
     }
 
-    void Read()
+    /// <summary>Releases the data folder; the store keeps its values but saves nothing more.</summary>
+    public void Dispose()
     {
-        if (FilePath == null)
-            return;
-        if (Directory.Exists(FilePath))
-        {
-            // Nothing could ever be saved over a folder: it goes aside like an unreadable file.
-            MoveAside("it is a folder", isFolder: true);
-            return;
-        }
-        if (!File.Exists(FilePath))
-            return;
-        try
-        {
-            var shape = JsonSerializer.Deserialize<FileShape>(File.ReadAllText(FilePath), JsonOptions)
-                ?? throw new JsonException("the file is empty");
-            foreach (var (k, v) in shape.Ints ?? new())
-                ints[k] = v;
-            foreach (var (k, v) in shape.Texts ?? new())
-                texts[k] = v ?? "";
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            ints.Clear();
-            texts.Clear();
-            MoveAside(e.Message, isFolder: false);
-        }
+        FilePath = null;
+        folderLock?.Dispose();
     }
 
-    void MoveAside(string why, bool isFolder)
+    static void Undo<T>(Dictionary<string, T> table, string key, bool had, T old)
     {
-        var path = FilePath!;
-        var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-        try
-        {
-            if (isFolder)
-                Directory.Move(path, aside);
-            else
-                File.Move(path, aside, overwrite: true);
-            log.Error($"Stored settings in '{path}' could not be read ({why}); moved them to '{aside}' and started with empty settings.");
-        }
-        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Stored settings in '{path}' could not be read ({why}) nor moved aside ({moveError.Message}); starting with empty settings.");
-        }
+        if (had)
+            table[key] = old;
+        else
+            table.Remove(key);
     }
 
-    void Write()
+    void Load(string path, bool ownsFile)
     {
-        if (FilePath == null)
+        byte[] buffer = new byte[4096];
+        var outcome = SettingsFile.TryRead(path, ref buffer, out int length, out var problem);
+        if (outcome == SettingsFile.Outcome.Missing)
             return;
-        var shape = new FileShape
+        if (outcome == SettingsFile.Outcome.Read && SettingsFormat.TryRead(buffer.AsSpan(0, length), ints, texts, out problem))
+            return;
+        ints.Clear();
+        texts.Clear();
+        var shownPath = ShownText.Of(path);
+        if (!ownsFile)
         {
-            Ints = new Dictionary<string, int>(ints),
-            Texts = new Dictionary<string, string>(texts),
-        };
-        var temp = FilePath + ".tmp";
+            log.Error($"Stored settings in '{shownPath}' could not be read ({problem}); they are left to the other copy, and this one starts with empty settings.");
+            return;
+        }
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, shape, JsonOptions);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, FilePath, overwrite: true);
+            var aside = SettingsFile.KeepAside(path, DateTime.UtcNow);
+            log.Error($"Stored settings in '{shownPath}' could not be read ({problem}); moved them to '{ShownText.Of(aside)}' and started with empty settings.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Could not save stored settings to '{FilePath}': {e.Message}. The value is kept for this run.");
-            TryDelete(temp);
+            // Saving would replace the file nobody could read or move: it stays as it is instead.
+            FilePath = null;
+            log.Error($"Stored settings in '{shownPath}' could not be read ({problem}) nor moved aside ({ShownText.Message(e)}); "
+                + "starting with empty settings kept in memory only, and the file stays as it is.");
         }
     }
 
-    static void TryDelete(string path)
+    /// <summary>Saves every value. False when the file would be too big: the caller takes the value back.</summary>
+    bool Save(string key)
     {
+        if (FilePath == null)
+            return true;
+        if (key.Length > SettingsFile.MaxBytes || (texts.TryGetValue(key, out var text) && text.Length > SettingsFile.MaxBytes))
+            return TooBig(key);
+        output.ResetWrittenCount();
+        SettingsFormat.Write(output, ints, texts);
+        if (output.WrittenCount > SettingsFile.MaxBytes)
+        {
+            output = new ArrayBufferWriter<byte>(1024);
+            return TooBig(key);
+        }
         try
         {
-            if (File.Exists(path))
-                File.Delete(path);
+            if (!SettingsFile.Replace(FilePath, output.WrittenSpan))
+                log.Warning($"Saved stored settings in '{ShownText.Of(FilePath)}', but its folder could not be flushed; a power cut now could lose the change.");
+            log.Info($"Saved stored settings: \"{ShownText.Of(key)}\"");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The next write replaces it anyway.
+            log.Error($"Could not save stored settings to '{ShownText.Of(FilePath)}': {ShownText.Message(e)}. The value is kept for this run.");
         }
+        return true;
     }
 
-    static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
+    bool TooBig(string key)
+    {
+        log.Error($"Not storing \"{ShownText.Of(key)}\": the settings file would be larger than {SettingsFile.MaxBytes:N0} bytes. It keeps its earlier value.");
+        return false;
+    }
 }

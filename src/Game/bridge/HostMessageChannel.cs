@@ -5,7 +5,8 @@ namespace ArmyMissions.Game.Bridge;
 /// <summary>
 /// The host's way back into the game: a message names a scene object, an operation and one text.
 /// The host may send from any thread; messages wait here and are delivered on the main thread during
-/// a frame, once their delay (in real seconds) has passed. A message that fails is logged and dropped.
+/// a frame, once their delay (in real seconds) has passed. A message that fails, or whose delay is
+/// not a finite number, is logged and dropped.
 /// </summary>
 public sealed class HostMessageChannel
 {
@@ -25,6 +26,12 @@ public sealed class HostMessageChannel
 
     public void Send(string target, string operation, string text, float afterSeconds = 0f)
     {
+        if (!float.IsFinite(afterSeconds))
+        {
+            // It would never fall due, and wait here for the rest of the run.
+            engine.Log.Error($"Host message {HostText.ForLog(operation)}(\"{HostText.ForLog(text)}\") to '{HostText.ForLog(target)}' refused: its delay {afterSeconds} is not a number of seconds.");
+            return;
+        }
         lock (gate)
             waiting.Add(new Message(target, operation, text ?? "", engine.Time.UnscaledSinceStart + Math.Max(0f, afterSeconds)));
     }

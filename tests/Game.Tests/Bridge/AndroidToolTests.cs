@@ -195,6 +195,24 @@ public class AndroidToolTests
         Assert.Equal(0, HostServices.For(h.Engine).Messages.Waiting);
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_message_whose_delay_is_not_a_finite_number_is_refused_and_never_waits(float delay)
+    {
+        var (h, _) = Fresh();
+        _ = AndroidTool.single; // the bridge's object delivers the messages
+        var channel = HostServices.For(h.Engine).Messages;
+        channel.Send("AndroidObj", "SetVersion", "Oppo", delay);
+        channel.Send("AndroidObj", "SetVersion", "Vivo", 0.5f);
+        Assert.Equal(1, channel.Waiting);
+        Assert.True(h.Logged("SetVersion(\"Oppo\") to 'AndroidObj' refused: its delay"));
+        h.Seconds(1f);
+        Assert.Equal(0, channel.Waiting);
+        Assert.Equal("Vivo", h.Settings.GetText("VersionNum"));
+    }
+
     [Fact]
     public void A_host_text_reaches_the_log_on_one_line_and_cut_short()
     {

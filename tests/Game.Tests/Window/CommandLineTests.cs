@@ -26,6 +26,37 @@ public sealed class CommandLineTests
         Assert.Contains(message, run.Errors);
     }
 
+    public static TheoryData<string, string, string[]> BuiltBadValues => new()
+    {
+        { "a mission below the list", "--mission needs a mission number from 1 to 20, not '0'", ["--headless", "--mission", "0"] },
+        { "a mission past the list", "--mission needs a mission number from 1 to 20, not '21'", ["--headless", "--mission", "21"] },
+        { "a screenshot name the system refuses as too long", "--screenshot cannot be saved as", ["--screenshot", new string('a', 300) + ".png", "--frames", "1"] },
+        { "control characters in a value", "no scene named 'a\\u000aerror: forged\\u001b[2J'", ["--headless", "--scene", "a\nerror: forged\u001b[2J"] },
+        { "control characters in an unknown option", "'--fly\\u000aerror: forged'", ["--headless", "--fly\nerror: forged"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BuiltBadValues))]
+    public void A_bad_value_is_refused_at_once_and_echoed_on_one_line(string what, string message, string[] args)
+    {
+        var run = DesktopProcess.Run(null, args);
+
+        Assert.True(run.ExitCode == 2, $"{what}: exit {run.ExitCode}\n{run.Errors}");
+        Assert.Contains(message, run.Errors);
+        Assert.DoesNotContain("\u001b", run.Errors);
+        Assert.DoesNotContain("\nerror: forged", run.Errors);
+    }
+
+    [Fact]
+    public void A_menu_mission_without_a_set_up_opens_the_mission_scene_empty()
+    {
+        var run = DesktopProcess.Run(null, "--headless", "--frames", "2", "--mission", "20", "--data-dir", DesktopProcess.FreshDataDir());
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains("Mission 20 has no set-up", run.Errors);
+        Assert.Contains("now in scene 'Mission'", run.Errors);
+    }
+
     [Fact]
     public void Headless_runs_the_asked_frames_with_every_option_set()
     {

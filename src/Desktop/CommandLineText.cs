@@ -1,0 +1,17 @@
+using ArmyMissions.Game.Bridge;
+
+namespace ArmyMissions.Desktop;
+
+/// <summary>
+/// Command-line values as an error message shows them: control characters become escapes, so a
+/// value cannot clear the terminal or fake a line of its own, and a very long value is cut short.
+/// </summary>
+static class CommandLineText
+{
+    const int MaxShown = 240;
+
+    public static string Shown(string value) => HostText.ForLog(value, MaxShown);
+
+    /// <summary>A whole message (it may quote a value or a system message): escaped, never cut.</summary>
+    public static string Escaped(string message) => HostText.ForLog(message, int.MaxValue);
+}
