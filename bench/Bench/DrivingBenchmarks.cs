@@ -59,13 +59,13 @@ public class DrivingBenchmarks
         readonly ScriptedInput input = new();
         int frame;
 
-        protected override void OnCreate()
+        protected internal override void OnCreate()
         {
             Engine.InputSource = input;
             input.Hold(Keys.W);
         }
 
-        protected override void OnFrame()
+        protected internal override void OnFrame()
         {
             bool right = frame++ / 90 % 2 == 0;
             input.Release(right ? Keys.A : Keys.D);

@@ -20,6 +20,12 @@ static class QuickRun
         double stepUs = MedianMicroseconds(() => boxes.Frame(PhysicsBenchmarks.StepFrame), 500);
         output.WriteLine($"Physics step, {PhysicsBenchmarks.Bodies} bodies:    {stepUs,8:F1} µs");
 
+        var asleep = AsleepStepBenchmarks.Engine();
+        var bare = AsleepStepBenchmarks.BareWorld();
+        double asleepUs = MedianMicroseconds(() => asleep.Physics.Step(PhysicsBenchmarks.StepFrame), 4000);
+        double bareUs = MedianMicroseconds(() => bare.Step(PhysicsBenchmarks.StepFrame, false), 4000);
+        output.WriteLine($"Asleep step, {AsleepStepBenchmarks.Bodies} bodies:     {asleepUs,8:F1} µs, bare Jitter2 world {bareUs:F1} µs: {asleepUs / bareUs:F2}× (goal ≤ 1.05×)");
+
         var mixed = BenchScenes.Engine(BenchScenes.Mixed);
         mixed.RunFrames(600);
         double mixedUs = MedianMicroseconds(() => mixed.Frame(GameEngine.HeadlessFrame), 1000);
