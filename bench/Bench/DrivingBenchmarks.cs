@@ -21,10 +21,14 @@ public class DrivingBenchmarks
     GameEngine engine = null!;
 
     [GlobalSetup]
-    public void Setup()
+    public void Setup() => engine = CreateEngine();
+
+    /// <summary>The driving scene, 10 s into the slalom.</summary>
+    public static GameEngine CreateEngine()
     {
-        engine = BenchScenes.Engine(Build);
+        var engine = BenchScenes.Engine(Build);
         engine.RunFrames(600);
+        return engine;
     }
 
     [Benchmark]

@@ -26,6 +26,11 @@ static class QuickRun
         double bareUs = MedianMicroseconds(() => bare.Step(PhysicsBenchmarks.StepFrame, false), 4000);
         output.WriteLine($"Asleep step, {AsleepStepBenchmarks.Bodies} bodies:     {asleepUs,8:F1} µs, bare Jitter2 world {bareUs:F1} µs: {asleepUs / bareUs:F2}× (goal ≤ 1.05×)");
 
+        var driving = RayCastBenchmarks.Create(out var car, out var acceptAll);
+        double engineRayUs = MedianMicroseconds(() => RayCastBenchmarks.EngineCast(driving, car), 20000);
+        double bareRayUs = MedianMicroseconds(() => RayCastBenchmarks.BareCast(driving, car, acceptAll), 20000);
+        output.WriteLine($"Car ground rays (4):         {engineRayUs,8:F2} µs, straight through Jitter2 {bareRayUs:F2} µs: {engineRayUs / bareRayUs:F2}× (goal ≤ 1.05×)");
+
         var mixed = BenchScenes.Engine(BenchScenes.Mixed);
         mixed.RunFrames(600);
         double mixedUs = MedianMicroseconds(() => mixed.Frame(GameEngine.HeadlessFrame), 1000);
