@@ -25,7 +25,6 @@ static class MissionStartProbe
             double ms = watch.Elapsed.TotalMilliseconds;
             if (i == 0) firstMs = ms;
             else worstMs = Math.Max(worstMs, ms);
-            if (ms > 5) Console.Error.Write($"[{i}:{ms:F1}] ");
         }
         // A second load of the same scene, as restart and next make.
         watch.Restart();
