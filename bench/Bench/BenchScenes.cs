@@ -27,8 +27,8 @@ static class BenchScenes
             s.Create("busy", null, new Vector3(i % 40, 0, i / 40)).Add<Bobber>();
     }
 
-    /// <summary>A ground slab and a grid of awake boxes resting on it.</summary>
-    public static void Boxes(Scene s, int count)
+    /// <summary>A ground slab and a grid of boxes resting on it, kept awake unless told otherwise.</summary>
+    public static void Boxes(Scene s, int count, bool keepAwake = true)
     {
         var ground = s.Create("ground", null, new Vector3(0, -0.5f, 0));
         ground.Add(new BoxCollider { Size = new(200, 1, 200) });
@@ -36,7 +36,7 @@ static class BenchScenes
         {
             var box = s.Create("box", null, new Vector3((i % 8) * 2f, 0.5f, (i / 8) * 2f));
             box.Add(new BoxCollider());
-            box.Add(new RigidBody { Mass = 5f, KeepAwake = true });
+            box.Add(new RigidBody { Mass = 5f, KeepAwake = keepAwake });
         }
     }
 
@@ -84,9 +84,9 @@ static class BenchScenes
         readonly ScriptedInput input = new();
         int frame;
 
-        protected override void OnCreate() => Engine.InputSource = input;
+        protected internal override void OnCreate() => Engine.InputSource = input;
 
-        protected override void OnFrame()
+        protected internal override void OnFrame()
         {
             frame++;
             input.Pointer = new Vector2(frame * 7 % 1280, 60);
@@ -99,7 +99,7 @@ static class BenchScenes
     {
         public int Ticks;
 
-        protected override void OnFirstFrame()
+        protected internal override void OnFirstFrame()
         {
             StartSequence(Blink());
             CallRepeating("tick", Tick, 0.1f, 0.1f);
@@ -123,7 +123,7 @@ static class BenchScenes
     {
         float phase;
 
-        protected override void OnFrame()
+        protected internal override void OnFrame()
         {
             phase += Time.FrameTime;
             if (phase > 1f)
@@ -139,7 +139,7 @@ static class BenchScenes
     /// <summary>Counts what passes through its trigger.</summary>
     sealed class Counter : Behaviour
     {
-        protected override void OnTriggerEnter(SceneObject other) => GateEntries++;
+        protected internal override void OnTriggerEnter(SceneObject other) => GateEntries++;
     }
 
     /// <summary>Drives its body back and forth through the gates.</summary>
@@ -148,9 +148,9 @@ static class BenchScenes
         RigidBody body = null!;
         public float GroundDistance;
 
-        protected override void OnFirstFrame() => body = Owner.Get<RigidBody>()!;
+        protected internal override void OnFirstFrame() => body = Owner.Get<RigidBody>()!;
 
-        protected override void OnPhysicsStep()
+        protected internal override void OnPhysicsStep()
         {
             float x = Owner.Position.X;
             float target = x < -22f ? 8f : x > 22f ? -8f : body.Velocity.X;

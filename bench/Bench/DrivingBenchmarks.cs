@@ -21,10 +21,14 @@ public class DrivingBenchmarks
     GameEngine engine = null!;
 
     [GlobalSetup]
-    public void Setup()
+    public void Setup() => engine = CreateEngine();
+
+    /// <summary>The driving scene, 10 s into the slalom.</summary>
+    public static GameEngine CreateEngine()
     {
-        engine = BenchScenes.Engine(Build);
+        var engine = BenchScenes.Engine(Build);
         engine.RunFrames(600);
+        return engine;
     }
 
     [Benchmark]
@@ -59,13 +63,13 @@ public class DrivingBenchmarks
         readonly ScriptedInput input = new();
         int frame;
 
-        protected override void OnCreate()
+        protected internal override void OnCreate()
         {
             Engine.InputSource = input;
             input.Hold(Keys.W);
         }
 
-        protected override void OnFrame()
+        protected internal override void OnFrame()
         {
             bool right = frame++ / 90 % 2 == 0;
             input.Release(right ? Keys.A : Keys.D);

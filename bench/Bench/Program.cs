@@ -10,6 +10,10 @@ static class Program
 {
     static int Main(string[] args)
     {
+        if (args is ["--probe", "mission-start"])
+            return MissionStartProbe.Run(Console.Out);
+        if (args is ["--probe", "headless-rate", var mode])
+            return HeadlessRateProbe.Run(mode, Console.Out);
         if (Array.IndexOf(args, "--quick") >= 0)
             return QuickRun.Run(Console.Out);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -21,6 +21,17 @@ static class QuickRun
         double stepUs = MedianMicroseconds(() => boxes.Frame(PhysicsBenchmarks.StepFrame), 500);
         output.WriteLine($"Physics step, {PhysicsBenchmarks.Bodies} bodies:    {stepUs,8:F1} µs");
 
+        var asleep = AsleepStepBenchmarks.Engine();
+        var bare = AsleepStepBenchmarks.BareWorld();
+        double asleepUs = MedianMicroseconds(() => asleep.Physics.Step(PhysicsBenchmarks.StepFrame), 4000);
+        double bareUs = MedianMicroseconds(() => bare.Step(PhysicsBenchmarks.StepFrame, false), 4000);
+        output.WriteLine($"Asleep step, {AsleepStepBenchmarks.Bodies} bodies:     {asleepUs,8:F1} µs, bare Jitter2 world {bareUs:F1} µs: {asleepUs / bareUs:F2}× (goal ≤ 1.05×)");
+
+        var driving = RayCastBenchmarks.Create(out var car, out var acceptAll);
+        double engineRayUs = MedianMicroseconds(() => RayCastBenchmarks.EngineCast(driving, car), 20000);
+        double bareRayUs = MedianMicroseconds(() => RayCastBenchmarks.BareCast(driving, car, acceptAll), 20000);
+        output.WriteLine($"Car ground rays (4):         {engineRayUs,8:F2} µs, straight through Jitter2 {bareRayUs:F2} µs: {engineRayUs / bareRayUs:F2}× (goal ≤ 1.05×)");
+
         var mixed = BenchScenes.Engine(BenchScenes.Mixed);
         mixed.RunFrames(600);
         double mixedUs = MedianMicroseconds(() => mixed.Frame(GameEngine.HeadlessFrame), 1000);
@@ -63,7 +74,31 @@ static class QuickRun
         output.WriteLine($"Settings file open:          {openUs,8:F1} µs (read, checked and locked; a real file of {fileBytes} bytes)");
         output.WriteLine($"Settings file save:          {saveUs,8:F1} µs (one value; temporary file, flush, rename, folder flush)");
         SettingsBenchmarks.RemoveFolder(settingsFolder, store);
+        WholeProcessFigures(output);
         return 0;
+    }
+
+    static void WholeProcessFigures(TextWriter output)
+    {
+        output.WriteLine($"Whole processes, medians of {WholeProcess.Runs} runs:");
+        var starts = WholeProcess.FreshBench(["--probe", "mission-start"]);
+        double Column(int i) => WholeProcess.Median(starts.Select(r => r[i]));
+        output.WriteLine($"Mission start, fresh process: load {Column(0):F0} ms, first frame {Column(1):F1} ms, worst later frame {Column(2):F1} ms (goal ≤ 33 ms); reload {Column(3):F0} ms, worst later frame {Column(4):F1} ms");
+        double Rate(string mode) => WholeProcess.Median(WholeProcess.FreshBench(["--probe", "headless-rate", mode]).Select(r => r[0]));
+        double driving = Rate("driving"), idle = Rate("idle"), bare = Rate("bare");
+        output.WriteLine($"Headless, fresh process:     {driving:F0} game s per wall s driving, {idle:F0} idle; bare Jitter2 world {bare:F0}: {driving / bare:F2} (goal ≥ 0.8)");
+
+        using var server = WholeProcess.Display(out var display);
+        if (display == null)
+        {
+            output.WriteLine("Launch to first frame:       no display and no Xvfb; skipped");
+            return;
+        }
+        double? bareWindow = File.Exists(WholeProcess.BareWindowDll) ? WholeProcess.LaunchToFirstFrame(WholeProcess.BareWindowDll, false, display) : null;
+        double? built = File.Exists(WholeProcess.GameDll) ? WholeProcess.LaunchToFirstFrame(WholeProcess.GameDll, true, display) : null;
+        double? published = File.Exists(WholeProcess.PublishedGame) ? WholeProcess.LaunchToFirstFrame(WholeProcess.PublishedGame, true, display) : null;
+        string Ratio(double? game) => game is double g && bareWindow is double b ? $"{g:F2} s, {g / b:F2}× the bare window" : game is double only ? $"{only:F2} s" : "not built";
+        output.WriteLine($"Launch to first splash frame: bare Raylib-cs window {(bareWindow is double bw ? $"{bw:F2} s" : "not built")}; Release build {Ratio(built)}; published build {Ratio(published)} (goal ≤ 1.15×)");
     }
 
     /// <summary>Median over several batches of the mean time of one call, in microseconds.</summary>

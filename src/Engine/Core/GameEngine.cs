@@ -66,6 +66,9 @@ public sealed partial class GameEngine
     /// <summary>Every live or waiting behaviour of the scene and the kept objects, in attach order.</summary>
     public IReadOnlyList<Behaviour> Behaviours => Lifecycle.All;
 
+    /// <summary>Counts writes of object poses; each write stamps its object with the new count.</summary>
+    internal long PoseWrites;
+
     public void MakeCurrent() => Current = this;
 
     /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
@@ -147,6 +150,8 @@ public sealed partial class GameEngine
         }
         // What the build or a creation hook destroyed goes now, before any first frame of the scene.
         Lifecycle.FlushDestroyed();
+        // Bodies and the terrain get their shapes now, under the load, not in the scene's first step.
+        Physics.BuildShapes();
         return scene;
     }
 

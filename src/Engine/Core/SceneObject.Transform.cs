@@ -11,19 +11,51 @@ public sealed partial class SceneObject
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            Stamp();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            Stamp();
+        }
     }
+
+    long poseStamp;
+
+    /// <summary>
+    /// Changes whenever this object's world pose may have changed: the latest stamp of a pose write to
+    /// it or to any of its parents. Physics compares it instead of the poses themselves.
+    /// </summary>
+    internal long WorldPoseStamp
+    {
+        get
+        {
+            long stamp = poseStamp;
+            for (var p = Parent; p != null; p = p.Parent)
+                if (p.poseStamp > stamp)
+                    stamp = p.poseStamp;
+            return stamp;
+        }
+    }
+
+    void Stamp() => poseStamp = ++Engine.PoseWrites;
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            Stamp();
+        }
     }
 
     public Vector3 Position
@@ -88,6 +120,7 @@ public sealed partial class SceneObject
     /// <summary>Sets the world pose from the physics side.</summary>
     internal void SetPoseFromPhysics(Vector3 worldPosition, Quaternion worldRotation)
     {
+        Stamp();
         if (Parent == null)
         {
             localPosition = worldPosition;

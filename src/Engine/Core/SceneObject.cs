@@ -176,6 +176,7 @@ public sealed partial class SceneObject
             var ps = parent?.LossyScale ?? System.Numerics.Vector3.One;
             localScale = new(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
+        Stamp();
         RefreshActive();
         Engine.Physics.HierarchyChanged();
     }

@@ -52,7 +52,11 @@ internal sealed class BodyLink
 
     /// <summary>The object's world pose when it was last copied to or from the physics side.</summary>
     public Vector3 SyncedPosition;
+    public long SyncedStamp;
     public Quaternion SyncedRotation;
+
+    /// <summary>True once a sleeping dynamic body's pose has been copied to its object.</summary>
+    public bool RestingPoseSynced;
 
     /// <summary>True while code is carrying a non-dynamic body along by velocity.</summary>
     public bool Driving;

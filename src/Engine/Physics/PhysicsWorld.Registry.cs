@@ -106,6 +106,7 @@ public sealed partial class PhysicsWorld
         {
             SyncedPosition = owner.Position,
             SyncedRotation = owner.Rotation,
+            SyncedStamp = owner.WorldPoseStamp,
         };
         links.Add(link);
         return link;
@@ -135,6 +136,9 @@ public sealed partial class PhysicsWorld
         link.Colliders.Clear();
         structureDirty = true;
     }
+
+    /// <summary>Builds the shapes of every body and terrain that went live since the last step.</summary>
+    internal void BuildShapes() => EnsureStructure();
 
     /// <summary>Gives every live collider to its body (or its object's static holder) and rebuilds changed shapes.</summary>
     void EnsureStructure()

@@ -14,9 +14,17 @@ public sealed partial class PhysicsWorld
     void SyncIn(BodyLink link, float dt)
     {
         var owner = link.Owner;
-        var position = owner.Position;
-        var rotation = owner.Rotation;
-        bool moved = position != link.SyncedPosition || rotation != link.SyncedRotation;
+        long stamp = owner.WorldPoseStamp;
+        bool moved = false;
+        Vector3 position = default;
+        Quaternion rotation = default;
+        if (stamp != link.SyncedStamp)
+        {
+            link.SyncedStamp = stamp;
+            position = owner.Position;
+            rotation = owner.Rotation;
+            moved = position != link.SyncedPosition || rotation != link.SyncedRotation;
+        }
         var jitter = link.Jitter;
         if (link.IsDynamic)
         {
@@ -31,12 +39,13 @@ public sealed partial class PhysicsWorld
                     jitter.Position = link.BodyPosition(position, rotation).ToJ();
                 link.SyncedPosition = position;
                 link.SyncedRotation = rotation;
+                link.RestingPoseSynced = false;
             }
             ApplyForces(link.Body!, jitter, dt);
             return;
         }
-        if (link.Body != null)
-            link.Body.PendingForce = link.Body.PendingTorque = Vector3.Zero;
+        if (link.Body is { } held && (held.PendingForce != Vector3.Zero || held.PendingTorque != Vector3.Zero))
+            held.PendingForce = held.PendingTorque = Vector3.Zero;
         if (moved)
         {
             // Something without a dynamic body was moved by code, or rides on a parent that was: it
@@ -71,6 +80,8 @@ public sealed partial class PhysicsWorld
 
     static void ApplyForces(RigidBody body, Jitter2.Dynamics.RigidBody jitter, float dt)
     {
+        if (body.PendingForce == Vector3.Zero && body.PendingTorque == Vector3.Zero)
+            return;
         // As impulses, so that they act in this very step (a Jitter2 force would act one step late).
         if (body.PendingForce != Vector3.Zero)
         {
@@ -100,10 +111,16 @@ public sealed partial class PhysicsWorld
         if (!link.IsDynamic)
             return;
         var jitter = link.Jitter;
+        // A sleeping body does not move: once its resting pose is on its object there is nothing to copy.
+        bool asleep = !jitter.IsActive;
+        if (asleep && link.RestingPoseSynced)
+            return;
+        link.RestingPoseSynced = asleep;
         var owner = link.Owner;
         var rotation = jitter.Orientation.ToQ();
         owner.SetPoseFromPhysics(link.OwnerPosition(jitter.Position.ToV(), rotation), rotation);
         link.SyncedPosition = owner.Position;
         link.SyncedRotation = owner.Rotation;
+        link.SyncedStamp = owner.WorldPoseStamp;
     }
 }

@@ -22,6 +22,9 @@ public sealed partial class PhysicsWorld
 
     readonly DynamicTree.RayCastFilterPre rayFilter;
     BodyLink? rayIgnore;
+
+    /// <summary>Shapes the last ray passed close enough to test; with none, there is no edge to slip through.</summary>
+    int rayCandidates;
     Vector3 worldGravity;
 
     internal PhysicsWorld(GameEngine engine)
@@ -34,6 +37,9 @@ public sealed partial class PhysicsWorld
         arbiterEnded = contacts.ArbiterEnded;
         rayFilter = AcceptForRay;
     }
+
+    /// <summary>The Jitter2 world itself, for measuring the engine against it.</summary>
+    internal World JitterWorld => world;
 
     public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
 
@@ -68,9 +74,10 @@ public sealed partial class PhysicsWorld
         EnsureStructure();
         var dir = direction / length;
         rayIgnore = ignore?.Link;
+        rayCandidates = 0;
         bool found = world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), maxDistance, rayFilter, null,
             out var proxy, out var normal, out float lambda);
-        if (!found)
+        if (!found && rayCandidates > 0)
         {
             // A ray that lands exactly on an edge shared by two triangles (the diagonal of a terrain
             // cell, say) is rejected by both; a millimetre to the side it finds the surface.
@@ -86,9 +93,14 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    bool AcceptForRay(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape shape && shape.RigidBody?.Tag is BodyLink link
-        && !ReferenceEquals(link, rayIgnore) && !link.IsTriggerShape(shape);
+    bool AcceptForRay(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape shape || shape.RigidBody?.Tag is not BodyLink link
+            || ReferenceEquals(link, rayIgnore) || link.IsTriggerShape(shape))
+            return false;
+        rayCandidates++;
+        return true;
+    }
 
     internal void Step(float dt)
     {

@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using ArmyMissions.Engine;
+using ArmyMissions.Engine.Input;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace ArmyMissions.Bench;
+
+/// <summary>
+/// Game seconds simulated per wall second in a fresh process: the mission scene run headless (its
+/// truck driven, or nobody driving), and a bare Jitter2 world holding copies of the same bodies,
+/// stepped as often, with the truck's copy kept moving.
+/// </summary>
+static class HeadlessRateProbe
+{
+    const float GameSeconds = 10f;
+
+    public static int Run(string mode, TextWriter output)
+    {
+        var engine = SceneLoadBenchmarks.CreateEngine();
+        var input = new ScriptedInput();
+        engine.InputSource = input;
+        SceneLoadBenchmarks.Load(engine);
+        int frames = (int)(GameSeconds / GameEngine.HeadlessFrame);
+        var watch = Stopwatch.StartNew();
+        if (mode == "bare")
+        {
+            var bare = Copy(engine.Physics.JitterWorld, out var moving);
+            int steps = (int)(GameSeconds / Engine.Timing.Clock.PhysicsStep);
+            watch.Restart();
+            for (int i = 0; i < steps; i++)
+            {
+                if (moving != null)
+                    moving.Velocity = new JVector(moving.Velocity.X, moving.Velocity.Y, 8f);
+                bare.Step(Engine.Timing.Clock.PhysicsStep, false);
+            }
+        }
+        else
+        {
+            if (mode == "driving")
+                input.Hold(Keys.W);
+            for (int i = 0; i < frames; i++)
+                engine.Frame(GameEngine.HeadlessFrame);
+        }
+        output.WriteLine(FormattableString.Invariant($"{GameSeconds / watch.Elapsed.TotalSeconds:F1}"));
+        return 0;
+    }
+
+    /// <summary>A new world with a copy of every body; the heaviest dynamic body (the truck) is returned to keep moving.</summary>
+    static World Copy(World source, out RigidBody? moving)
+    {
+        var world = new World();
+        moving = null;
+        foreach (var body in source.RigidBodies)
+        {
+            if (body == source.NullBody)
+                continue;
+            var copy = world.CreateRigidBody();
+            var shapes = body.Shapes.Select(CopyShape).ToList();
+            if (shapes.Count > 0)
+                copy.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+            copy.Position = body.Position;
+            copy.Orientation = body.Orientation;
+            copy.Friction = body.Friction;
+            if (body.MotionType == MotionType.Dynamic)
+            {
+                copy.SetMassInertia(body.Mass);
+                copy.DeactivationTime = body.DeactivationTime;
+                copy.Damping = body.Damping;
+                if (body.IsActive && (moving == null || body.Mass > moving.Mass))
+                    moving = copy;
+            }
+            copy.MotionType = body.MotionType;
+        }
+        return world;
+    }
+
+    static RigidBodyShape CopyShape(RigidBodyShape shape) => shape switch
+    {
+        TriangleShape t => new TriangleShape(t.Mesh, t.Index),
+        BoxShape b => new BoxShape(b.Size),
+        SphereShape s => new SphereShape(s.Radius),
+        CapsuleShape c => new CapsuleShape(c.Radius, c.Length),
+        TransformedShape t => new TransformedShape(CopyShape(t.OriginalShape), t.Translation, t.Transformation),
+        PointCloudShape p => p.Clone(),
+        _ => throw new NotSupportedException(shape.GetType().Name),
+    };
+}

@@ -1,0 +1,142 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace ArmyMissions.Bench;
+
+/// <summary>
+/// Start-up figures measured as whole processes, several runs each, medians: launch to the first
+/// shown frame of the game and of a bare Raylib-cs window (under the display in DISPLAY, or an Xvfb
+/// server of its own), a mission start in a fresh process, and fresh-process headless rates.
+/// </summary>
+static class WholeProcess
+{
+    public const int Runs = 5;
+
+    /// <summary>The repository's root, found from where the bench runs.</summary>
+    public static string Root
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "ArmyMissions.slnx")))
+                    return dir.FullName;
+            throw new InvalidOperationException("Run the bench from inside the repository.");
+        }
+    }
+
+    public static string GameDll => Path.Combine(Root, "src", "Desktop", "bin", "Release", "net10.0", "ArmyMissions.dll");
+    public static string PublishedGame => Path.Combine(Root, "artifacts", "publish", "linux-x64", "ArmyMissions");
+    public static string BareWindowDll => Path.Combine(Root, "bench", "BareWindow", "bin", "Release", "net10.0", "BareWindow.dll");
+
+    /// <summary>Median seconds from starting the program to its line saying the first frame is shown; null if it never said so.</summary>
+    public static double? LaunchToFirstFrame(string program, bool game, string display, int runs = Runs)
+    {
+        var times = new List<double>();
+        for (int i = 0; i < runs; i++)
+        {
+            var data = Directory.CreateTempSubdirectory("bench-launch");
+            try
+            {
+                string[] args = game ? ["--frames", "2", "--data-dir", data.FullName] : [];
+                var seconds = TimeToLine(program, args, display, "Showing");
+                if (seconds is double s)
+                    times.Add(s);
+            }
+            finally
+            {
+                data.Delete(true);
+            }
+        }
+        return times.Count == 0 ? null : Median(times);
+    }
+
+    static double? TimeToLine(string program, string[] args, string display, string marker)
+    {
+        bool dll = program.EndsWith(".dll", StringComparison.Ordinal);
+        var start = new ProcessStartInfo(dll ? "dotnet" : program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (dll)
+            start.ArgumentList.Add(program);
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display;
+        // Each launch as a player's: no JIT settings carried over from the bench.
+        foreach (var key in start.Environment.Keys.Where(k => k.StartsWith("DOTNET_Tiered", StringComparison.Ordinal)).ToList())
+            start.Environment.Remove(key);
+        var watch = Stopwatch.StartNew();
+        using var process = Process.Start(start)!;
+        double? found = null;
+        // The game logs to standard error, the bare window prints to standard output.
+        void Look(object _, DataReceivedEventArgs e)
+        {
+            if (e.Data != null && e.Data.Contains(marker, StringComparison.Ordinal))
+                lock (process)
+                    found ??= watch.Elapsed.TotalSeconds;
+        }
+        process.OutputDataReceived += Look;
+        process.ErrorDataReceived += Look;
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        process.WaitForExit();
+        return found;
+    }
+
+    /// <summary>Runs this bench again in a fresh process with the arguments and returns the numbers it printed, for each run.</summary>
+    public static List<double[]> FreshBench(string[] args, int runs = Runs)
+    {
+        var results = new List<double[]>();
+        for (int i = 0; i < runs; i++)
+        {
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Bench.dll"));
+            foreach (var a in args)
+                start.ArgumentList.Add(a);
+            using var process = Process.Start(start)!;
+            var text = process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            var last = text.Trim().Split('\n')[^1];
+            results.Add(last.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(t => double.Parse(t, CultureInfo.InvariantCulture)).ToArray());
+        }
+        return results;
+    }
+
+    public static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.OrderBy(v => v).ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+
+    /// <summary>The display to open windows on: DISPLAY, or a fresh Xvfb server (stopped by disposing the result).</summary>
+    public static IDisposable? Display(out string? display)
+    {
+        display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(display))
+            return null;
+        for (int n = 120; n < 140; n++)
+        {
+            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
+                continue;
+            try
+            {
+                var xvfb = Process.Start(new ProcessStartInfo("Xvfb", $":{n} -screen 0 1280x720x24 -nolisten tcp") { UseShellExecute = false, RedirectStandardError = true })!;
+                for (int i = 0; i < 50 && !File.Exists($"/tmp/.X11-unix/X{n}"); i++)
+                    Thread.Sleep(100);
+                display = $":{n}";
+                return new Stopper(xvfb);
+            }
+            catch (System.ComponentModel.Win32Exception)
+            {
+                return null;
+            }
+        }
+        return null;
+    }
+
+    sealed class Stopper(Process process) : IDisposable
+    {
+        public void Dispose()
+        {
+            process.Kill();
+            process.Dispose();
+        }
+    }
+}
