@@ -78,6 +78,17 @@ public static class ClassicGround
         scene.Look.FogEnd = 1600f;
     }
 
+    /// <summary>A concrete strip on the hills under a point, the plane's airfield; returns the point on its top.</summary>
+    public static Vector3 Airstrip(Scene scene, Vector3 over)
+    {
+        float top = HillHeight(over.X, over.Z) + 1f;
+        for (float dx = -20; dx <= 20; dx += 10)
+            for (float dz = -40; dz <= 40; dz += 10)
+                top = MathF.Max(top, HillHeight(over.X + dx, over.Z + dz) + 0.5f);
+        Props.Box(scene, "Airstrip", null, new Vector3(over.X, top - 3f, over.Z), new Vector3(40, 6, 90), Palette.Concrete);
+        return new Vector3(over.X, top, over.Z);
+    }
+
     /// <summary>The hills' height at a world point: low near X = 0 (the flight's valley), rising to the sides.</summary>
     public static float HillHeight(float x, float z)
     {

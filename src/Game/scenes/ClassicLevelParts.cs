@@ -123,8 +123,9 @@ public sealed class ClassicLevelParts
     /// Levels without a passenger drop or a load still hand the trigger controller its squad and crate:
     /// the squad stands at the start and the crate beside it, and nothing releases or picks them.
     /// </summary>
-    internal void StandingSquadAndCrate(Vector3 start, float heading)
+    internal void StandingSquadAndCrate(Vector3 ground, float heading)
     {
+        var start = ground;
         var c = Controller;
         var turn = Rotations.FromEuler(0, heading, 0);
         Vector3 At(Vector3 local) => start + Vector3.Transform(local, turn);

@@ -70,7 +70,9 @@ public static class ClassicLevelScene
 
         var parts = new ClassicLevelParts(scene, player, controller, hud.Pick);
         level.Layout(parts);
-        parts.StandingSquadAndCrate(level.Start, level.Heading);
+        // A plane starts in the air: its squad and crate wait on an airstrip below it.
+        var ground = level.Flies ? ClassicGround.Airstrip(scene, level.Start) : level.Start;
+        parts.StandingSquadAndCrate(ground, level.Heading);
 
         var keys = canvas.Add<ClassicLevelKeys>();
         keys.canvas = scripts;
