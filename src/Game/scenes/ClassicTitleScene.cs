@@ -26,7 +26,9 @@ public static class ClassicTitleScene
         UiKit.Button(scene, "MoreGames", canvas, "MORE GAMES", UiKit.Middle, new Vector2(-190, 150), new Vector2(220, 58), menu.more, MenuArt.Olive);
         UiKit.Button(scene, "RateUs", canvas, "RATE US", UiKit.Middle, new Vector2(50, 150), new Vector2(220, 58), menu.Rate_us, Palette.ButtonRed);
         var sound = UiKit.Button(scene, "Sound", canvas, "", UiKit.Middle, new Vector2(230, 150), new Vector2(64, 64), menu.Sound, Color.White);
-        sound.Owner.Get<ImageElement>()!.Sprite = ClassicSoundIcons.On;
+        // The listener's volume outlives the scene: a player who muted the game finds the button muted.
+        menu.volume = scene.Engine.Audio.ListenerVolume == 0f;
+        sound.Owner.Get<ImageElement>()!.Sprite = menu.volume ? ClassicSoundIcons.Off : ClassicSoundIcons.On;
         ClassicMenuParts.Back(scene, canvas, () => scene.Engine.Scenes.Load(SceneCatalog.Menu), "MAIN MENU");
 
         var panel = ClassicPanel(scene, canvas);
