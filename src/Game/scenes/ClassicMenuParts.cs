@@ -63,7 +63,7 @@ public static class ClassicMenuParts
         cam.Position = cameraAt;
         cam.LookAt(lookAt);
         var sun = scene.Create("Sun");
-        sun.EulerAngles = new Vector3(45, 35, 0);
+        sun.EulerAngles = new Vector3(45, -140, 0);
         sun.Add<Light>().Intensity = 1.15f;
         Props.Box(scene, "Floor", null, new Vector3(0, -0.05f, 0), new Vector3(60, 0.1f, 60), Palette.Concrete);
         Props.Shape(scene, "Turntable", null, Primitives.Cylinder, new Vector3(0, 0.02f, 0), new Vector3(9, 0.08f, 9), Materials.Of(Palette.DarkMetal));
