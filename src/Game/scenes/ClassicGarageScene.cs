@@ -29,6 +29,8 @@ public static class ClassicGarageScene
         var main = UiKit.Group(scene, "MainPannel", canvas);
         UiKit.Button(scene, "Play", main, "PLAY", UiKit.Bottom, new Vector2(0, -120), new Vector2(320, 80), menu.Play, Palette.ButtonGreen, 38);
         ClassicMenuParts.Back(scene, main, () => scene.Engine.Scenes.Load(SceneCatalog.ClassicTitle));
+        UiKit.Button(scene, "Privacy", main, "PRIVACY", UiKit.BottomRight, new Vector2(-24, -24), new Vector2(200, 60),
+            () => menu.OpenURL(Bridge.HostServices.For(scene.Engine).Options.PrivacyAddress), Palette.ButtonGrey);
 
         var vehicle = VehiclePanel(scene, canvas, menu, out var arrows);
         var levelSelection = MissionPanel(scene, canvas, "level_selection", "CHOOSE A MISSION", menu, menu.backlevelselection);

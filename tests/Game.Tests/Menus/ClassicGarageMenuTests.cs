@@ -119,4 +119,14 @@ public class ClassicGarageMenuTests
         Assert.Equal(3, game.Settings.GetInt(StoredKeys.Levels));
         Assert.True(game.Engine.RunUntil(() => game.Engine.Scenes.CurrentIndex == SceneCatalog.MissionIndex, 1.7f));
     }
+
+    [Fact]
+    public void The_privacy_button_opens_the_address_it_is_given()
+    {
+        var game = new GameHarness();
+        var host = Bridge.RecordingHost.Install(game.Engine);
+        Open(game: game);
+        game.Click("Privacy");
+        Assert.Equal(new[] { new GameOptions().PrivacyAddress }, host.Browser.Addresses);
+    }
 }
