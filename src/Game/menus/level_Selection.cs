@@ -1,10 +1,78 @@
 using ArmyMissions.Engine;
+using ArmyMissions.Engine.Audio;
+using ArmyMissions.Engine.Input;
+using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Menus;
 
-/// <summary>The classic level list. (Run-long field only until the screen lands.)</summary>
+/// <summary>
+/// The classic level list: ten buttons, level N opening build index N (level 2 is the mission
+/// scene), and lock images opened by the stored "count". Every button plays the click sound here.
+/// </summary>
 public sealed class level_Selection : Behaviour
 {
-    /// <summary>The level chosen on the classic level list.</summary>
+    public const int LevelCount = 10;
+    public const float LoadingSeconds = 2f;
+
+    /// <summary>The level chosen on the classic level list; the level timer reads it.</summary>
     public static int level_no;
+
+    public SoundClip btn_click = null!;
+
+    /// <summary>The lock images, in level order.</summary>
+    public SceneObject[] lockImages = [];
+
+    public SceneObject loading_panel = null!;
+
+    protected override void OnFirstFrame()
+    {
+        int count = Settings.GetInt(StoredKeys.Count);
+        if (count < 0 || count > LevelCount)
+            Log.Warning($"Stored \"{StoredKeys.Count}\" is {count}, outside 0 to {LevelCount}: the classic progress looks damaged.");
+        int open = Math.Min(count, lockImages.Length);
+        for (int i = 0; i < open; i++)
+            lockImages[i].SetActive(false);
+    }
+
+    protected override void OnFrame()
+    {
+        if (Input.WasPressed(Keys.Escape))
+            Scenes.Load(0);
+    }
+
+    public void level_1() => Choose(1);
+    public void level_2() => Choose(2);
+    public void level_3() => Choose(3);
+    public void level_4() => Choose(4);
+    public void level_5() => Choose(5);
+    public void level_6() => Choose(6);
+    public void level_7() => Choose(7);
+    public void level_8() => Choose(8);
+    public void level_9() => Choose(9);
+    public void level_10() => Choose(10);
+
+    public void Back()
+    {
+        Click();
+        Scenes.Load(0);
+    }
+
+    void Choose(int level)
+    {
+        level_no = level;
+        if (level == 1)
+            Settings.SetInt(StoredKeys.Count, 0);
+        StartSequence(loading());
+        Scenes.Load(level);
+        Click();
+    }
+
+    IEnumerator<float> loading()
+    {
+        loading_panel.SetActive(true);
+        yield return LoadingSeconds;
+        loading_panel.SetActive(false);
+    }
+
+    void Click() => Audio.PlayAt(btn_click, Owner.Position);
 }

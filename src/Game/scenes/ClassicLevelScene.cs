@@ -1,33 +1,83 @@
 using System.Numerics;
+using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Engine.Scenes;
+using ArmyMissions.Game.Menus;
+using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.Scenes.Kit;
-using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Scenes.Models;
 
 namespace ArmyMissions.Game.Scenes;
 
 /// <summary>
-/// The classic one-level scenes (build indices 1 and 3 to 10). Until their levels are built each
-/// is a quiet placeholder with a way back to the menu.
+/// A classic one-level scene (build indices 1 and 3 to 10): open ground with the level's roads,
+/// the player's vehicle tagged "Player" with its trigger controller, the follow camera, and the
+/// mission canvas with the objective, the level timer and the panels; the level's own pieces come
+/// from its <see cref="ClassicLevel.Layout"/>.
 /// </summary>
 public static class ClassicLevelScene
 {
+    public const float RoadWidth = 12f;
+
     public static string NameOf(int level) => "Level" + level;
 
-    public static SceneBuilder For(int level) => scene => Build(scene, level);
+    public static SceneBuilder For(int level) => scene => Build(scene, ClassicLevels.Of(level));
 
-    static void Build(Scene scene, int level)
+    static void Build(Scene scene, ClassicLevel level)
     {
-        scene.Look.Sky = false;
-        scene.Look.SkyHorizon = new Color(0.12f, 0.14f, 0.12f);
-        var cam = scene.Create("Camera");
-        cam.Position = new Vector3(0, 2, -6);
-        cam.Add<Camera>();
+        scene.Look.FogStart = 180f;
+        scene.Look.FogEnd = 700f;
+        var sun = scene.Create("Sun");
+        sun.EulerAngles = new Vector3(50, 30, 0);
+        sun.Add<Light>().Intensity = 1.1f;
+
         var canvas = UiKit.Canvas(scene, "Canvas");
-        UiKit.Text(scene, "Title", canvas, $"Classic level {level}", UiKit.Middle, new Vector2(0, -60), new Vector2(800, 80), 48);
-        UiKit.Text(scene, "Note", canvas, "This level is still being built.", UiKit.Middle, new Vector2(0, 10), new Vector2(800, 40), 26);
-        UiKit.Button(scene, "Back", canvas, "Back to menu", UiKit.Middle, new Vector2(0, 90), new Vector2(260, 64),
-            () => scene.Engine.Scenes.Load(State.SceneCatalog.Menu));
+        var scripts = canvas.Add<CanvesScripts>();
+        var hud = ClassicLevelHud.Build(scene, canvas, scripts, level);
+
+        SceneObject player;
+        SceneObject? carPanel = null;
+        if (level.Vehicle is GroundVehicleKind kind)
+        {
+            ClassicGround.Flat(scene, level);
+            player = GroundVehicles.Build(scene, kind, "Player");
+            player.Position = level.Start + new Vector3(0, 0.6f, 0);
+            player.EulerAngles = new Vector3(0, level.Heading, 0);
+            var cam = scene.Create("MainCam");
+            cam.Position = player.Position + new Vector3(0, 6, -12);
+            cam.Add<Camera>();
+            var follow = cam.Add<CarFollowCamera>();
+            follow.Target = player;
+            follow.Distance = kind is GroundVehicleKind.Tank or GroundVehicleKind.TruckWithTank or GroundVehicleKind.CarryTruck or GroundVehicleKind.Truck ? 15f : 11f;
+            follow.Height = 6f;
+            carPanel = CarControlsPanel.Build(scene, hud.Controls);
+        }
+        else
+        {
+            ClassicGround.Hills(scene, level);
+            player = ClassicPlane.Build(scene, hud, level);
+        }
+        player.Tag = "Player";
+        var controller = player.Add<Play_Game>();
+        controller.level_complete = hud.Complete;
+        controller.level_failed = hud.Failed;
+        controller.btn_click = Sounds.FailureBuzz;
+        controller.trigger_click = Sounds.Chime;
+        scripts.obj = controller;
+        scripts.pick_click = Sounds.PickUp;
+        scripts.pause_panel = hud.Pause;
+
+        var parts = new ClassicLevelParts(scene, player, controller, hud.Pick);
+        level.Layout(parts);
+        // A plane starts in the air: its squad and crate wait on an airstrip below it.
+        var ground = level.Flies ? ClassicGround.Airstrip(scene, level.Start) : level.Start;
+        parts.StandingSquadAndCrate(ground, level.Heading);
+
+        var keys = canvas.Add<ClassicLevelKeys>();
+        keys.canvas = scripts;
+        keys.complete = hud.Complete;
+        keys.failed = hud.Failed;
+        keys.timeUp = hud.TimeUp;
     }
 }

@@ -43,6 +43,8 @@ public static class MenuDialogs
         UiKit.Button(scene, "Start", frame, "START", UiKit.Bottom, new Vector2(-230, -30), new Vector2(200, 60), panels.Mission);
         UiKit.Button(scene, "CityList", frame, "CITY LIST", UiKit.Bottom, new Vector2(0, -30), new Vector2(200, 60), panels.Citylevels, MenuArt.Olive);
         UiKit.Button(scene, "Back", frame, "BACK", UiKit.Bottom, new Vector2(230, -30), new Vector2(200, 60), panels.Gotohome, Palette.ButtonGrey);
+        UiKit.Button(scene, "Classic", frame, "CLASSIC MODE", UiKit.Middle, new Vector2(0, 45), new Vector2(280, 54),
+            () => scene.Engine.Scenes.Load(State.SceneCatalog.ClassicTitle), Palette.ButtonRed);
         layer.SetActive(false);
         return layer;
     }

@@ -23,6 +23,10 @@ public static class RunState
         CanvesScripts.tank_pick = false;
         Scenes.PlaygroundScene.StartAt = 0;
         level_Selection.level_no = 0;
+        Main_Menu.x = 0;
+        Main_Menu.y = 0;
+        Main_Menu.levlnum = 0;
+        LevelLoad.chk = 0;
         UIGameController.runtime = null;
         AndroidTool.ResetForNewRun();
         CarKit.CarSettings.ResetForNewRun();

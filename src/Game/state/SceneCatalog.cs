@@ -5,7 +5,8 @@ namespace ArmyMissions.Game.State;
 
 /// <summary>
 /// The build list. Index 0 is the splash scene and 2 the mission scene; 1 and 3 to 10 are the
-/// classic levels. "gameplay" is the main menu, whatever its name suggests.
+/// classic levels. "gameplay" is the main menu, whatever its name suggests. The classic menus
+/// follow the rest, so the next of level 10 is the main menu.
 /// </summary>
 public static class SceneCatalog
 {
@@ -15,6 +16,11 @@ public static class SceneCatalog
     public const string FreeFlight = "Main";
     public const string Playground = "Playground";
     public const string Demo = "Demo";
+    public const string ClassicTitle = "ClassicTitle";
+    public const string ClassicGarage = "ClassicGarage";
+    public const string ClassicLevels = "ClassicLevels";
+    public const string ClassicStages = "ClassicStages";
+    public const string ClassicModels = "ClassicModels";
 
     public const int SplashIndex = 0;
     public const int MissionIndex = 2;
@@ -31,6 +37,11 @@ public static class SceneCatalog
         list.Add(FreeFlight, FreeFlightScene.Build);
         list.Add(Playground, PlaygroundScene.Build);
         list.Add(Demo, DemoScene.Build);
+        list.Add(ClassicTitle, ClassicTitleScene.Build);
+        list.Add(ClassicGarage, ClassicGarageScene.Build);
+        list.Add(ClassicLevels, ClassicLevelsScene.Build);
+        list.Add(ClassicStages, ClassicStagesScene.Build);
+        list.Add(ClassicModels, ClassicModelsScene.Build);
         return list;
     }
 }

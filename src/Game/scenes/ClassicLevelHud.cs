@@ -1,0 +1,70 @@
+using System.Numerics;
+using ArmyMissions.Engine;
+using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Mission;
+using ArmyMissions.Game.Scenes.Kit;
+
+namespace ArmyMissions.Game.Scenes;
+
+/// <summary>
+/// A classic level's screen: the objective card, the level timer, the pause and pick buttons, the
+/// driving or flying controls (under <see cref="Controls"/>), and the complete, failed, time-up and
+/// pause panels, which later children draw over the rest.
+/// </summary>
+public sealed record ClassicLevelHud(SceneObject Controls, SceneObject Pick, SceneObject Complete, SceneObject Failed, SceneObject TimeUp, SceneObject Pause, Timer1 Timer)
+{
+    public static ClassicLevelHud Build(Scene scene, SceneObject canvas, CanvesScripts scripts, ClassicLevel level)
+    {
+        var controls = UiKit.Group(scene, "Controls", canvas);
+        Objective(scene, canvas, level);
+        var timer = LevelTimer(scene, canvas, level);
+        MissionUi.PauseButton(scene, canvas, scripts.pause);
+        var pick = MissionUi.PickButton(scene, canvas, scripts.pick);
+
+        var complete = MissionUi.OutcomePanel(scene, canvas, "level_complete", "LEVEL COMPLETE", "Well done, soldier.", MissionUi.CompleteColor,
+        [
+            new PanelButton("Next", "Next", scripts.next, Palette.ButtonGreen),
+            new PanelButton("Restart", "Restart", scripts.Restart, Palette.ButtonGrey),
+            new PanelButton("Menu", "Menu", scripts.menu, Palette.ButtonRed),
+        ]);
+        var failed = MissionUi.OutcomePanel(scene, canvas, "level_failed", "LEVEL FAILED", "Try again.", MissionUi.FailedColor,
+        [
+            new PanelButton("Restart", "Restart", scripts.Restart, Palette.ButtonGreen),
+            new PanelButton("Menu", "Menu", scripts.menu, Palette.ButtonRed),
+        ]);
+        var timeUp = MissionUi.OutcomePanel(scene, canvas, "game_over", "TIME'S UP", "The clock beat you this time.", MissionUi.FailedColor,
+        [
+            new PanelButton("Restart", "Restart", scripts.Restart, Palette.ButtonGreen),
+            new PanelButton("Menu", "Menu", scripts.menu, Palette.ButtonRed),
+        ]);
+        var pause = MissionUi.PausePanel(scene, canvas,
+            new PanelButton("Resume", "Resume", scripts.resume, Palette.ButtonGreen),
+            new PanelButton("Restart", "Restart", scripts.Restart, Palette.ButtonGrey),
+            new PanelButton("Menu", "Menu", scripts.menu, Palette.ButtonRed));
+        timer.game_over = timeUp;
+        return new ClassicLevelHud(controls, pick, complete, failed, timeUp, pause, timer);
+    }
+
+    static void Objective(Scene scene, SceneObject canvas, ClassicLevel level)
+    {
+        var card = UiKit.Panel(scene, "Objective", canvas, UiKit.TopLeft, new Vector2(16, 16), new Vector2(470, 104), Palette.PanelDark);
+        card.Get<ImageElement>()!.CatchesPointer = false;
+        UiKit.Text(scene, "Title", card, $"LEVEL {level.Number}  -  {level.Name.ToUpperInvariant()}", UiKit.TopLeft, new Vector2(16, 8), new Vector2(440, 34), 26, TextAlign.Left, Palette.Accent);
+        UiKit.Text(scene, "Line", card, level.Objective, UiKit.TopLeft, new Vector2(16, 44), new Vector2(440, 52), 19, TextAlign.Left);
+    }
+
+    /// <summary>The level timer at the top centre; the scene's own time is the level's, for a level opened without the level list.</summary>
+    static Timer1 LevelTimer(Scene scene, SceneObject canvas, ClassicLevel level)
+    {
+        var plate = UiKit.Panel(scene, "Timer", canvas, UiKit.Top, new Vector2(0, 14), new Vector2(220, 58), Palette.PanelDark);
+        plate.Get<ImageElement>()!.CatchesPointer = false;
+        UiKit.Text(scene, "Label", plate, "TIME", UiKit.Left, new Vector2(14, 0), new Vector2(80, 44), 26, TextAlign.Left, Palette.Accent);
+        float seconds = Timer1.LevelSeconds[level.Number - 1];
+        var text = UiKit.Text(scene, "Seconds", plate, Timer1.ShownSeconds(seconds).ToString("000", System.Globalization.CultureInfo.InvariantCulture),
+            UiKit.Right, new Vector2(-14, 0), new Vector2(110, 50), 38, TextAlign.Right);
+        var timer = plate.Add<Timer1>();
+        timer.my_time = seconds;
+        timer.time = text;
+        return timer;
+    }
+}

@@ -1,0 +1,113 @@
+using ArmyMissions.Engine;
+using ArmyMissions.Engine.Input;
+using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Menus;
+using ArmyMissions.Game.Scenes;
+using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.State;
+using ArmyMissions.Game.Tests.Bridge;
+
+namespace ArmyMissions.Game.Tests.Menus;
+
+/// <summary>The classic title menu, opened as the player reaches it.</summary>
+public class ClassicTitleMenuTests
+{
+    static (GameHarness Game, RecordingHost Host, Main_menu Menu) Open(float arriveAtScale = 1f)
+    {
+        var game = new GameHarness();
+        var host = RecordingHost.Install(game.Engine);
+        game.Engine.Time.Scale = arriveAtScale;
+        game.Open(SceneCatalog.ClassicTitle);
+        game.Frames(1);
+        return (game, host, game.Find("ClassicTitle").Get<Main_menu>()!);
+    }
+
+    [Fact]
+    public void The_loading_panel_shows_at_entry_for_3_s_even_when_arriving_frozen()
+    {
+        var (game, _, menu) = Open(arriveAtScale: 0f);
+        Assert.Equal(1f, game.Engine.Time.Scale);
+        Assert.True(menu.loading_panel.ActiveSelf);
+        game.Seconds(2.9f);
+        Assert.True(menu.loading_panel.ActiveSelf);
+        game.Seconds(0.2f);
+        Assert.False(menu.loading_panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Sound_pressed_twice_mutes_then_unmutes_and_the_volume_lasts_into_the_next_scene()
+    {
+        var (game, _, menu) = Open();
+        game.Seconds(3.1f);
+        var image = menu.sound_btn.Get<ImageElement>()!;
+        game.Click("Sound");
+        Assert.Equal(0f, game.Engine.Audio.ListenerVolume);
+        Assert.Same(menu.sound_img[1], image.Sprite);
+        Assert.True(menu.volume);
+
+        game.Open(SceneCatalog.ClassicLevels);
+        game.Frames(1);
+        Assert.Equal(0f, game.Engine.Audio.ListenerVolume);
+
+        game.Open(SceneCatalog.ClassicTitle);
+        game.Frames(1);
+        game.Seconds(3.1f);
+        menu = game.Find("ClassicTitle").Get<Main_menu>()!;
+        Assert.True(menu.volume);
+        Assert.Same(menu.sound_img[1], menu.sound_btn.Get<ImageElement>()!.Sprite);
+        game.Click("Sound");
+        Assert.Equal(1f, game.Engine.Audio.ListenerVolume);
+        Assert.Same(menu.sound_img[0], menu.sound_btn.Get<ImageElement>()!.Sprite);
+        Assert.False(menu.volume);
+    }
+
+    [Fact]
+    public void Escape_shows_the_quit_dialog_no_closes_it_and_yes_quits()
+    {
+        var (game, _, menu) = Open();
+        game.Input.Hold(Keys.Escape);
+        game.Frames(1);
+        game.Input.Release(Keys.Escape);
+        game.Frames(1);
+        Assert.True(menu.quit.ActiveSelf);
+        game.Click(menu.quit.FindChild("No")!);
+        Assert.False(menu.quit.ActiveSelf);
+        Assert.False(game.Engine.Scenes.QuitRequested);
+        menu.quit.SetActive(true);
+        game.Click(menu.quit.FindChild("Yes")!);
+        Assert.True(game.Engine.Scenes.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("Play")]
+    [InlineData("MoreGames")]
+    [InlineData("RateUs")]
+    [InlineData("Sound")]
+    [InlineData("Yes")]
+    [InlineData("No")]
+    public void Every_button_plays_the_click_sound(string button)
+    {
+        var (game, _, menu) = Open();
+        game.Seconds(3.1f);
+        menu.quit.SetActive(button is "Yes" or "No");
+        int before = game.Engine.Audio.OneShotsPlayed;
+        game.Click(game.FindAny(button));
+        Assert.Equal(before + 1, game.Engine.Audio.OneShotsPlayed);
+        Assert.Same(Sounds.Click, game.Engine.Audio.LastOneShot);
+    }
+
+    [Fact]
+    public void Play_opens_the_classic_panel_and_the_store_links_open_the_developer_and_app_pages()
+    {
+        var (game, host, menu) = Open();
+        game.Seconds(3.1f);
+        game.Click("Play");
+        Assert.True(menu.Level_selection.ActiveSelf);
+        menu.Level_selection.SetActive(false);
+        game.Click("MoreGames");
+        game.Click("RateUs");
+        var options = new GameOptions();
+        Assert.Equal(new[] { StorePages.Developer(options), StorePages.Details(options) }, host.Browser.Addresses);
+        Assert.Contains("store/apps/developer?id=", host.Browser.Addresses[0]);
+    }
+}
