@@ -59,7 +59,7 @@ public sealed class Autopilot : IInputSource
         raw.Stick = default;
         raw.PointerDown = false;
         player?.Read(raw);
-        if (Finished || !Attach())
+        if (!Attach() || Finished)
             return;
         if (run!.Completed || run.Failed)
         {
@@ -101,7 +101,11 @@ public sealed class Autopilot : IInputSource
             run = live;
             mission = MissionTable.Find(live.Number);
             step = 0;
+            legStep = -1;
             vehicle = null;
+            Outcome = AutoplayOutcome.Playing;
+            GameSeconds = 0f;
+            car.Reset();
         }
         return mission != null;
     }

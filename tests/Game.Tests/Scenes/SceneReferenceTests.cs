@@ -70,7 +70,7 @@ public class SceneReferenceTests
                 continue;
             foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
             {
-                if (field.FieldType.IsValueType || field.IsDefined(typeof(SetByCodeAttribute), inherit: true))
+                if (field.FieldType.IsValueType || field.IsDefined(typeof(SetByCodeAttribute), inherit: true) || InUnusedGroup(behaviour, field))
                     continue;
                 var value = field.GetValue(behaviour);
                 string where = $"{PathOf(behaviour.Owner)}: {type.Name}.{field.Name}";
@@ -83,6 +83,26 @@ public class SceneReferenceTests
             }
         }
         return found;
+    }
+
+    /// <summary>
+    /// Fields a vehicle's trigger controller needs only for a mechanic of its mission: a mission
+    /// without passengers or a load leaves that whole group unset, never a part of it.
+    /// </summary>
+    static readonly string[][] MechanicGroups =
+    {
+        ["army1", "army2", "army3", "army4", "army5", "army6", "army7", "army8"],
+        ["tank_1", "tank_2", "pick"],
+    };
+
+    static bool InUnusedGroup(Behaviour behaviour, FieldInfo field)
+    {
+        if (behaviour is not Play_Game)
+            return false;
+        foreach (var group in MechanicGroups)
+            if (Array.IndexOf(group, field.Name) >= 0)
+                return Array.TrueForAll(group, name => behaviour.GetType().GetField(name)!.GetValue(behaviour) == null);
+        return false;
     }
 
     static string PathOf(SceneObject obj) => obj.Parent == null ? obj.Name : PathOf(obj.Parent) + "/" + obj.Name;
