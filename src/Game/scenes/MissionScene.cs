@@ -53,6 +53,8 @@ public static class MissionScene
             FailPanel = ui.FailPanel,
         };
         MissionRoots.Build(parts);
+        MissionTraffic.Build(scene);
+        MissionProps.Build(parts);
 
         // Added last, so every other behaviour of the scene has been created before a mission is set up.
         scene.Create("PanelController").Add(controller);

@@ -24,6 +24,7 @@ public static class RunState
         Scenes.PlaygroundScene.StartAt = 0;
         level_Selection.level_no = 0;
         UIGameController.runtime = null;
+        ChangeControl.ChangeControll = 0;
         AndroidTool.ResetForNewRun();
         CarKit.CarSettings.ResetForNewRun();
     }
