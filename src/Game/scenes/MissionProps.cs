@@ -19,6 +19,9 @@ public static class MissionProps
     /// <summary>Share of the way left that a sliding panel covers each frame.</summary>
     public const float SlideSmooth = 0.18f;
 
+    /// <summary>Frames a sliding panel takes to come to rest near enough for its buttons to be where they belong.</summary>
+    public const int SlideFrames = 45;
+
     public static void Build(MissionSceneParts parts)
     {
         var scene = parts.Scene;

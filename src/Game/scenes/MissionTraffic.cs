@@ -57,6 +57,14 @@ public static class MissionTraffic
         new(0.90f, 0.62f, 0.12f), new(0.35f, 0.55f, 0.58f), new(0.60f, 0.60f, 0.62f),
     };
 
+    /// <summary>
+    /// Where along its share of a route each vehicle starts, as a fraction of that share. Town traffic
+    /// crosses the streets that spawn points 4 and 6 face, and at this phase no car driven flat out
+    /// from a spawn point meets it at a crossing in its first seconds; change it only with the mission
+    /// start runs passing.
+    /// </summary>
+    const float StartPhase = 0.65f;
+
     /// <summary>The road surface, which the vehicles drive on.</summary>
     const float RoadTop = 0.04f;
 
@@ -70,7 +78,7 @@ public static class MissionTraffic
             var path = PathOf(route);
             for (int i = 0; i < route.Cars.Length; i++)
             {
-                float distance = path.Length * i / route.Cars.Length;
+                float distance = path.Length * (i + StartPhase) / route.Cars.Length;
                 var kind = route.Cars[i];
                 string name = $"{route.Name}{i + 1}";
                 if (kind == TrafficKind.Police)
