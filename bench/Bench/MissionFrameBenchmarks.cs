@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 
 namespace ArmyMissions.Bench;
 
-/// <summary>A steady-state frame of the game's mission scene (mission 7), with nobody at the controls.</summary>
+/// <summary>A steady-state frame of the game's mission scene (mission 7), with nobody at the controls and all the traffic moving.</summary>
 [MemoryDiagnoser]
 public class MissionFrameBenchmarks
 {

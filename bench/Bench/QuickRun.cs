@@ -55,7 +55,8 @@ static class QuickRun
 
         game.RunFrames(600);
         double missionUs = MedianMicroseconds(() => game.Frame(GameEngine.HeadlessFrame), 300);
-        output.WriteLine($"Mission scene frame:         {missionUs,8:F1} µs, {AllocationBenchmarks.BytesPerFrame(game, 1200):F1} B/frame (mission {SceneLoadBenchmarks.Mission}, nobody driving)");
+        int traffic = SceneLoadBenchmarks.MovingTraffic(game);
+        output.WriteLine($"Mission scene frame:         {missionUs,8:F1} µs, {AllocationBenchmarks.BytesPerFrame(game, 1200):F1} B/frame (mission {SceneLoadBenchmarks.Mission}, nobody driving, {traffic} traffic vehicles moving)");
 
         var playground = PlaygroundBenchmarks.WalkingPassengers();
         double playgroundUs = MedianMicroseconds(() => playground.Frame(GameEngine.HeadlessFrame), 300);

@@ -7,7 +7,7 @@ using BenchmarkDotNet.Attributes;
 
 namespace ArmyMissions.Bench;
 
-/// <summary>Loading the game's mission scene (mission 7) in a game engine set up as the game starts.</summary>
+/// <summary>Loading the game's mission scene (mission 7, with its traffic) in a game engine set up as the game starts.</summary>
 [MemoryDiagnoser]
 public class SceneLoadBenchmarks
 {
@@ -31,4 +31,12 @@ public class SceneLoadBenchmarks
 
     [Benchmark]
     public void LoadMission() => Load(engine);
+
+    /// <summary>How many of the scene's traffic vehicles moved in the last frame.</summary>
+    public static int MovingTraffic(GameEngine engine)
+    {
+        var movers = new List<ArmyMissions.PathKit.PathMover>();
+        engine.FindByName(ArmyMissions.Game.Scenes.MissionTraffic.GroupName)?.GetAllInChildren(movers);
+        return movers.Count(m => m.IsMoving);
+    }
 }

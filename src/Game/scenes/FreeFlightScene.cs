@@ -30,6 +30,7 @@ public static class FreeFlightScene
         BuildGround(scene);
         BuildPad(scene);
         FreeFlightLandmarks.Build(scene);
+        FreeFlightWater.Build(scene);
 
         var canvas = UiKit.Canvas(scene, "Canvas");
         var parts = HelicopterRig.Build(scene, canvas);

@@ -59,6 +59,8 @@ public static class MissionScene
         foreach (var vehicle in parts.SharedVehicles)
             MissionVehicles.AddTriggerController(vehicle, parts.CompletePanel, parts.FailPanel);
         MissionBuilder.BuildAll(parts);
+        MissionTraffic.Build(scene);
+        MissionProps.Build(parts);
 
         // Added last, so every other behaviour of the scene has been created before a mission is set up.
         scene.Create("PanelController").Add(controller);

@@ -94,7 +94,9 @@ public static class MissionWorld
     static void Water(Scene scene)
     {
         float side = LakeRadius * 2f;
-        Props.Box(scene, "Lake", null, new Vector3(Lake.X, WaterLevel - 0.05f, Lake.Z), new Vector3(side, 0.1f, side), Palette.Water);
+        var material = new Material(Palette.Water, WaterTexture.Ripples);
+        var lake = Props.Shape(scene, "Lake", null, Primitives.Cube, new Vector3(Lake.X, WaterLevel - 0.05f, Lake.Z), new Vector3(side, 0.1f, side), material);
+        lake.Add<Vehicles.WaterMovement>();
     }
 
     /// <summary>Scattered trees on the hills, never on a road, in the lake or on the base.</summary>

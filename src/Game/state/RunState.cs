@@ -28,6 +28,7 @@ public static class RunState
         Main_Menu.levlnum = 0;
         LevelLoad.chk = 0;
         UIGameController.runtime = null;
+        ChangeControl.ChangeControll = 0;
         AndroidTool.ResetForNewRun();
         CarKit.CarSettings.ResetForNewRun();
     }

@@ -1,3 +1,4 @@
+using ArmyMissions.Game.Scenes;
 using ArmyMissions.Engine.Settings;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.State;
@@ -32,6 +33,7 @@ public class MenuFlowHeadlessTests
 
         h.Frames(2);
         h.FindAny("MissionComplete").SetActive(true);
+        h.Frames(MissionProps.SlideFrames);
         h.Click("Next");
         Assert.True(h.Engine.RunUntil(() => h.Engine.Scenes.CurrentName == SceneCatalog.Menu, 0.5f));
         h.Frames(1);

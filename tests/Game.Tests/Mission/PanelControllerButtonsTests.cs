@@ -1,6 +1,7 @@
 using System.Numerics;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Mission;
+using ArmyMissions.Game.Scenes;
 using ArmyMissions.Game.State;
 using ArmyMissions.Game.Tests.Scenes;
 
@@ -82,6 +83,7 @@ public class PanelControllerButtonsTests
         run.Frames();
         run.Engine.Time.Scale = PanelController.PausedTimeScale;
         run.Object("MissionComplete").SetActive(true);
+        run.Frames(MissionProps.SlideFrames);
 
         run.Press("MissionComplete", "Next");
 
@@ -114,6 +116,7 @@ public class PanelControllerButtonsTests
         var run = MissionSceneRun.Start(11);
         run.Frames();
         run.Object(panel).SetActive(true);
+        run.Frames(MissionProps.SlideFrames);
 
         run.Press(panel, button);
         run.Frames();

@@ -4,7 +4,7 @@ namespace ArmyMissions.Game.Scenes.Kit;
 
 /// <summary>
 /// The game's short sounds, made from tones rather than files: a button click, a chime for reaching
-/// something, a success fanfare, a failure buzz and a pick-up sweep. Each clip is made once and shared.
+/// something, a success fanfare, a failure buzz, a pick-up sweep and a car horn. Each clip is made once and shared.
 /// </summary>
 public static class Sounds
 {
@@ -42,11 +42,20 @@ public static class Sounds
         return MathF.Sin(phase) * Decay(t, 8f) * 0.5f;
     }));
 
+    // Two reeds a third apart, slightly rough, as a car horn sounds.
+    static readonly Lazy<SoundClip> horn = new(() => Make("horn", 0.55f, static t =>
+    {
+        float reed = MathF.Sin(Tau * 415f * t) + MathF.Sin(Tau * 523f * t);
+        float rough = 0.25f * MathF.Sin(Tau * 830f * t) + 0.15f * MathF.Sin(Tau * 1046f * t);
+        return (reed + rough) * 0.28f;
+    }));
+
     public static SoundClip Click => click.Value;
     public static SoundClip Chime => chime.Value;
     public static SoundClip Success => success.Value;
     public static SoundClip FailureBuzz => failure.Value;
     public static SoundClip PickUp => pickUp.Value;
+    public static SoundClip Horn => horn.Value;
 
     const float Tau = MathF.PI * 2f;
 
