@@ -66,6 +66,7 @@ public class AutoplayTests
             h.Frames(1);
             Assert.True(h.Engine.RunUntil(() => pilot.Finished, GiveUp), $"mission {mission} did not end");
             Assert.True(pilot.Outcome == AutoplayOutcome.Completed, $"mission {mission}: {pilot.Outcome} ({MissionRun.Live?.FailureReason})");
+            h.Frames(ArmyMissions.Game.Scenes.MissionProps.SlideFrames);
             h.Click("Next");
             Assert.True(h.Engine.RunUntil(() => h.Engine.Scenes.CurrentName == SceneCatalog.Menu, 1f));
             h.Frames(1);
