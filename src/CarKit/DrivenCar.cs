@@ -45,7 +45,7 @@ public sealed partial class DrivenCar : Behaviour
     const float RightingDelay = 2f;
 
     List<CarWheel> wheels = new();
-    CarTuning tuning = CarTuning.ArmyCar;
+    CarTuning tuning = new();
     RigidBody? body;
     SceneObject[]? givenWheels;
     float steerDegrees;
