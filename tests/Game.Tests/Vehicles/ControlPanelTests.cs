@@ -53,6 +53,21 @@ public class ControlPanelTests
     }
 
     [Fact]
+    public void A_receiver_that_writes_into_its_array_changes_nothing_that_is_sent_later()
+    {
+        var f = new HeliFixture();
+        f.Panel.KeyPressed.Add(keys =>
+        {
+            if (keys.Length > 0)
+                keys[0] = PressedKeyCode.TurnRightPressed;
+        });
+        var sent = Record(f);
+        f.Keys.Hold(Keys.W);
+        f.Steps(2);
+        Assert.Equal([[PressedKeyCode.ForwardPressed], [PressedKeyCode.ForwardPressed]], sent);
+    }
+
+    [Fact]
     public void Rebinding_a_key_after_creation_changes_nothing()
     {
         var f = new HeliFixture();
