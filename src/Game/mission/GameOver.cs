@@ -1,5 +1,6 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Game.Bridge;
+using ArmyMissions.Game.Common;
 
 namespace ArmyMissions.Game.Mission;
 
@@ -18,6 +19,6 @@ public sealed class GameOver : Behaviour
         failpanel?.SetActive(true);
         carpanel?.SetActive(false);
         helipanel?.SetActive(false);
-        Time.Scale = CompletePanel.FreezeScale;
+        Time.Scale = Freeze.Creep;
     }
 }

@@ -23,7 +23,7 @@ public sealed class PanelController : Behaviour
     public static int z;
 
     /// <summary>The time scale of the pause panel: the mission creeps on rather than stopping outright.</summary>
-    public const float PausedTimeScale = 0.0001f;
+    public const float PausedTimeScale = Common.Freeze.Creep;
 
     public SceneObject armycar = null!;
     public SceneObject greencar = null!;

@@ -1,5 +1,6 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Audio;
+using ArmyMissions.Game.Common;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Mission;
@@ -53,14 +54,14 @@ public sealed class Play_Game : Behaviour
         if (tag == "level_complete")
         {
             level_complete?.SetActive(true);
-            Time.Scale = 0f;
+            Time.Scale = Freeze.Stop;
             CountUpdate();
         }
         if (tag == "gameover")
         {
             Play(btn_click);
             level_failed?.SetActive(true);
-            Time.Scale = 0f;
+            Time.Scale = Freeze.Stop;
             Log.Info("pelkar");
         }
         if (tag == "level_complete10")
@@ -85,7 +86,7 @@ public sealed class Play_Game : Behaviour
         {
             Play(btn_click);
             level_failed?.SetActive(true);
-            Time.Scale = 0f;
+            Time.Scale = Freeze.Stop;
         }
         if (tag == "level_complete5")
         {
@@ -97,7 +98,7 @@ public sealed class Play_Game : Behaviour
                 Play(btn_click);
                 level_failed?.SetActive(true);
             }
-            Time.Scale = 0f;
+            Time.Scale = Freeze.Stop;
             CountUpdate();
         }
     }
@@ -106,7 +107,7 @@ public sealed class Play_Game : Behaviour
     {
         yield return DropSeconds;
         level_complete?.SetActive(true);
-        Time.Scale = 0f;
+        Time.Scale = Freeze.Stop;
     }
 
     /// <summary>The classic progress rule: "count" rises by one while it is below this scene's build index.</summary>

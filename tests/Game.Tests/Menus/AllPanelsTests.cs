@@ -1,4 +1,5 @@
 using ArmyMissions.Engine.Settings;
+using ArmyMissions.Game.Common;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.State;
@@ -145,7 +146,7 @@ public class AllPanelsTests
             PanelController.x = 1;
             PanelController.IsNext = true;
             AllPanels.y = 1;
-            h.Engine.Time.Scale = 0.0001f;
+            h.Engine.Time.Scale = Freeze.Creep;
             h.Engine.Audio.ListenerVolume = 0f;
         });
         Assert.Equal("citylevels+,instrucion-,playpanel-,playerselection-", m.States("citylevels,instrucion,playpanel,playerselection"));
