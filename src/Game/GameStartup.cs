@@ -9,11 +9,13 @@ namespace ArmyMissions.Game;
 /// <summary>Builds the engine for a run of the game and opens its first scene.</summary>
 public static class GameStartup
 {
-    public static GameEngine CreateEngine(GameOptions options, Log log, StoredSettings? settings = null)
+    /// <param name="connectHost">Connects the platform's host activity and browser to the bridge; without it the game runs with neither.</param>
+    public static GameEngine CreateEngine(GameOptions options, Log log, StoredSettings? settings = null, Action<HostServices>? connectHost = null)
     {
         settings ??= StoredSettings.Open(options.DataDir ?? StoredSettings.DefaultFolder(), log);
         var engine = new GameEngine(SceneCatalog.Build(), settings, log);
-        HostSetup.Configure(engine, options);
+        var services = HostServices.Install(engine, options);
+        connectHost?.Invoke(services);
         engine.Scenes.Loaded += scene => log.Info($"Scene loaded: {scene.BuildIndex} '{scene.Name}'");
         return engine;
     }

@@ -1,9 +1,11 @@
+using ArmyMissions.Desktop;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Settings;
 using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game;
 using ArmyMissions.Game.State;
+using ArmyMissions.Game.Tests.Bridge;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
@@ -21,7 +23,7 @@ public sealed class GameHarness
         Log = new Log();
         Log.AddSink((_, line) => Lines.Add(line));
         Settings = settings ?? StoredSettings.InMemory(Log);
-        Engine = GameStartup.CreateEngine(options ?? new GameOptions(), Log, Settings);
+        Engine = GameStartup.CreateEngine(options ?? new GameOptions(), Log, Settings, services => DesktopHost.Connect(services, Browser));
         Engine.InputSource = Input;
     }
 
@@ -30,6 +32,9 @@ public sealed class GameHarness
     public StoredSettings Settings { get; }
     public List<string> Lines { get; } = new();
     public ScriptedInput Input { get; } = new();
+
+    /// <summary>The desktop host's browser: it starts nothing and records what it would have started.</summary>
+    public RecordingLauncher Browser { get; } = new();
 
     public GameHarness Open(string scene)
     {

@@ -192,7 +192,6 @@ public class AllPanelsTests
     {
         var options = new GameOptions { PlatformLabel = label };
         var h = new GameHarness(options: options);
-        Bridge.RecordingHost.InstallDesktop(h.Engine, options);
         h.Open(SceneCatalog.Menu);
         h.Frames(1);
         var p = h.Find("Menu").Get<AllPanels>()!;
@@ -215,7 +214,6 @@ public class AllPanelsTests
     {
         var options = new GameOptions { PlatformLabel = label };
         var h = new GameHarness(options: options);
-        Bridge.RecordingHost.InstallDesktop(h.Engine, options);
         h.Open(SceneCatalog.Menu);
         h.Seconds(AllPanels.PlatformDelay + 0.1f);
         var p = h.Find("Menu").Get<AllPanels>()!;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ArmyMissions.Desktop;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Scenes;
@@ -28,7 +29,7 @@ sealed class MissionWorld
             .Add("Fixture", build)
             .Add("Three", _ => { });
         Engine = new GameEngine(scenes, Settings, log);
-        HostSetup.Configure(Engine, new GameOptions());
+        DesktopHost.Connect(HostServices.Install(Engine, new GameOptions()), new Bridge.RecordingLauncher());
         Engine.Scenes.LoadNow(FixtureIndex);
     }
 
