@@ -57,6 +57,7 @@ static class WindowHost
         // A screenshot run steps fixed frames, so frame N shows the same moment on any machine.
         bool fixedSteps = launch.Screenshot != null;
         int frame = 0;
+        var report = new WindowReport(engine, log);
         while (!window.CloseRequested && !engine.Scenes.QuitRequested)
         {
             if (window.FullscreenKeyPressed)
@@ -73,8 +74,6 @@ static class WindowHost
             window.BeginFrame();
             backend.Draw(engine);
             frame++;
-            if (frame == 1)
-                log.Info($"Showing scene '{engine.Scenes.CurrentName}' in a {window.Width}x{window.Height} window.");
             bool last = launch.Frames is int n && frame >= n;
             if (last && launch.Screenshot is { } file)
             {
@@ -85,6 +84,7 @@ static class WindowHost
                 return saved ? 0 : 1;
             }
             window.EndFrame();
+            report.FrameShown(engine, window.Width, window.Height);
             if (last)
                 break;
         }
