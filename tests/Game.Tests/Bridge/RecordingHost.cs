@@ -19,7 +19,7 @@ public sealed class RecordingLauncher : IProcessLauncher
 /// A host activity with every method of the bridge's table that only records its calls, and a
 /// browser that opens nothing. Install it before the bridge is first used.
 /// </summary>
-sealed class RecordingHost
+public sealed class RecordingHost
 {
     public static readonly string[] Methods =
         ["Version", "ChaPing", "BtnChaPing", "DelayChaPing", "TimerChaPing", "TimerAD", "DeleteAllAD", "KeFu", "MoreGame", "YinSiXieYi", "ZetToAndroidExit"];
