@@ -86,7 +86,7 @@ public sealed partial class DrivenCar
             }
             else
             {
-                fAlong = AlongForce(mode, amount, w, driven, share, load, vAlong, gAlong, dt);
+                fAlong = AlongForce(mode, amount, driven, share, load, vAlong, gAlong, dt);
                 fSide = -share * (SlipRemovedPerStep * vSide / dt + gSide);
                 limit = tuning.Grip * load;
                 w.RimSpeed = vAlong;
@@ -128,7 +128,7 @@ public sealed partial class DrivenCar
     }
 
     /// <summary>The force of one free-rolling wheel along its rolling direction.</summary>
-    float AlongForce(DriveMode mode, float amount, CarWheel w, int driven, float share, float load, float vAlong, float gAlong, float dt)
+    float AlongForce(DriveMode mode, float amount, int driven, float share, float load, float vAlong, float gAlong, float dt)
     {
         // Rolling resistance never pushes a standing wheel backward.
         float rolling = -MathF.Sign(vAlong) * MathF.Min(tuning.RollingResistance * load, share * MathF.Abs(vAlong) / dt);

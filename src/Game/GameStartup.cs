@@ -9,6 +9,10 @@ namespace ArmyMissions.Game;
 /// <summary>Builds the engine for a run of the game and opens its first scene.</summary>
 public static class GameStartup
 {
+    /// <summary>Builds the engine with the game's scene list, its stored settings and the bridge's services.</summary>
+    /// <param name="options">How the run is set up.</param>
+    /// <param name="log">Where the run's log lines go.</param>
+    /// <param name="settings">The stored settings; null opens them from the options' data folder.</param>
     /// <param name="connectHost">Connects the platform's host activity and browser to the bridge; without it the game runs with neither.</param>
     public static GameEngine CreateEngine(GameOptions options, Log log, StoredSettings? settings = null, Action<HostServices>? connectHost = null)
     {

@@ -11,6 +11,11 @@ public sealed class RaylibWindow : IDisposable
     RaylibWindow(int width, int height) => restore = (width, height);
 
     /// <summary>Opens the window; null when there is no display to open it on.</summary>
+    /// <param name="width">The window's width at first, in pixels.</param>
+    /// <param name="height">The window's height at first, in pixels.</param>
+    /// <param name="minWidth">The narrowest the player can make it.</param>
+    /// <param name="minHeight">The lowest the player can make it.</param>
+    /// <param name="title">The window's title.</param>
     /// <param name="capFrameRate">Caps the frame rate at the screen's rate; a run nobody watches leaves it free.</param>
     public static RaylibWindow? Open(int width, int height, int minWidth, int minHeight, string title, bool capFrameRate)
     {

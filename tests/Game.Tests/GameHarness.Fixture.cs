@@ -20,6 +20,7 @@ public sealed partial class GameHarness
     public const int FixtureIndex = 2;
 
     /// <param name="fixture">Builds the test's scene, opened at <see cref="FixtureIndex"/>.</param>
+    /// <param name="settings">The stored settings; null for an empty store in memory.</param>
     public GameHarness(SceneBuilder fixture, StoredSettings? settings = null)
     {
         RunState.ResetForNewRun();

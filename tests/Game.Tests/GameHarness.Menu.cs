@@ -18,7 +18,9 @@ public sealed partial class GameHarness
     /// <summary>The menu's panels, in a harness made by <see cref="AtMenu"/>.</summary>
     public AllPanels Panels => panels ?? throw new InvalidOperationException("This harness has not opened the menu.");
 
+    /// <param name="settings">The stored settings; null for an empty store in memory.</param>
     /// <param name="before">Runs after the host is installed and before the menu opens.</param>
+    /// <param name="options">How the run is set up; null for the defaults.</param>
     public static GameHarness AtMenu(StoredSettings? settings = null, Action<GameHarness>? before = null, GameOptions? options = null)
     {
         var game = new GameHarness(settings, options);

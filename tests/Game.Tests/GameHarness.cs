@@ -2,8 +2,6 @@ using ArmyMissions.Desktop;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Settings;
-using ArmyMissions.Engine.Ui;
-using ArmyMissions.Game;
 using ArmyMissions.Game.State;
 using ArmyMissions.Game.Tests.Bridge;
 

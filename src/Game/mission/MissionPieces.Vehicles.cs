@@ -1,6 +1,5 @@
 using System.Numerics;
 using ArmyMissions.Engine;
-using ArmyMissions.Game.Scenes.Kit;
 using ArmyMissions.Game.Scenes.Models;
 
 namespace ArmyMissions.Game.Mission;

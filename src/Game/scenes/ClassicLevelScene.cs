@@ -3,7 +3,6 @@ using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Engine.Scenes;
 using ArmyMissions.Game.Scenes.Kit;
-using ArmyMissions.Engine.Ui;
 
 namespace ArmyMissions.Game.Scenes;
 

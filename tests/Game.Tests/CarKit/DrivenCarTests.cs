@@ -1,9 +1,9 @@
-using ArmyMissions.Game.Vehicles;
 using System.Numerics;
 using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Game.Scenes.Models;
+using ArmyMissions.Game.Vehicles;
 
 namespace ArmyMissions.Game.Tests.CarKit;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Audio;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes.Models;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Tests.Mission;

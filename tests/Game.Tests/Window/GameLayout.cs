@@ -1,4 +1,3 @@
-using ArmyMissions.Engine;
 using ArmyMissions.Engine.Ui;
 
 namespace ArmyMissions.Game.Tests.Window;

@@ -1,8 +1,6 @@
-using ArmyMissions.Game.Vehicles;
-using System.Numerics;
-using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Vehicles;
 
 namespace ArmyMissions.Game.Scenes.Models;
 

@@ -1,8 +1,8 @@
-using ArmyMissions.Game.Vehicles;
 using System.Numerics;
 using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
+using ArmyMissions.Game.Vehicles;
 
 namespace ArmyMissions.Game.Scenes.Models;
 
