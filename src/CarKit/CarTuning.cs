@@ -9,8 +9,13 @@ namespace ArmyMissions.CarKit;
 /// </summary>
 public sealed record CarTuning
 {
+    /// <summary>The body's mass in kilograms.</summary>
     public float Mass { get; init; } = 1200f;
+
+    /// <summary>Where full throttle on flat ground settles.</summary>
     public float TopSpeed { get; init; } = 25f;
+
+    /// <summary>The fastest the car reverses.</summary>
     public float ReverseTopSpeed { get; init; } = 7f;
 
     /// <summary>Pushing force of the engine at full throttle, shared by the driven wheels.</summary>
@@ -21,6 +26,7 @@ public sealed record CarTuning
 
     /// <summary>Steering lock of the front wheels when standing; it narrows toward <see cref="HighSpeedSteerLock"/> at top speed.</summary>
     public float SteerLock { get; init; } = 35f;
+    /// <summary>Steering lock of the front wheels at top speed.</summary>
     public float HighSpeedSteerLock { get; init; } = 8f;
 
     /// <summary>How fast the wheels turn toward the asked-for angle, in degrees per second.</summary>
@@ -32,6 +38,7 @@ public sealed record CarTuning
     /// <summary>Whether the drawn wheels turn with the steering (road wheels of tracks do not).</summary>
     public bool WheelsShowSteering { get; init; } = true;
 
+    /// <summary>The radius of the wheels, for their spin and for where they meet the ground.</summary>
     public float WheelRadius { get; init; } = 0.38f;
 
     /// <summary>Tyre grip: the largest friction force of a wheel as a multiple of its load.</summary>
@@ -40,8 +47,10 @@ public sealed record CarTuning
     /// <summary>Grip left on wheels locked by the handbrake, so the tail slides.</summary>
     public float LockedGrip { get; init; } = 0.45f;
 
+    /// <summary>Rolling resistance as a multiple of a wheel's load.</summary>
     public float RollingResistance { get; init; } = 0.015f;
 
+    /// <summary>How the car sits on its springs.</summary>
     public SuspensionTuning Suspension { get; init; } = SuspensionTuning.Car;
 
     /// <summary>Centre of mass in the vehicle's own axes, from the ground point under its middle.</summary>
