@@ -1,10 +1,10 @@
 using System.Numerics;
 using ArmyMissions.Engine;
+using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Engine.Scenes;
 using ArmyMissions.Engine.Settings;
-using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Ui;
 
 namespace ArmyMissions.Bench;

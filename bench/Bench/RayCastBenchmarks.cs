@@ -3,7 +3,6 @@ using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
 using BenchmarkDotNet.Attributes;
 using Jitter2.Collision;
-using Jitter2.LinearMath;
 
 namespace ArmyMissions.Bench;
 

@@ -1,4 +1,3 @@
-using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
 using BenchmarkDotNet.Attributes;
 

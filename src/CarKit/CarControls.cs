@@ -24,7 +24,10 @@ public sealed class CarControls : Behaviour
     /// <summary>The latest live controls of an engine, or null.</summary>
     public static CarControls? LiveIn(GameEngine engine) => live.Latest(engine);
 
+    /// <summary>The steering wheel is on screen.</summary>
     public bool ShowsWheel => WheelGroup.ActiveSelf;
+
+    /// <summary>The left and right arrows are on screen.</summary>
     public bool ShowsButtons => ButtonGroup.ActiveSelf;
 
     /// <summary>Steering asked for on screen, in [-1, 1]; positive steers right.</summary>

@@ -9,8 +9,13 @@ namespace ArmyMissions.CarKit;
 /// </summary>
 public sealed record CarTuning
 {
+    /// <summary>The body's mass in kilograms.</summary>
     public float Mass { get; init; } = 1200f;
+
+    /// <summary>Where full throttle on flat ground settles.</summary>
     public float TopSpeed { get; init; } = 25f;
+
+    /// <summary>The fastest the car reverses.</summary>
     public float ReverseTopSpeed { get; init; } = 7f;
 
     /// <summary>Pushing force of the engine at full throttle, shared by the driven wheels.</summary>
@@ -21,6 +26,7 @@ public sealed record CarTuning
 
     /// <summary>Steering lock of the front wheels when standing; it narrows toward <see cref="HighSpeedSteerLock"/> at top speed.</summary>
     public float SteerLock { get; init; } = 35f;
+    /// <summary>Steering lock of the front wheels at top speed.</summary>
     public float HighSpeedSteerLock { get; init; } = 8f;
 
     /// <summary>How fast the wheels turn toward the asked-for angle, in degrees per second.</summary>
@@ -32,6 +38,7 @@ public sealed record CarTuning
     /// <summary>Whether the drawn wheels turn with the steering (road wheels of tracks do not).</summary>
     public bool WheelsShowSteering { get; init; } = true;
 
+    /// <summary>The radius of the wheels, for their spin and for where they meet the ground.</summary>
     public float WheelRadius { get; init; } = 0.38f;
 
     /// <summary>Tyre grip: the largest friction force of a wheel as a multiple of its load.</summary>
@@ -40,8 +47,10 @@ public sealed record CarTuning
     /// <summary>Grip left on wheels locked by the handbrake, so the tail slides.</summary>
     public float LockedGrip { get; init; } = 0.45f;
 
+    /// <summary>Rolling resistance as a multiple of a wheel's load.</summary>
     public float RollingResistance { get; init; } = 0.015f;
 
+    /// <summary>How the car sits on its springs.</summary>
     public SuspensionTuning Suspension { get; init; } = SuspensionTuning.Car;
 
     /// <summary>Centre of mass in the vehicle's own axes, from the ground point under its middle.</summary>
@@ -56,50 +65,4 @@ public sealed record CarTuning
             return MathF.Max(EngineForce - rolling, 0f) / MathF.Max(TopSpeed * TopSpeed, 1f);
         }
     }
-
-    public static readonly CarTuning ArmyCar = new()
-    {
-        Mass = 1500f, TopSpeed = 26f, EngineForce = 9000f, BrakeForce = 18000f,
-        SteerLock = 36f, HighSpeedSteerLock = 9f, WheelRadius = 0.42f,
-        CenterOfMass = new(0, 0.6f, 0),
-    };
-
-    /// <summary>The quickest of the ground vehicles.</summary>
-    public static readonly CarTuning GreenCar = new()
-    {
-        Mass = 1200f, TopSpeed = 34f, EngineForce = 9500f, BrakeForce = 15000f,
-        SteerLock = 34f, HighSpeedSteerLock = 6f, WheelRadius = 0.36f,
-        CenterOfMass = new(0, 0.5f, 0),
-    };
-
-    /// <summary>Slow and heavy; all its wheels steer, so it turns tightly at low speed.</summary>
-    public static readonly CarTuning Tank = new()
-    {
-        Mass = 12000f, TopSpeed = 11f, ReverseTopSpeed = 5f, EngineForce = 60000f, BrakeForce = 150000f,
-        SteerLock = 32f, HighSpeedSteerLock = 14f, SteerRate = 120f, RearSteer = 1f, WheelsShowSteering = false,
-        WheelRadius = 0.45f, Grip = 1.2f, RollingResistance = 0.03f,
-        Suspension = SuspensionTuning.Heavy, CenterOfMass = new(0, 0.8f, 0),
-    };
-
-    public static readonly CarTuning Truck = new()
-    {
-        Mass = 6000f, TopSpeed = 22f, ReverseTopSpeed = 6f, EngineForce = 30000f, BrakeForce = 70000f,
-        SteerLock = 34f, HighSpeedSteerLock = 8f, SteerRate = 120f, WheelRadius = 0.52f,
-        Suspension = SuspensionTuning.Heavy, CenterOfMass = new(0, 0.9f, 0),
-    };
-
-    /// <summary>The heaviest vehicle and the slowest of the trucks.</summary>
-    public static readonly CarTuning TruckWithTank = new()
-    {
-        Mass = 16000f, TopSpeed = 16f, ReverseTopSpeed = 5f, EngineForce = 65000f, BrakeForce = 190000f,
-        SteerLock = 32f, HighSpeedSteerLock = 8f, SteerRate = 100f, WheelRadius = 0.55f,
-        Suspension = SuspensionTuning.Heavy, CenterOfMass = new(0, 1.0f, 0),
-    };
-
-    public static readonly CarTuning CarryTruck = new()
-    {
-        Mass = 5000f, TopSpeed = 20f, ReverseTopSpeed = 6f, EngineForce = 25000f, BrakeForce = 60000f,
-        SteerLock = 34f, HighSpeedSteerLock = 8f, SteerRate = 120f, WheelRadius = 0.5f,
-        Suspension = SuspensionTuning.Heavy, CenterOfMass = new(0, 0.8f, 0),
-    };
 }

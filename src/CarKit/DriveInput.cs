@@ -6,7 +6,8 @@ namespace ArmyMissions.CarKit;
 /// <summary>What the driver asks of a car this step: pedal (forward positive), steering (right positive), handbrake.</summary>
 public readonly record struct DriveInput(float Pedal, float Steer, bool Handbrake)
 {
-    public static readonly DriveInput None = default;
+    /// <summary>No throttle, brake, steering or handbrake.</summary>
+    public static readonly DriveInput None;
 
     /// <summary>The player's keyboard and the live on-screen controls, added together.</summary>
     public static DriveInput FromPlayer(GameEngine engine)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ArmyMissions.Engine;
+using ArmyMissions.Engine.Rendering;
 
 namespace ArmyMissions.CarKit;
 
@@ -11,10 +12,8 @@ public sealed partial class DrivenCar
     SceneObject? model;
     Vector3 modelRestPosition;
     Quaternion modelRestRotation = Quaternion.Identity;
-    Vector3 previousPosition, latestPosition, drawnPosition;
-    Quaternion previousRotation = Quaternion.Identity, latestRotation = Quaternion.Identity, drawnRotation = Quaternion.Identity;
+    SteppedPose drawnPose = new(PlacedDistance, PlacedAngle);
     long drawnFrame = -1;
-    int stepsSinceDrawn;
 
     /// <summary>Where the car is drawn this frame (between its last two physics poses).</summary>
     public Vector3 DrawnPosition
@@ -22,7 +21,7 @@ public sealed partial class DrivenCar
         get
         {
             UpdateDrawnPose();
-            return drawnPosition;
+            return drawnPose.Position;
         }
     }
 
@@ -32,7 +31,7 @@ public sealed partial class DrivenCar
         get
         {
             UpdateDrawnPose();
-            return drawnRotation;
+            return drawnPose.Rotation;
         }
     }
 
@@ -49,8 +48,8 @@ public sealed partial class DrivenCar
     void ResetDrawnState()
     {
         model = null;
+        drawnPose = new SteppedPose(PlacedDistance, PlacedAngle);
         drawnFrame = -1;
-        stepsSinceDrawn = 0;
     }
 
     /// <summary>Forgets the motion so far: the car is drawn where it stands.</summary>
@@ -58,18 +57,11 @@ public sealed partial class DrivenCar
     {
         if (Owner == null)
             return;
-        previousPosition = latestPosition = drawnPosition = Owner.Position;
-        previousRotation = latestRotation = drawnRotation = Owner.Rotation;
-        stepsSinceDrawn = 0;
+        drawnPose.Snap(Owner.Position, Owner.Rotation);
         drawnFrame = -1;
     }
 
-    void BeginDrawnStep()
-    {
-        previousPosition = Owner.Position;
-        previousRotation = Owner.Rotation;
-        stepsSinceDrawn++;
-    }
+    void BeginDrawnStep() => drawnPose.BeginStep(Owner.Position, Owner.Rotation);
 
     void UpdateDrawnPose()
     {
@@ -77,30 +69,9 @@ public sealed partial class DrivenCar
         if (frame == drawnFrame)
             return;
         drawnFrame = frame;
-        var position = Owner.Position;
-        var rotation = Owner.Rotation;
-        // Moved with no step since the last frame, or after this frame's steps farther or more
-        // sharply than a step could (a spawn point, a swap): drawn where it was put, not on the way.
-        bool movedByCode = stepsSinceDrawn == 0
-            ? position != latestPosition || rotation != latestRotation
-            : Vector3.Distance(previousPosition, position) > PlacedDistance || Rotations.Angle(previousRotation, rotation) > PlacedAngle;
-        if (movedByCode)
-        {
-            previousPosition = position;
-            previousRotation = rotation;
-        }
-        latestPosition = position;
-        latestRotation = rotation;
-        stepsSinceDrawn = 0;
-
-        float t = Time.StepFraction;
-        drawnPosition = Vector3.Lerp(previousPosition, latestPosition, t);
-        drawnRotation = Quaternion.Slerp(previousRotation, latestRotation, t);
+        drawnPose.Update(Owner.Position, Owner.Rotation, Time.StepFraction);
         if (model != null && model.Parent == Owner)
-        {
-            model.Rotation = Rotations.Then(modelRestRotation, drawnRotation);
-            model.Position = drawnPosition + Vector3.Transform(modelRestPosition, drawnRotation);
-        }
+            drawnPose.Place(model, modelRestPosition, modelRestRotation);
     }
 
     void UpdateDrawnWheels()

@@ -86,7 +86,7 @@ public sealed partial class DrivenCar
             }
             else
             {
-                fAlong = AlongForce(mode, amount, w, driven, share, load, vAlong, gAlong, dt);
+                fAlong = AlongForce(mode, amount, driven, share, load, vAlong, gAlong, dt);
                 fSide = -share * (SlipRemovedPerStep * vSide / dt + gSide);
                 limit = tuning.Grip * load;
                 w.RimSpeed = vAlong;
@@ -128,7 +128,7 @@ public sealed partial class DrivenCar
     }
 
     /// <summary>The force of one free-rolling wheel along its rolling direction.</summary>
-    float AlongForce(DriveMode mode, float amount, CarWheel w, int driven, float share, float load, float vAlong, float gAlong, float dt)
+    float AlongForce(DriveMode mode, float amount, int driven, float share, float load, float vAlong, float gAlong, float dt)
     {
         // Rolling resistance never pushes a standing wheel backward.
         float rolling = -MathF.Sign(vAlong) * MathF.Min(tuning.RollingResistance * load, share * MathF.Abs(vAlong) / dt);
@@ -136,26 +136,26 @@ public sealed partial class DrivenCar
         switch (mode)
         {
             case DriveMode.Drive:
-            {
-                float push = amount * tuning.EngineForce / MathF.Max(driven, 1);
-                if (amount < 0f)
                 {
-                    // Reverse gear: a gentler push that fades out at the reverse top speed.
-                    float room = Math.Clamp((tuning.ReverseTopSpeed + ForwardSpeed) / 1.5f, 0f, 1f);
-                    push *= ReversePush * room;
+                    float push = amount * tuning.EngineForce / MathF.Max(driven, 1);
+                    if (amount < 0f)
+                    {
+                        // Reverse gear: a gentler push that fades out at the reverse top speed.
+                        float room = Math.Clamp((tuning.ReverseTopSpeed + ForwardSpeed) / 1.5f, 0f, 1f);
+                        push *= ReversePush * room;
+                    }
+                    return push + rolling;
                 }
-                return push + rolling;
-            }
             case DriveMode.Brake:
-            {
-                float stopping = share * MathF.Abs(vAlong) / dt;
-                return -MathF.Sign(vAlong) * MathF.Min(amount * perWheelBrake, stopping);
-            }
+                {
+                    float stopping = share * MathF.Abs(vAlong) / dt;
+                    return -MathF.Sign(vAlong) * MathF.Min(amount * perWheelBrake, stopping);
+                }
             case DriveMode.Hold:
-            {
-                float hold = -share * (SlipRemovedPerStep * vAlong / dt + gAlong);
-                return Math.Clamp(hold, -perWheelBrake, perWheelBrake);
-            }
+                {
+                    float hold = -share * (SlipRemovedPerStep * vAlong / dt + gAlong);
+                    return Math.Clamp(hold, -perWheelBrake, perWheelBrake);
+                }
             default:
                 return rolling;
         }

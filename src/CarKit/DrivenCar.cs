@@ -45,7 +45,7 @@ public sealed partial class DrivenCar : Behaviour
     const float RightingDelay = 2f;
 
     List<CarWheel> wheels = new();
-    CarTuning tuning = CarTuning.ArmyCar;
+    CarTuning tuning = new();
     RigidBody? body;
     SceneObject[]? givenWheels;
     float steerDegrees;
@@ -89,6 +89,7 @@ public sealed partial class DrivenCar : Behaviour
         }
     }
 
+    /// <summary>How many wheels carry the car (four or six).</summary>
     public int WheelCount => wheels.Count;
 
     /// <summary>Angle of the front wheels in degrees; positive turns right.</summary>
@@ -133,7 +134,7 @@ public sealed partial class DrivenCar : Behaviour
         {
             body.Mass = tuning.Mass;
             // The wheel forces are worked out about the origin, so the body must turn about it too,
-            // not about the middle of its collider (which sits far higher on a truck).
+            // not about the middle of its collider (which sits far higher on a tall vehicle).
             body.CenterOfMass = Vector3.Zero;
         }
         SetModel(Owner.FindChild("Model"));

@@ -23,6 +23,7 @@ public sealed class SteeringWheelControl : Behaviour, IPointerHandler
     /// <summary>Angle of the wheel in degrees; positive is turned clockwise (right).</summary>
     public float Angle { get; private set; }
 
+    /// <summary>The player's pointer holds the wheel.</summary>
     public bool IsHeld { get; private set; }
 
     /// <summary>Steering asked for, in [-1, 1]; positive steers right.</summary>

@@ -11,6 +11,9 @@ namespace ArmyMissions.CarKit;
 /// <param name="AntiRoll">Anti-roll bar stiffness as a fraction of the spring stiffness.</param>
 public readonly record struct SuspensionTuning(float Frequency, float DampingRatio, float Travel, float AntiRoll)
 {
+    /// <summary>Springs for a car.</summary>
     public static readonly SuspensionTuning Car = new(1.6f, 0.45f, 0.3f, 0.6f);
+
+    /// <summary>Softer, stiffer-rolling springs for heavy vehicles.</summary>
     public static readonly SuspensionTuning Heavy = new(1.4f, 0.5f, 0.3f, 0.8f);
 }

@@ -1,5 +1,4 @@
 using ArmyMissions.Engine;
-using ArmyMissions.Engine.Input;
 using ArmyMissions.Game.Autoplay;
 using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.Scenes.Missions;

@@ -36,7 +36,7 @@ static class Program
     /// <summary>Builds the engine and opens the first scene; null (already logged) when that scene does not exist.</summary>
     internal static GameEngine? StartGame(LaunchOptions launch, Log log)
     {
-        var engine = GameStartup.CreateEngine(launch.Game, log);
+        var engine = GameStartup.CreateEngine(launch.Game, log, connectHost: services => DesktopHost.Connect(services, new SystemLauncher()));
         return GameStartup.OpenFirstScene(engine, launch.Game) ? engine : null;
     }
 }

@@ -9,11 +9,17 @@ namespace ArmyMissions.Game;
 /// <summary>Builds the engine for a run of the game and opens its first scene.</summary>
 public static class GameStartup
 {
-    public static GameEngine CreateEngine(GameOptions options, Log log, StoredSettings? settings = null)
+    /// <summary>Builds the engine with the game's scene list, its stored settings and the bridge's services.</summary>
+    /// <param name="options">How the run is set up.</param>
+    /// <param name="log">Where the run's log lines go.</param>
+    /// <param name="settings">The stored settings; null opens them from the options' data folder.</param>
+    /// <param name="connectHost">Connects the platform's host activity and browser to the bridge; without it the game runs with neither.</param>
+    public static GameEngine CreateEngine(GameOptions options, Log log, StoredSettings? settings = null, Action<HostServices>? connectHost = null)
     {
         settings ??= StoredSettings.Open(options.DataDir ?? StoredSettings.DefaultFolder(), log);
         var engine = new GameEngine(SceneCatalog.Build(), settings, log);
-        HostSetup.Configure(engine, options);
+        var services = HostServices.Install(engine, options);
+        connectHost?.Invoke(services);
         engine.Scenes.Loaded += scene => log.Info($"Scene loaded: {scene.BuildIndex} '{scene.Name}'");
         return engine;
     }

@@ -1,4 +1,3 @@
-using System.Text;
 using ArmyMissions.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;

@@ -13,6 +13,7 @@ public sealed class RaylibBackend : IDisposable
     readonly UiPainter ui;
     readonly FontAtlas fonts;
 
+    /// <param name="log">Where loading problems are reported.</param>
     /// <param name="assetRoot">The folder model, texture, sound and font files are found in.</param>
     public RaylibBackend(Log log, string assetRoot)
     {

@@ -26,7 +26,12 @@ sealed class TextLayout
     /// <summary>True when <paramref name="text"/> is not the text last laid out (the font may need new characters).</summary>
     public bool IsNewText(string text) => !ReferenceEquals(text, source);
 
+    /// <summary>Lays out <paramref name="text"/> in <paramref name="font"/> at <paramref name="fontSize"/>, broken into lines no wider than <paramref name="maxWidth"/>.</summary>
+    /// <param name="text">The text to lay out.</param>
+    /// <param name="maxWidth">The widest a line may be, in pixels; zero or less breaks nothing.</param>
+    /// <param name="fontSize">The size the text is drawn at, in pixels.</param>
     /// <param name="letterSpacing">Extra space after each character, as the text is drawn with.</param>
+    /// <param name="font">The font the text is drawn with.</param>
     public void Update(string text, float maxWidth, float fontSize, float letterSpacing, Font font)
     {
         if (ReferenceEquals(text, source) && maxWidth == width && fontSize == size && letterSpacing == spacing)

@@ -10,7 +10,10 @@ public static class TextWrap
     /// break. A space a line breaks at is dropped; the text's own line breaks are kept. A width of
     /// zero or less breaks nothing.
     /// </summary>
+    /// <param name="text">The text to wrap.</param>
+    /// <param name="maxWidth">The widest a line may be.</param>
     /// <param name="advance">How far a character moves the pen, in the same unit as the width.</param>
+    /// <param name="into">Receives the wrapped text; it is cleared first.</param>
     public static void Wrap(string text, float maxWidth, Func<int, float> advance, StringBuilder into)
     {
         into.Clear();

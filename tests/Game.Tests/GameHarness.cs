@@ -1,9 +1,9 @@
+using ArmyMissions.Desktop;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Settings;
-using ArmyMissions.Engine.Ui;
-using ArmyMissions.Game;
 using ArmyMissions.Game.State;
+using ArmyMissions.Game.Tests.Bridge;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
@@ -11,17 +11,19 @@ namespace ArmyMissions.Game.Tests;
 
 /// <summary>
 /// The game's engine for a test: a fresh run (run-long values cleared), stored settings in memory,
-/// the log captured, scripted input, and helpers to open scenes and press buttons.
+/// the log captured, scripted input, the desktop host with a browser that opens nothing, and
+/// helpers to open scenes and press buttons. Made with the game's scene list, a scene of the
+/// test's own (<c>GameHarness.Fixture.cs</c>), one helicopter (<see cref="WithHelicopter"/>) or
+/// the menu with a recording host (<see cref="AtMenu"/>).
 /// </summary>
-public sealed class GameHarness
+public sealed partial class GameHarness
 {
     public GameHarness(StoredSettings? settings = null, GameOptions? options = null)
     {
         RunState.ResetForNewRun();
-        Log = new Log();
-        Log.AddSink((_, line) => Lines.Add(line));
+        Log = NewLog(Lines);
         Settings = settings ?? StoredSettings.InMemory(Log);
-        Engine = GameStartup.CreateEngine(options ?? new GameOptions(), Log, Settings);
+        Engine = GameStartup.CreateEngine(options ?? new GameOptions(), Log, Settings, services => DesktopHost.Connect(services, Browser));
         Engine.InputSource = Input;
     }
 
@@ -30,6 +32,9 @@ public sealed class GameHarness
     public StoredSettings Settings { get; }
     public List<string> Lines { get; } = new();
     public ScriptedInput Input { get; } = new();
+
+    /// <summary>The desktop host's browser: it starts nothing and records what it would have started.</summary>
+    public RecordingLauncher Browser { get; } = new();
 
     public GameHarness Open(string scene)
     {
@@ -68,4 +73,17 @@ public sealed class GameHarness
     public void Click(string elementName) => Click(Find(elementName));
 
     public bool Logged(string text) => Lines.Exists(l => l.Contains(text, StringComparison.Ordinal));
+
+    /// <summary>How many log lines are exactly this text.</summary>
+    public int Count(string line) => Lines.Count(l => l == line);
+
+    /// <summary>Interstitial requests the bridge has passed on so far.</summary>
+    public int AdRequests => Lines.Count(l => l.Contains("requesting the interstitial advert", StringComparison.OrdinalIgnoreCase));
+
+    static Log NewLog(List<string> lines)
+    {
+        var log = new Log();
+        log.AddSink((_, line) => lines.Add(line));
+        return log;
+    }
 }

@@ -5,12 +5,13 @@ namespace ArmyMissions.Engine.Audio;
 /// <summary>The engine's sound: one-shot sounds at a position, and the listener's global volume and pause.</summary>
 public sealed class AudioSystem
 {
-    readonly GameEngine engine;
     float listenerVolume = 1f;
     bool listenerPaused;
     bool listenerDirty = true;
 
-    internal AudioSystem(GameEngine engine) => this.engine = engine;
+    internal AudioSystem()
+    {
+    }
 
     public IAudioBackend Backend { get; set; } = new SilentAudio();
 

@@ -31,7 +31,7 @@ public sealed partial class GameEngine
         Input = new InputState();
         Settings = settings;
         Scenes = new SceneDirector(this, scenes);
-        Audio = new AudioSystem(this);
+        Audio = new AudioSystem();
         Physics = new PhysicsWorld(this);
         Screen = new Screen();
         Ui = new UiSystem(this);

@@ -26,6 +26,8 @@ public sealed class Log
     public static void ConsoleSink(LogLevel level, string line)
     {
         var prefix = level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" };
+#pragma warning disable RS0030 // the one place the engine prints: the sink a host adds to show the log
         Console.Error.WriteLine(prefix + line);
+#pragma warning restore RS0030
     }
 }

@@ -109,12 +109,7 @@ internal sealed class ContactTracker
     /// <summary>Forgets every pair of a removed body without telling anyone.</summary>
     public void Forget(BodyLink link)
     {
-        foreach (var (arbiter, pair) in arbiters)
-            if (pair.Involves(link))
-                arbiters.Remove(arbiter);
-        foreach (var pair in solidCounts.Keys)
-            if (pair.Involves(link))
-                solidCounts.Remove(pair);
+        ForgetSolid(link);
         foreach (var pair in triggerPairs.Keys)
             if (pair.Involves(link))
                 triggerPairs.Remove(pair);

@@ -19,7 +19,7 @@ static class FolderFlush
         if (fd < 0)
             return false;
         bool synced = fsync(fd) == 0;
-        close(fd);
+        _ = close(fd);
         return synced;
     }
 

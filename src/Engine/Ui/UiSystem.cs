@@ -103,6 +103,9 @@ public sealed class UiSystem
     /// <summary>True while the pointer is over an element that catches it (the world should ignore it).</summary>
     public bool PointerOverUi { get; private set; }
 
+    /// <summary>The element that caught the pointer at the last frame's dispatch, or null.</summary>
+    public SceneObject? PointerTarget { get; private set; }
+
     /// <summary>The screen centre of an element, for scripted clicks.</summary>
     public Vector2 CenterOf(SceneObject obj)
     {
@@ -116,6 +119,7 @@ public sealed class UiSystem
         Layout();
         var point = input.PointerPosition;
         var over = HitTest(point);
+        PointerTarget = over;
         PointerOverUi = over != null;
         if (pressed != null && (pressedBehaviour == null || !pressedBehaviour.IsLive))
         {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
-using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.Scenes.Missions;
 using ArmyMissions.Game.Vehicles;
@@ -35,6 +34,7 @@ public sealed class Autopilot : IInputSource
     /// <summary>Told once a game second where the autopilot is and what it is heading for.</summary>
     public Action<string>? Trace;
 
+    /// <param name="engine">The engine whose mission it plays.</param>
     /// <param name="player">Input to pass through as well (the window's), or null.</param>
     public Autopilot(GameEngine engine, IInputSource? player = null)
     {
@@ -140,7 +140,7 @@ public sealed class Autopilot : IInputSource
 
         var helicopter = now.Get<HelicopterController>();
         bool reached = helicopter != null
-            ? heli.Fly(raw, now, helicopter, target, run.Ground, dt)
+            ? heli.Fly(raw, now, helicopter, target, run.Ground)
             : car.Drive(raw, now, legFrom, target, next, dt);
         if (!reached)
         {

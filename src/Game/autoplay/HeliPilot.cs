@@ -22,7 +22,7 @@ sealed class HeliPilot
     }
 
     /// <summary>Holds this frame's keys; true once the point is passed, or for a landing once the helicopter stands on the ground there.</summary>
-    public bool Fly(RawInput raw, SceneObject heli, HelicopterController flight, RouteStep target, Terrain ground, float dt)
+    public bool Fly(RawInput raw, SceneObject heli, HelicopterController flight, RouteStep target, Terrain ground)
     {
         var body = heli.Get<RigidBody>();
         if (body == null)

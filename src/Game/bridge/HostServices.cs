@@ -6,7 +6,7 @@ namespace ArmyMissions.Game.Bridge;
 /// <summary>
 /// What lies outside the game for one engine: the host's player class (through which the bridge
 /// reaches the host activity), the host's message channel back, the browser, and the run's options
-/// (addresses, names, the platform label the desktop host reports).
+/// (addresses, names, the platform label the host reports). The platform head connects its host.
 /// </summary>
 public sealed class HostServices
 {
@@ -21,7 +21,7 @@ public sealed class HostServices
         Engine = engine;
         Options = options;
         Messages = new HostMessageChannel(engine);
-        Pages = new PageOpener(engine.Log, new NoBrowser(engine.Log));
+        Pages = new NoBrowser(engine.Log);
     }
 
     public GameEngine Engine { get; }
@@ -31,7 +31,8 @@ public sealed class HostServices
     /// <summary>The host's player class, null when the game runs without a host.</summary>
     public HostClass? PlayerClass { get; set; }
 
-    public PageOpener Pages { get; set; }
+    /// <summary>Opens web pages; an engine without a host has no browser and opens none.</summary>
+    public IPageOpener Pages { get; set; }
 
     /// <summary>Starts a fresh set of services for an engine: no host and no browser until set.</summary>
     public static HostServices Install(GameEngine engine, GameOptions options)
@@ -45,9 +46,12 @@ public sealed class HostServices
     public static HostServices For(GameEngine engine) =>
         installed.TryGetValue(engine, out var s) ? s : Install(engine, new GameOptions());
 
-    sealed class NoBrowser(Log log) : IProcessLauncher
+    sealed class NoBrowser(Log log) : IPageOpener
     {
-        public void Start(System.Diagnostics.ProcessStartInfo info) =>
-            log.Warning($"No browser in this run; the page {string.Join(" ", info.ArgumentList)} was not opened.");
+        public bool Open(string? address)
+        {
+            log.Warning($"No browser in this run; the page {address} was not opened.");
+            return false;
+        }
     }
 }

@@ -27,6 +27,9 @@ public static class Interp
         return current + delta / dist * maxDistance;
     }
 
+    /// <summary>Where <paramref name="v"/> lies from <paramref name="a"/> (0) to <paramref name="b"/> (1), not clamped.</summary>
+    public static float InverseLerp(float a, float b, float v) => (v - a) / (b - a);
+
     /// <summary>Hermite smooth step from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public static float SmoothStep(float from, float to, float t)
     {

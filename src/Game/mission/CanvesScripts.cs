@@ -1,5 +1,6 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Audio;
+using ArmyMissions.Game.Common;
 
 namespace ArmyMissions.Game.Mission;
 
@@ -32,7 +33,7 @@ public sealed class CanvesScripts : Behaviour
     public void pause()
     {
         pause_panel?.SetActive(true);
-        Time.Scale = 0f;
+        Time.Scale = Freeze.Stop;
     }
 
     public void resume()

@@ -1,6 +1,6 @@
-using ArmyMissions.Game.Common;
 using ArmyMissions.Engine;
 using ArmyMissions.Game.Bridge;
+using ArmyMissions.Game.Common;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.State;
 
@@ -12,9 +12,6 @@ namespace ArmyMissions.Game.Mission;
 /// </summary>
 public sealed class CompletePanel : Behaviour
 {
-    /// <summary>The time scale that freezes the mission while it still creeps on.</summary>
-    public const float FreezeScale = 0.0001f;
-
     public SceneObject? completepanel;
 
     /// <summary>Missions 10 and 12 record their progress only at a finish volume whose a is 10 or 12.</summary>
@@ -32,6 +29,6 @@ public sealed class CompletePanel : Behaviour
             if (match)
                 Settings.SetInt(StoredKeys.Unlock, n);
         }
-        Time.Scale = FreezeScale;
+        Time.Scale = Freeze.Creep;
     }
 }

@@ -48,7 +48,7 @@ public sealed class CountdownTimer : Behaviour
             failpanel?.SetActive(true);
             carpanel?.SetActive(false);
             helipanel?.SetActive(false);
-            Time.Scale = CompletePanel.FreezeScale;
+            Time.Scale = Freeze.Creep;
         }
     }
 

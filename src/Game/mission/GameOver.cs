@@ -1,6 +1,6 @@
-using ArmyMissions.Game.Common;
 using ArmyMissions.Engine;
 using ArmyMissions.Game.Bridge;
+using ArmyMissions.Game.Common;
 
 namespace ArmyMissions.Game.Mission;
 
@@ -19,6 +19,6 @@ public sealed class GameOver : Behaviour
         failpanel?.SetActive(true);
         carpanel?.SetActive(false);
         helipanel?.SetActive(false);
-        Time.Scale = CompletePanel.FreezeScale;
+        Time.Scale = Freeze.Creep;
     }
 }

@@ -1,7 +1,6 @@
-using ArmyMissions.Game.Common;
 using System.Numerics;
 using ArmyMissions.Engine;
-using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Common;
 using ArmyMissions.Game.Scenes.Models;
 
 namespace ArmyMissions.Game.Mission;

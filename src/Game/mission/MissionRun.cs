@@ -182,7 +182,7 @@ public sealed partial class MissionRun : Behaviour
         FailScreen.SetActive(true);
         CarPanel.SetActive(false);
         HeliPanel.SetActive(false);
-        Time.Scale = CompletePanel.FreezeScale;
+        Time.Scale = Freeze.Creep;
     }
 
     void ShowOutcome()

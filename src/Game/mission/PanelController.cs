@@ -23,7 +23,7 @@ public sealed class PanelController : Behaviour
     public static int z;
 
     /// <summary>The time scale of the pause panel: the mission creeps on rather than stopping outright.</summary>
-    public const float PausedTimeScale = 0.0001f;
+    public const float PausedTimeScale = Common.Freeze.Creep;
 
     public SceneObject armycar = null!;
     public SceneObject greencar = null!;
@@ -69,7 +69,7 @@ public sealed class PanelController : Behaviour
             case 13: level13(); break;
             case 14: level14(); break;
             case 15: level15(); break;
-            // Missions 16 to 20 and a scene opened without the menu have no set-up.
+                // Missions 16 to 20 and a scene opened without the menu have no set-up.
         }
     }
 
@@ -187,14 +187,44 @@ public sealed class PanelController : Behaviour
 
     SceneObject Root(int mission) => mission switch
     {
-        1 => L1, 2 => L2, 3 => L3, 4 => L4, 5 => L5, 6 => L6, 7 => L7, 8 => L8,
-        9 => L9, 10 => L10, 11 => L11, 12 => L12, 13 => L13, 14 => L14, _ => L15,
+        1 => L1,
+        2 => L2,
+        3 => L3,
+        4 => L4,
+        5 => L5,
+        6 => L6,
+        7 => L7,
+        8 => L8,
+        9 => L9,
+        10 => L10,
+        11 => L11,
+        12 => L12,
+        13 => L13,
+        14 => L14,
+        _ => L15,
     };
 
     SceneObject SpawnPoint(int number) => number switch
     {
-        1 => P1, 2 => P2, 3 => P3, 4 => P4, 5 => P5, 6 => P6, 7 => P7, 8 => P8, 9 => P9, 10 => P10,
-        11 => P11, 12 => P12, 13 => P13, 14 => P14, 15 => P15, 16 => P16, 17 => P17, 18 => P18, _ => P19,
+        1 => P1,
+        2 => P2,
+        3 => P3,
+        4 => P4,
+        5 => P5,
+        6 => P6,
+        7 => P7,
+        8 => P8,
+        9 => P9,
+        10 => P10,
+        11 => P11,
+        12 => P12,
+        13 => P13,
+        14 => P14,
+        15 => P15,
+        16 => P16,
+        17 => P17,
+        18 => P18,
+        _ => P19,
     };
 
     SceneObject? Vehicle(MissionVehicle vehicle) => vehicle switch

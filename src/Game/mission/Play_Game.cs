@@ -1,6 +1,6 @@
-using ArmyMissions.Game.Common;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Audio;
+using ArmyMissions.Game.Common;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Mission;
@@ -54,14 +54,14 @@ public sealed class Play_Game : Behaviour
         if (tag == Tags.LevelComplete)
         {
             level_complete?.SetActive(true);
-            Time.Scale = 0f;
+            Time.Scale = Freeze.Stop;
             CountUpdate();
         }
         if (tag == Tags.GameOver)
         {
             Play(btn_click);
             level_failed?.SetActive(true);
-            Time.Scale = 0f;
+            Time.Scale = Freeze.Stop;
             Log.Info("pelkar");
         }
         if (tag == Tags.LevelComplete10)
@@ -86,7 +86,7 @@ public sealed class Play_Game : Behaviour
         {
             Play(btn_click);
             level_failed?.SetActive(true);
-            Time.Scale = 0f;
+            Time.Scale = Freeze.Stop;
         }
         if (tag == Tags.LevelComplete5)
         {
@@ -98,7 +98,7 @@ public sealed class Play_Game : Behaviour
                 Play(btn_click);
                 level_failed?.SetActive(true);
             }
-            Time.Scale = 0f;
+            Time.Scale = Freeze.Stop;
             CountUpdate();
         }
     }
@@ -107,7 +107,7 @@ public sealed class Play_Game : Behaviour
     {
         yield return DropSeconds;
         level_complete?.SetActive(true);
-        Time.Scale = 0f;
+        Time.Scale = Freeze.Stop;
     }
 
     /// <summary>The classic progress rule: "count" rises by one while it is below this scene's build index.</summary>

@@ -1,5 +1,6 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Common;
 using ArmyMissions.Game.Menus;
 
 namespace ArmyMissions.Game.Mission;
@@ -42,7 +43,7 @@ public sealed class Timer1 : Behaviour
         if (time.Text == "000")
         {
             game_over?.SetActive(true);
-            Time.Scale = 0f;
+            Time.Scale = Freeze.Stop;
         }
     }
 

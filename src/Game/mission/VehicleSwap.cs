@@ -1,5 +1,5 @@
-using ArmyMissions.Game.Common;
 using ArmyMissions.Engine;
+using ArmyMissions.Game.Common;
 
 namespace ArmyMissions.Game.Mission;
 

@@ -1,6 +1,6 @@
 #pragma warning disable CS8981 // the scenes know this component by its lower-case name
-using ArmyMissions.Game.Common;
 using ArmyMissions.Engine;
+using ArmyMissions.Game.Common;
 
 namespace ArmyMissions.Game.Mission;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
-using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Scenes.Kit;
 using ArmyMissions.Game.State;

@@ -1,7 +1,5 @@
-using System.Numerics;
-using V = System.Numerics.Vector3;
-using ArmyMissions.Game.Scenes.Kit;
 using ArmyMissions.Game.Scenes.Models;
+using V = System.Numerics.Vector3;
 
 namespace ArmyMissions.Game.Scenes;
 

@@ -87,9 +87,12 @@ public static class ClassicPlane
         }
         return new Boundary
         {
-            xmin = min.X - BoxMargin, xmax = max.X + BoxMargin,
-            ymin = 1f, ymax = max.Y + 120f,
-            zmin = min.Z - BoxMargin, zmax = max.Z + BoxMargin,
+            xmin = min.X - BoxMargin,
+            xmax = max.X + BoxMargin,
+            ymin = 1f,
+            ymax = max.Y + 120f,
+            zmin = min.Z - BoxMargin,
+            zmax = max.Z + BoxMargin,
         };
     }
 

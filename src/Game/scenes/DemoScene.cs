@@ -123,6 +123,7 @@ public sealed class DemoZone : Behaviour
     {
         Entries++;
         Audio.PlayAt(Sounds.Chime, Owner.Position);
+        Log.Info($"'{other.Name}' entered the zone.");
         Status.Text = DemoScene.ZoneEntered;
         Pad.Material = enteredLook;
     }

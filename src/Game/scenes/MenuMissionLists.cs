@@ -93,9 +93,21 @@ public static class MenuMissionLists
 
     static Action? MissionOperation(AllPanels p, int number) => number switch
     {
-        1 => p.mission1, 2 => p.mission2, 3 => p.mission3, 4 => p.mission4, 5 => p.mission5,
-        6 => p.mission6, 7 => p.mission7, 8 => p.mission8, 9 => p.mission9, 10 => p.mission10,
-        11 => p.mission11, 12 => p.mission12, 13 => p.mission13, 14 => p.mission14, 15 => p.mission15,
+        1 => p.mission1,
+        2 => p.mission2,
+        3 => p.mission3,
+        4 => p.mission4,
+        5 => p.mission5,
+        6 => p.mission6,
+        7 => p.mission7,
+        8 => p.mission8,
+        9 => p.mission9,
+        10 => p.mission10,
+        11 => p.mission11,
+        12 => p.mission12,
+        13 => p.mission13,
+        14 => p.mission14,
+        15 => p.mission15,
         _ => null,
     };
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ArmyMissions.Game.Common;
 
 namespace ArmyMissions.Game.Scenes;
 
@@ -74,12 +75,12 @@ public static class MissionLayout
             + 6f * (0.5f + 0.5f * MathF.Sin((x + 1.7f * z) / 77f + 1.3f))
             + 3f * (0.5f + 0.5f * MathF.Cos((x - z) / 29f));
         float edge = MathF.Max(MathF.Abs(x), MathF.Abs(z));
-        hills += 22f * SmoothStep(240f, HalfWorld, edge);
+        hills += 22f * Interp.SmoothStep(0f, 1f, Interp.InverseLerp(240f, HalfWorld, edge));
 
-        float h = hills * SmoothStep(0f, HillRamp, DistanceToFlat(x, z));
+        float h = hills * Interp.SmoothStep(0f, 1f, Interp.InverseLerp(0f, HillRamp, DistanceToFlat(x, z)));
 
         float lake = Vector2.Distance(new(x, z), new(Lake.X, Lake.Z));
-        float bowl = SmoothStep(LakeRadius, LakeRadius * 0.55f, lake);
+        float bowl = Interp.SmoothStep(0f, 1f, Interp.InverseLerp(LakeRadius, LakeRadius * 0.55f, lake));
         return h + (WaterLevel - 3f - h) * bowl;
     }
 
@@ -93,12 +94,6 @@ public static class MissionLayout
             best = MathF.Min(best, MathF.Sqrt(dx * dx + dz * dz));
         }
         return best;
-    }
-
-    public static float SmoothStep(float edge0, float edge1, float v)
-    {
-        float t = Math.Clamp((v - edge0) / (edge1 - edge0), 0f, 1f);
-        return t * t * (3f - 2f * t);
     }
 
     /// <summary>

@@ -2,7 +2,6 @@ using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Audio;
 using ArmyMissions.Engine.Rendering;
-using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.Scenes.Kit;
 using ArmyMissions.Game.Vehicles;
 using static ArmyMissions.Game.Scenes.MissionLayout;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ArmyMissions.Engine;
 using ArmyMissions.Game.Scenes.Kit;
 using static ArmyMissions.Game.Scenes.MissionLayout;
 
@@ -8,7 +7,7 @@ namespace ArmyMissions.Game.Scenes;
 /// <summary>The roads of the mission world: asphalt, dashed centre lines, edge lines and zebra crossings.</summary>
 public static class MissionRoads
 {
-    /// <summary>A straight road along X (<paramref name="alongX"/>) or Z, at <paramref name="line"/> on the other axis, from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    /// <summary>A straight road along X (<paramref name="AlongX"/>) or Z, at <paramref name="Line"/> on the other axis, from <paramref name="From"/> to <paramref name="To"/>.</summary>
     public readonly record struct Road(bool AlongX, float Line, float From, float To, float Width);
 
     // Road surfaces sit just above the ground and the paint just above the road, far enough apart not to flicker.

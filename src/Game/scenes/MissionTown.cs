@@ -98,51 +98,51 @@ public static class MissionTown
         switch (kind)
         {
             case Kind.Cottage:
-            {
-                float w = 9f + random.Next(3), d = 8f + random.Next(2), h = 4.5f;
-                b.Box(At(0, h / 2, 0), new(w, h, d), wall, yaw);
-                b.Roof(At(0, h + 1.6f, 0), new(w + 0.8f, 3.2f, d + 1f), roof, yaw);
-                b.Box(At(0, 1.1f, d / 2 + 0.05f), new(1.2f, 2.2f, 0.12f), Door, yaw);
-                for (int s = -1; s <= 1; s += 2)
-                    b.Box(At(s * w / 4f, 2.6f, d / 2 + 0.05f), new(1.6f, 1.2f, 0.1f), Palette.Glass, yaw);
-                return new Vector3(w, h + 3.2f, d);
-            }
-            case Kind.Apartment:
-            {
-                float w = 13f, d = 12f;
-                int floors = 3 + random.Next(4);
-                float h = floors * 3.2f + 0.6f;
-                b.Box(At(0, h / 2, 0), new(w, h, d), wall, yaw);
-                b.Box(At(0, h + 0.25f, 0), new(w + 0.4f, 0.5f, d + 0.4f), Frame, yaw);
-                for (int f = 0; f < floors; f++)
                 {
-                    float y = 1.9f + f * 3.2f;
-                    b.Box(At(0, y, d / 2 + 0.05f), new(w - 2f, 1.3f, 0.1f), Palette.Glass, yaw);
-                    b.Box(At(0, y, -d / 2 - 0.05f), new(w - 2f, 1.3f, 0.1f), Palette.Glass, yaw);
-                    b.Box(At(w / 2 + 0.05f, y, 0), new(0.1f, 1.3f, d - 2f), Palette.Glass, yaw);
-                    b.Box(At(-w / 2 - 0.05f, y, 0), new(0.1f, 1.3f, d - 2f), Palette.Glass, yaw);
+                    float w = 9f + random.Next(3), d = 8f + random.Next(2), h = 4.5f;
+                    b.Box(At(0, h / 2, 0), new(w, h, d), wall, yaw);
+                    b.Roof(At(0, h + 1.6f, 0), new(w + 0.8f, 3.2f, d + 1f), roof, yaw);
+                    b.Box(At(0, 1.1f, d / 2 + 0.05f), new(1.2f, 2.2f, 0.12f), Door, yaw);
+                    for (int s = -1; s <= 1; s += 2)
+                        b.Box(At(s * w / 4f, 2.6f, d / 2 + 0.05f), new(1.6f, 1.2f, 0.1f), Palette.Glass, yaw);
+                    return new Vector3(w, h + 3.2f, d);
                 }
-                b.Box(At(0, 1.1f, d / 2 + 0.12f), new(2f, 2.2f, 0.12f), Door, yaw);
-                return new Vector3(w + 0.4f, h + 0.5f, d + 0.4f);
-            }
+            case Kind.Apartment:
+                {
+                    float w = 13f, d = 12f;
+                    int floors = 3 + random.Next(4);
+                    float h = floors * 3.2f + 0.6f;
+                    b.Box(At(0, h / 2, 0), new(w, h, d), wall, yaw);
+                    b.Box(At(0, h + 0.25f, 0), new(w + 0.4f, 0.5f, d + 0.4f), Frame, yaw);
+                    for (int f = 0; f < floors; f++)
+                    {
+                        float y = 1.9f + f * 3.2f;
+                        b.Box(At(0, y, d / 2 + 0.05f), new(w - 2f, 1.3f, 0.1f), Palette.Glass, yaw);
+                        b.Box(At(0, y, -d / 2 - 0.05f), new(w - 2f, 1.3f, 0.1f), Palette.Glass, yaw);
+                        b.Box(At(w / 2 + 0.05f, y, 0), new(0.1f, 1.3f, d - 2f), Palette.Glass, yaw);
+                        b.Box(At(-w / 2 - 0.05f, y, 0), new(0.1f, 1.3f, d - 2f), Palette.Glass, yaw);
+                    }
+                    b.Box(At(0, 1.1f, d / 2 + 0.12f), new(2f, 2.2f, 0.12f), Door, yaw);
+                    return new Vector3(w + 0.4f, h + 0.5f, d + 0.4f);
+                }
             case Kind.Shop:
-            {
-                float w = 14f, d = 10f, h = 4.6f;
-                b.Box(At(0, h / 2, 0), new(w, h, d), wall, yaw);
-                b.Box(At(0, h + 0.2f, 0), new(w + 0.3f, 0.4f, d + 0.3f), Frame, yaw);
-                b.Box(At(0, 1.5f, d / 2 + 0.05f), new(w - 3f, 2.2f, 0.1f), Palette.Glass, yaw);
-                b.Box(At(0, 3.1f, d / 2 + 0.9f), new(w - 2f, 0.15f, 1.8f), Awning, yaw);
-                b.Box(At(0, h + 1.1f, d / 2 - 0.4f), new(w * 0.6f, 1.4f, 0.3f), Palette.Accent, yaw);
-                return new Vector3(w + 0.3f, h + 1.8f, d + 0.3f);
-            }
+                {
+                    float w = 14f, d = 10f, h = 4.6f;
+                    b.Box(At(0, h / 2, 0), new(w, h, d), wall, yaw);
+                    b.Box(At(0, h + 0.2f, 0), new(w + 0.3f, 0.4f, d + 0.3f), Frame, yaw);
+                    b.Box(At(0, 1.5f, d / 2 + 0.05f), new(w - 3f, 2.2f, 0.1f), Palette.Glass, yaw);
+                    b.Box(At(0, 3.1f, d / 2 + 0.9f), new(w - 2f, 0.15f, 1.8f), Awning, yaw);
+                    b.Box(At(0, h + 1.1f, d / 2 - 0.4f), new(w * 0.6f, 1.4f, 0.3f), Palette.Accent, yaw);
+                    return new Vector3(w + 0.3f, h + 1.8f, d + 0.3f);
+                }
             default:
-            {
-                float w = 14f, d = 13f, h = 6.5f;
-                b.Box(At(0, h / 2, 0), new(w, h, d), wall, yaw);
-                b.Roof(At(0, h + 0.9f, 0), new(d + 0.6f, 1.8f, w + 0.6f), roof, yaw + 90f);
-                b.Box(At(0, 2.2f, d / 2 + 0.05f), new(5f, 4.4f, 0.12f), Palette.DarkMetal, yaw);
-                return new Vector3(w + 0.6f, h + 1.8f, d + 0.6f);
-            }
+                {
+                    float w = 14f, d = 13f, h = 6.5f;
+                    b.Box(At(0, h / 2, 0), new(w, h, d), wall, yaw);
+                    b.Roof(At(0, h + 0.9f, 0), new(d + 0.6f, 1.8f, w + 0.6f), roof, yaw + 90f);
+                    b.Box(At(0, 2.2f, d / 2 + 0.05f), new(5f, 4.4f, 0.12f), Palette.DarkMetal, yaw);
+                    return new Vector3(w + 0.6f, h + 1.8f, d + 0.6f);
+                }
         }
     }
 

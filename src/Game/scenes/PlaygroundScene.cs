@@ -1,9 +1,9 @@
-using ArmyMissions.Game.Common;
 using System.Numerics;
 using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Common;
 using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.Scenes.Kit;
 using ArmyMissions.Game.Scenes.Models;

@@ -10,8 +10,9 @@ namespace ArmyMissions.Game.Vehicles;
 /// when nothing is held. The bindings are read once, on creation.
 /// </summary>
 /// <remarks>
-/// The arrays are shared: one per combination of held keys, built the first time it is held, so
-/// the steady state allocates nothing. Receivers read them and must not change them.
+/// There is one array per combination of held keys, built the first time it is held, so the steady
+/// state allocates nothing. It is filled afresh before every call, so a receiver that writes into
+/// it changes nothing that a later receiver or a later step is sent.
 /// </remarks>
 public sealed class ControlPanel : Behaviour
 {
@@ -48,9 +49,12 @@ public sealed class ControlPanel : Behaviour
                 mask |= 1 << i;
         if (KeyPressed.Count == 0)
             return;
-        var held = arrays[mask] ??= Build(mask);
+        var held = arrays[mask] ??= new PressedKeyCode[BitCount(mask)];
         for (int i = 0; i < KeyPressed.Count; i++)
+        {
+            Fill(held, mask);
             KeyPressed[i](held);
+        }
     }
 
     protected override Behaviour CloneForCopy()
@@ -61,14 +65,13 @@ public sealed class ControlPanel : Behaviour
         return copy;
     }
 
-    static PressedKeyCode[] Build(int mask)
+    static void Fill(PressedKeyCode[] held, int mask)
     {
-        if (mask == 0)
-            return [];
-        var list = new List<PressedKeyCode>(8);
+        int n = 0;
         for (int i = 0; i < 8; i++)
             if ((mask & (1 << i)) != 0)
-                list.Add((PressedKeyCode)i);
-        return list.ToArray();
+                held[n++] = (PressedKeyCode)i;
     }
+
+    static int BitCount(int mask) => System.Numerics.BitOperations.PopCount((uint)mask);
 }

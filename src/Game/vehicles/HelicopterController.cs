@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
@@ -90,8 +91,16 @@ public sealed partial class HelicopterController : Behaviour
             return;
         shownView = view;
         shownValue = whole;
-        view.Text = $"Engine value [ {whole} ] ";
+        view.Text = EngineValueText(whole);
     }
+
+    // The texts of the values a flight reaches, made once, so the HUD allocates nothing as the value moves.
+    static readonly string[] engineValueTexts = Enumerable.Range(0, 200).Select(Format).ToArray();
+
+    static string EngineValueText(int whole) =>
+        (uint)whole < (uint)engineValueTexts.Length ? engineValueTexts[whole] : Format(whole);
+
+    static string Format(int whole) => string.Create(CultureInfo.InvariantCulture, $"Engine value [ {whole} ] ");
 
     /// <summary>The input axes: x lateral and turn (right positive), y forward (forward positive).</summary>
     public Vector2 InputAxes => hMove;

@@ -1,6 +1,3 @@
-using ArmyMissions.Engine.Scenes;
-using ArmyMissions.Engine.Settings;
-
 namespace ArmyMissions.Engine.Tests.Scenes;
 
 public class SceneLoadTests

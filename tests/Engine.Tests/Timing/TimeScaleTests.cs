@@ -1,5 +1,3 @@
-using ArmyMissions.Engine.Timing;
-
 namespace ArmyMissions.Engine.Tests.Timing;
 
 public class TimeScaleTests

@@ -1,3 +1,4 @@
+using ArmyMissions.Desktop;
 using ArmyMissions.Game.Bridge;
 using ArmyMissions.Game.State;
 
@@ -8,9 +9,8 @@ public class DesktopHostTests
     static (GameHarness h, RecordingLauncher browser) Desktop(GameOptions options)
     {
         var h = new GameHarness(options: options);
-        var browser = RecordingHost.InstallDesktop(h.Engine, options);
         h.Open(SceneCatalog.Splash);
-        return (h, browser);
+        return (h, h.Browser);
     }
 
     [Theory]

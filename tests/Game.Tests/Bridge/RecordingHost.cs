@@ -1,11 +1,12 @@
 using System.Diagnostics;
+using ArmyMissions.Desktop;
 using ArmyMissions.Engine;
 using ArmyMissions.Game.Bridge;
 
 namespace ArmyMissions.Game.Tests.Bridge;
 
 /// <summary>Starts no process; remembers what would have been started.</summary>
-sealed class RecordingLauncher : IProcessLauncher
+public sealed class RecordingLauncher : IProcessLauncher
 {
     public List<ProcessStartInfo> Started { get; } = new();
 
@@ -18,7 +19,7 @@ sealed class RecordingLauncher : IProcessLauncher
 /// A host activity with every method of the bridge's table that only records its calls, and a
 /// browser that opens nothing. Install it before the bridge is first used.
 /// </summary>
-sealed class RecordingHost
+public sealed class RecordingHost
 {
     public static readonly string[] Methods =
         ["Version", "ChaPing", "BtnChaPing", "DelayChaPing", "TimerChaPing", "TimerAD", "DeleteAllAD", "KeFu", "MoreGame", "YinSiXieYi", "ZetToAndroidExit"];
@@ -41,15 +42,5 @@ sealed class RecordingHost
         activity.Define("GameVideo1", args => host.Calls.Add($"GameVideo1({args[0]})"), HostType.Text);
         host.Services.PlayerClass = new HostClass(HostServices.PlayerClassName).SetStatic(HostServices.ActivityField, activity);
         return host;
-    }
-
-    /// <summary>The desktop host, but with a recording browser.</summary>
-    public static RecordingLauncher InstallDesktop(GameEngine engine, GameOptions options)
-    {
-        var browser = new RecordingLauncher();
-        var services = HostServices.Install(engine, options);
-        services.Pages = new PageOpener(engine.Log, browser);
-        services.PlayerClass = DesktopHost.Create(services);
-        return browser;
     }
 }

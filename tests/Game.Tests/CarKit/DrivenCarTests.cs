@@ -3,6 +3,7 @@ using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Game.Scenes.Models;
+using ArmyMissions.Game.Vehicles;
 
 namespace ArmyMissions.Game.Tests.CarKit;
 
@@ -45,16 +46,16 @@ public class DrivenCarTests
     [Fact]
     public void Green_car_is_the_quickest_and_the_tank_the_slowest()
     {
-        float green = CarTuning.GreenCar.TopSpeed;
+        float green = VehiclePresets.GreenCar.TopSpeed;
         foreach (GroundVehicleKind kind in Enum.GetValues<GroundVehicleKind>())
         {
             if (kind != GroundVehicleKind.GreenCar)
                 Assert.True(GroundVehicles.TuningOf(kind).TopSpeed < green, $"{kind} should be slower than the green car");
             if (kind != GroundVehicleKind.Tank)
-                Assert.True(GroundVehicles.TuningOf(kind).TopSpeed > CarTuning.Tank.TopSpeed, $"{kind} should be quicker than the tank");
+                Assert.True(GroundVehicles.TuningOf(kind).TopSpeed > VehiclePresets.Tank.TopSpeed, $"{kind} should be quicker than the tank");
         }
-        Assert.True(CarTuning.TruckWithTank.TopSpeed < MathF.Min(CarTuning.Truck.TopSpeed, CarTuning.CarryTruck.TopSpeed));
-        Assert.True(CarTuning.TruckWithTank.Mass > CarTuning.Tank.Mass);
+        Assert.True(VehiclePresets.TruckWithTank.TopSpeed < MathF.Min(VehiclePresets.Truck.TopSpeed, VehiclePresets.CarryTruck.TopSpeed));
+        Assert.True(VehiclePresets.TruckWithTank.Mass > VehiclePresets.Tank.Mass);
     }
 
     [Fact]
@@ -104,7 +105,7 @@ public class DrivenCarTests
         range.Input.Hold(Keys.W);
         range.Hold(1f, Keys.D);
 
-        Assert.Equal(CarTuning.GreenCar.SteerLock, standing, 0.5f);
+        Assert.Equal(VehiclePresets.GreenCar.SteerLock, standing, 0.5f);
         Assert.True(range.Driven.SteerAngle < standing * 0.5f, $"{range.Driven.SteerAngle} at {range.Driven.Speed} m/s");
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.Menus;

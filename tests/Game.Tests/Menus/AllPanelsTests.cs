@@ -1,4 +1,5 @@
 using ArmyMissions.Engine.Settings;
+using ArmyMissions.Game.Common;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.State;
@@ -12,15 +13,15 @@ public class AllPanelsTests
     [Fact]
     public void A_mission_button_shows_loading_hides_both_lists_and_loads_the_mission_scene_3_s_later()
     {
-        var m = new MenuHarness();
+        var m = GameHarness.AtMenu();
         m.Panels.offroadlevels.SetActive(true);
         m.Panels.Play();
         m.Panels.mission7();
-        Assert.Equal("loading+,citylevels-,offroadlevels-", m.States("loading,citylevels,offroadlevels"));
+        Assert.Equal("loading+,citylevels-,offroadlevels-", m.PanelStates("loading,citylevels,offroadlevels"));
         Assert.Equal(7, AllPanels.level);
-        m.H.Seconds(AllPanels.FirstWait + AllPanels.SecondWait - 0.1f);
+        m.Seconds(AllPanels.FirstWait + AllPanels.SecondWait - 0.1f);
         Assert.Equal(SceneCatalog.Menu, m.Engine.Scenes.CurrentName);
-        m.H.Seconds(0.15f);
+        m.Seconds(0.15f);
         Assert.Equal(SceneCatalog.MissionIndex, m.Engine.Scenes.CurrentIndex);
         Assert.Equal(7, AllPanels.level);
     }
@@ -28,18 +29,18 @@ public class AllPanelsTests
     [Fact]
     public void The_mission_loaded_is_the_last_one_chosen_before_the_load()
     {
-        var m = new MenuHarness();
+        var m = GameHarness.AtMenu();
         m.Panels.mission3();
-        m.H.Seconds(1.5f);
+        m.Seconds(1.5f);
         m.Panels.mission9();
-        m.H.Seconds(1.6f);
+        m.Seconds(1.6f);
         Assert.Equal(SceneCatalog.MissionIndex, m.Engine.Scenes.CurrentIndex);
         Assert.Equal(9, AllPanels.level);
 
-        var model = new MenuHarness();
+        var model = GameHarness.AtMenu();
         model.Panels.ModleSelection(4);
         model.Panels.Mission();
-        model.H.Seconds(3.1f);
+        model.Seconds(3.1f);
         Assert.Equal(SceneCatalog.MissionIndex, model.Engine.Scenes.CurrentIndex);
         Assert.Equal(4, AllPanels.level);
     }
@@ -49,11 +50,11 @@ public class AllPanelsTests
     [InlineData(20)]
     public void Missions_16_to_20_write_their_number_but_show_as_coming_soon(int number)
     {
-        var m = new MenuHarness();
+        var m = GameHarness.AtMenu();
         Action op = number == 16 ? m.Panels.mission16 : m.Panels.mission20;
         op();
         Assert.Equal(number, AllPanels.level);
-        var card = m.H.FindAny("Mission" + number).Get<Engine.Ui.Button>()!;
+        var card = m.FindAny("Mission" + number).Get<Engine.Ui.Button>()!;
         Assert.False(card.Interactable);
         Assert.Empty(card.Clicked);
     }
@@ -77,13 +78,13 @@ public class AllPanelsTests
     [MemberData(nameof(Operations))]
     public void Each_panel_operation_switches_exactly_its_panels(string operation, string expected)
     {
-        var m = new MenuHarness();
-        foreach (var (field, on) in MenuHarness.Parse(expected))
-            m.Panel(field).SetActive(!on);
+        var m = GameHarness.AtMenu();
+        foreach (var (field, on) in GameHarness.ParsePanels(expected))
+            m.MenuPanel(field).SetActive(!on);
         var untouched = new List<(string, bool)>();
-        foreach (var (field, _) in MenuHarness.Parse(Saved + ",img+"))
+        foreach (var (field, _) in GameHarness.ParsePanels(Saved + ",img+"))
             if (!expected.Contains(field + "+") && !expected.Contains(field + "-"))
-                untouched.Add((field, m.Panel(field).ActiveSelf));
+                untouched.Add((field, m.MenuPanel(field).ActiveSelf));
         var p = m.Panels;
         Action op = operation switch
         {
@@ -101,9 +102,9 @@ public class AllPanelsTests
             _ => throw new ArgumentException(operation),
         };
         op();
-        Assert.Equal(expected, m.States(expected));
+        Assert.Equal(expected, m.PanelStates(expected));
         foreach (var (field, was) in untouched)
-            Assert.True(was == m.Panel(field).ActiveSelf, $"{operation} should leave {field} alone");
+            Assert.True(was == m.MenuPanel(field).ActiveSelf, $"{operation} should leave {field} alone");
     }
 
     [Fact]
@@ -111,7 +112,7 @@ public class AllPanelsTests
     {
         var settings = StoredSettings.InMemory();
         settings.SetInt(StoredKeys.Model, 3);
-        var m = new MenuHarness(settings);
+        var m = GameHarness.AtMenu(settings);
         m.Panels.Citylevels();
         Assert.Equal(1, AllPanels.y);
         m.Panels.Play();
@@ -119,7 +120,7 @@ public class AllPanelsTests
         m.Panels.ModleSelection(11);
         Assert.Equal(11, AllPanels.level);
         Assert.Equal(new[] { "Version()", "ChaPing()", "ChaPing()" }, m.Host.Calls);
-        Assert.Contains("3", m.H.Lines);
+        Assert.Contains("3", m.Lines);
         m.Panels.disoff();
         Assert.Equal(1, settings.GetInt(StoredKeys.Dis));
         m.Panels.Kefu();
@@ -131,8 +132,8 @@ public class AllPanelsTests
     [Fact]
     public void Returning_home_before_any_next_keeps_the_panels_as_saved()
     {
-        var m = new MenuHarness(before: _ => { PanelController.x = 0; AllPanels.y = 1; });
-        Assert.Equal(Saved, m.States(Saved));
+        var m = GameHarness.AtMenu(before: _ => { PanelController.x = 0; AllPanels.y = 1; });
+        Assert.Equal(Saved, m.PanelStates(Saved));
         Assert.Equal(1, AllPanels.y);
         Assert.Equal(1f, m.Engine.Time.Scale);
     }
@@ -140,23 +141,23 @@ public class AllPanelsTests
     [Fact]
     public void Returning_through_next_opens_the_city_list_on_this_and_every_later_visit()
     {
-        var m = new MenuHarness(before: h =>
+        var m = GameHarness.AtMenu(before: h =>
         {
             PanelController.x = 1;
             PanelController.IsNext = true;
             AllPanels.y = 1;
-            h.Engine.Time.Scale = 0.0001f;
+            h.Engine.Time.Scale = Freeze.Creep;
             h.Engine.Audio.ListenerVolume = 0f;
         });
-        Assert.Equal("citylevels+,instrucion-,playpanel-,playerselection-", m.States("citylevels,instrucion,playpanel,playerselection"));
+        Assert.Equal("citylevels+,instrucion-,playpanel-,playerselection-", m.PanelStates("citylevels,instrucion,playpanel,playerselection"));
         Assert.Equal(0, AllPanels.y);
         Assert.Equal(1f, m.Engine.Time.Scale);
         Assert.Equal(1f, m.Engine.Audio.ListenerVolume);
 
         PanelController.x = 0;
         m.Engine.Scenes.LoadNow(SceneCatalog.Menu);
-        m.H.Frames(1);
-        var again = m.H.Find("Menu").Get<AllPanels>()!;
+        m.Frames(1);
+        var again = m.Find("Menu").Get<AllPanels>()!;
         Assert.True(again.citylevels.ActiveSelf);
         Assert.False(again.playpanel.ActiveSelf);
     }
@@ -164,15 +165,15 @@ public class AllPanelsTests
     [Fact]
     public void A_dismissed_notice_stays_hidden_on_every_visit()
     {
-        var m = new MenuHarness();
+        var m = GameHarness.AtMenu();
         Assert.True(m.Panels.img.ActiveSelf);
-        m.H.Click("DontShowAgain");
+        m.Click("DontShowAgain");
         Assert.False(m.Panels.img.ActiveSelf);
         for (int visit = 0; visit < 2; visit++)
         {
             m.Engine.Scenes.LoadNow(SceneCatalog.Menu);
-            m.H.Frames(1);
-            Assert.False(m.H.FindAny("Notice").ActiveSelf);
+            m.Frames(1);
+            Assert.False(m.FindAny("Notice").ActiveSelf);
         }
     }
 
@@ -191,7 +192,6 @@ public class AllPanelsTests
     {
         var options = new GameOptions { PlatformLabel = label };
         var h = new GameHarness(options: options);
-        Bridge.RecordingHost.InstallDesktop(h.Engine, options);
         h.Open(SceneCatalog.Menu);
         h.Frames(1);
         var p = h.Find("Menu").Get<AllPanels>()!;
@@ -214,7 +214,6 @@ public class AllPanelsTests
     {
         var options = new GameOptions { PlatformLabel = label };
         var h = new GameHarness(options: options);
-        Bridge.RecordingHost.InstallDesktop(h.Engine, options);
         h.Open(SceneCatalog.Menu);
         h.Seconds(AllPanels.PlatformDelay + 0.1f);
         var p = h.Find("Menu").Get<AllPanels>()!;
@@ -243,7 +242,7 @@ public class AllPanelsTests
     public void The_store_links_open_the_details_and_developer_pages_and_the_policy(string store, string package, string developer, string details, string developerPage)
     {
         var options = new GameOptions { StoreAddress = store, PackageId = package, DeveloperName = developer, PrivacyAddress = "https://example.com/p" };
-        var m = new MenuHarness(options: options);
+        var m = GameHarness.AtMenu(options: options);
         m.Panels.rateus();
         m.Panels.moregames();
         m.Panels.policy();
@@ -253,10 +252,10 @@ public class AllPanelsTests
     [Fact]
     public void Store_links_with_an_address_that_is_not_http_open_nothing()
     {
-        var m = new MenuHarness(options: new GameOptions { StoreAddress = "file:///", PrivacyAddress = "mailto:x@example.com" });
+        var m = GameHarness.AtMenu(options: new GameOptions { StoreAddress = "file:///", PrivacyAddress = "mailto:x@example.com" });
         m.Panels.rateus();
         m.Panels.policy();
         Assert.Empty(m.Host.Browser.Started);
-        Assert.True(m.H.Logged("Refused to open the page"));
+        Assert.True(m.Logged("Refused to open the page"));
     }
 }

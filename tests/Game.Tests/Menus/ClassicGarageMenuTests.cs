@@ -1,7 +1,5 @@
-using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Game.Menus;
-using ArmyMissions.Game.Scenes;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Tests.Menus;

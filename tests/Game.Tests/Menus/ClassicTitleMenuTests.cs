@@ -1,8 +1,6 @@
-using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.Menus;
-using ArmyMissions.Game.Scenes;
 using ArmyMissions.Game.Scenes.Kit;
 using ArmyMissions.Game.State;
 using ArmyMissions.Game.Tests.Bridge;

@@ -1,4 +1,3 @@
-using ArmyMissions.Engine;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.State;
 

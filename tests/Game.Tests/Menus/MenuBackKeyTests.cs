@@ -4,46 +4,46 @@ namespace ArmyMissions.Game.Tests.Menus;
 
 public class MenuBackKeyTests
 {
-    static void Escape(MenuHarness m)
+    static void Escape(GameHarness m)
     {
-        m.H.Input.Hold(Keys.Escape);
-        m.H.Frames(1);
-        m.H.Input.Release(Keys.Escape);
-        m.H.Frames(1);
+        m.Input.Hold(Keys.Escape);
+        m.Frames(1);
+        m.Input.Release(Keys.Escape);
+        m.Frames(1);
     }
 
     [Fact]
     public void Escape_walks_back_one_panel_at_a_time_to_the_main_panel()
     {
-        var m = new MenuHarness();
-        m.H.Click("Deployments");
+        var m = GameHarness.AtMenu();
+        m.Click("Deployments");
         Assert.False(m.Panels.playerselection.ActiveSelf);
         Escape(m);
         Assert.False(m.Panels.img.ActiveSelf);
-        Assert.Equal(0, m.H.Settings.GetInt(Game.State.StoredKeys.Dis));
-        m.H.Click("Deployments");
+        Assert.Equal(0, m.Settings.GetInt(Game.State.StoredKeys.Dis));
+        m.Click("Deployments");
         Assert.True(m.Panels.playerselection.ActiveSelf);
         Escape(m);
-        Assert.Equal("playerselection-,playpanel+", m.States("playerselection-,playpanel+"));
+        Assert.Equal("playerselection-,playpanel+", m.PanelStates("playerselection-,playpanel+"));
 
-        m.H.Click("Play");
-        m.H.Click("SwitchList");
+        m.Click("Play");
+        m.Click("SwitchList");
         Assert.True(m.Panels.offroadlevels.ActiveSelf);
         Escape(m);
-        Assert.Equal("offroadlevels-,citylevels-,playpanel+", m.States("offroadlevels,citylevels,playpanel"));
+        Assert.Equal("offroadlevels-,citylevels-,playpanel+", m.PanelStates("offroadlevels,citylevels,playpanel"));
 
-        m.H.Click("Garage");
+        m.Click("Garage");
         Assert.True(m.Panels.modleCan.ActiveSelf);
         Escape(m);
-        Assert.Equal("modleCan-,mainCan+,playpanel+", m.States("modleCan,mainCan,playpanel"));
+        Assert.Equal("modleCan-,mainCan+,playpanel+", m.PanelStates("modleCan,mainCan,playpanel"));
         Escape(m);
-        Assert.Equal("playpanel+", m.States("playpanel"));
+        Assert.Equal("playpanel+", m.PanelStates("playpanel"));
     }
 
     [Fact]
     public void Escape_does_nothing_while_a_mission_loads()
     {
-        var m = new MenuHarness();
+        var m = GameHarness.AtMenu();
         m.Panels.mission1();
         Escape(m);
         Assert.True(m.Panels.loading.ActiveSelf);

@@ -1,3 +1,4 @@
+using ArmyMissions.Game.Common;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.State;
 using ArmyMissions.Game.Tests.Bridge;
@@ -31,7 +32,7 @@ public class SplashTests
 
     [Theory]
     [InlineData(0f)]
-    [InlineData(0.0001f)]
+    [InlineData(Freeze.Creep)]
     public void Arriving_frozen_from_a_finished_mission_still_opens_the_menu(float frozen)
     {
         var h = new GameHarness();

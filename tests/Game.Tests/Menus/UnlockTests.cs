@@ -16,7 +16,7 @@ public class UnlockTests
         return s;
     }
 
-    static unlock MissionLocks(MenuHarness m) => m.H.Find("MissionLocks").Get<unlock>()!;
+    static unlock MissionLocks(GameHarness m) => m.Find("MissionLocks").Get<unlock>()!;
 
     // Lock k covers mission k + 1: with n images hidden, missions 1 to n are open.
     [Theory]
@@ -33,7 +33,7 @@ public class UnlockTests
     public void Progress_hides_the_locks_up_to_the_highest_unlock_seen(int? unlockValue, int? status, int statusAfter, int hidden)
     {
         var settings = Stored(unlockValue, status);
-        var m = new MenuHarness(settings);
+        var m = GameHarness.AtMenu(settings);
         var locks = MissionLocks(m).Locks;
         Assert.Equal(15, locks.Length);
         Assert.Equal(statusAfter, settings.GetInt(StoredKeys.UnlockStatus));
@@ -52,15 +52,15 @@ public class UnlockTests
     [InlineData(2, 1000, true)]
     public void Stored_progress_outside_the_mission_numbers_is_logged(int? unlockValue, int? status, bool warned)
     {
-        var m = new MenuHarness(Stored(unlockValue, status));
-        Assert.Equal(warned, m.H.Logged("the stored progress looks damaged"));
+        var m = GameHarness.AtMenu(Stored(unlockValue, status));
+        Assert.Equal(warned, m.Logged("the stored progress looks damaged"));
     }
 
     [Fact]
     public void The_second_track_is_raised_but_opens_nothing()
     {
         var settings = Stored(null, null, unlock1: 6);
-        var m = new MenuHarness(settings);
+        var m = GameHarness.AtMenu(settings);
         Assert.Equal(6, settings.GetInt(StoredKeys.UnlockStatus1));
         Assert.Equal(0, settings.GetInt(StoredKeys.UnlockStatus));
         Assert.True(MissionLocks(m).Locks[1].ActiveSelf);
@@ -69,21 +69,21 @@ public class UnlockTests
     [Fact]
     public void Each_lock_sits_over_the_button_of_the_next_mission_and_keeps_its_clicks()
     {
-        var m = new MenuHarness(Stored(2, null));
+        var m = GameHarness.AtMenu(Stored(2, null));
         m.Panels.img.SetActive(false);
         m.Panels.citylevels.SetActive(true);
         m.Engine.Ui.Layout();
         var locks = MissionLocks(m).Locks;
         for (int k = 0; k < locks.Length; k++)
         {
-            var button = m.H.FindAny("Mission" + (k + 1));
+            var button = m.FindAny("Mission" + (k + 1));
             Assert.Equal(button.Get<ScreenRect>()!.AnchoredPosition, locks[k].Get<ScreenRect>()!.AnchoredPosition);
             Assert.Same(button.Parent, locks[k].Parent);
         }
 
-        m.H.Click("Mission4");
+        m.Click("Mission4");
         Assert.False(m.Panels.loading.ActiveSelf);
-        m.H.Click("Mission3");
+        m.Click("Mission3");
         Assert.True(m.Panels.loading.ActiveSelf);
         Assert.Equal(3, AllPanels.level);
     }
@@ -94,15 +94,15 @@ public class UnlockTests
     [InlineData(int.MaxValue, 15)]
     public void Bad_stored_progress_keeps_the_menu_usable(int stored, int lastOpen)
     {
-        var m = new MenuHarness(Stored(stored, null));
-        m.H.Click("Close");
-        m.H.Click("Play");
+        var m = GameHarness.AtMenu(Stored(stored, null));
+        m.Click("Close");
+        m.Click("Play");
         Assert.True(m.Panels.citylevels.ActiveSelf);
         if (lastOpen > 8)
-            m.H.Click("SwitchList");
-        m.H.Click("Mission" + lastOpen);
+            m.Click("SwitchList");
+        m.Click("Mission" + lastOpen);
         Assert.True(m.Panels.loading.ActiveSelf);
-        m.H.Seconds(3.1f);
+        m.Seconds(3.1f);
         Assert.Equal(SceneCatalog.MissionIndex, m.Engine.Scenes.CurrentIndex);
         Assert.Equal(lastOpen, AllPanels.level);
     }
@@ -110,16 +110,16 @@ public class UnlockTests
     [Fact]
     public void The_garage_opens_a_vehicle_only_once_its_mission_is_open()
     {
-        var m = new MenuHarness(Stored(4, null));
-        m.H.Click("Close");
-        m.H.Click("Garage");
+        var m = GameHarness.AtMenu(Stored(4, null));
+        m.Click("Close");
+        m.Click("Garage");
         Assert.True(m.Panels.modleCan.ActiveSelf);
-        m.H.Click("Model7");
+        m.Click("Model7");
         Assert.True(m.Panels.modleCan.ActiveSelf);
         Assert.Equal(0, AllPanels.level);
-        m.H.Click("Model5");
-        Assert.Equal("modleCan-,mainCan+,modselection+", m.States("modleCan,mainCan,modselection"));
+        m.Click("Model5");
+        Assert.Equal("modleCan-,mainCan+,modselection+", m.PanelStates("modleCan,mainCan,modselection"));
         Assert.Equal(5, AllPanels.level);
-        Assert.Equal("MISSION 5: CHOPPER LIFT", m.H.Find("Summary").Get<TextElement>()!.Text);
+        Assert.Equal("MISSION 5: CHOPPER LIFT", m.Find("Summary").Get<TextElement>()!.Text);
     }
 }

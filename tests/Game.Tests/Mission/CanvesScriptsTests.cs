@@ -5,13 +5,13 @@ namespace ArmyMissions.Game.Tests.Mission;
 
 public class CanvesScriptsTests
 {
-    static (MissionWorld World, CanvesScripts Canvas) Build()
+    static (GameHarness World, CanvesScripts Canvas) Build()
     {
         CanvesScripts canvas = null!;
-        var world = new MissionWorld(scene =>
+        var world = new GameHarness(scene =>
         {
             canvas = scene.Create("Canvas").Add<CanvesScripts>();
-            canvas.pause_panel = MissionWorld.Hidden(scene, "Pause");
+            canvas.pause_panel = GameHarness.Hidden(scene, "Pause");
         });
         return (world, canvas);
     }
@@ -33,17 +33,17 @@ public class CanvesScriptsTests
         var (world, canvas) = Build();
         world.Engine.RunFrames(1);
         canvas.pause();
-        Assert.True(world.Find("Pause").ActiveSelf);
+        Assert.True(world.FindAny("Pause").ActiveSelf);
         Assert.Equal(0f, world.Engine.Time.Scale);
         canvas.resume();
-        Assert.False(world.Find("Pause").ActiveSelf);
+        Assert.False(world.FindAny("Pause").ActiveSelf);
         Assert.Equal(1f, world.Engine.Time.Scale);
     }
 
     [Theory]
     [InlineData("menu", 0, 0f)]
-    [InlineData("Restart", MissionWorld.FixtureIndex, 1f)]
-    [InlineData("next", MissionWorld.FixtureIndex + 1, 1f)]
+    [InlineData("Restart", GameHarness.FixtureIndex, 1f)]
+    [InlineData("next", GameHarness.FixtureIndex + 1, 1f)]
     public void Leaving_buttons_load_by_build_index(string button, int index, float scaleAfter)
     {
         var (world, canvas) = Build();

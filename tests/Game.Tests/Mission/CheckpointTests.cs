@@ -9,7 +9,7 @@ public class CheckpointTests
 {
     sealed class Rig
     {
-        public MissionWorld World = null!;
+        public GameHarness World = null!;
         public CheckpointController Controller = null!;
         public SceneObject Mover = null!;
         public LookAtTargetController Arrow => Controller.Arrow!;
@@ -20,9 +20,9 @@ public class CheckpointTests
     static Rig Build(string tag, float speed, params float[] zs)
     {
         var rig = new Rig();
-        rig.World = new MissionWorld(scene =>
+        rig.World = new GameHarness(scene =>
         {
-            rig.Mover = MissionWorld.Mover(scene, "Mover", tag, new Vector3(0, 0, -8), new Vector3(0, 0, speed));
+            rig.Mover = GameHarness.Mover(scene, "Mover", tag, new Vector3(0, 0, -8), new Vector3(0, 0, speed));
             var positions = zs.Select(z => new Vector3(0, 0, z)).ToArray();
             rig.Controller = MissionPieces.Checkpoints(scene, null, rig.Mover, 3.5f, positions);
         });

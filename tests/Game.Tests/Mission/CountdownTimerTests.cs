@@ -8,20 +8,20 @@ public class CountdownTimerTests
 {
     static readonly Color SceneColour = new(0.9f, 0.9f, 0.2f);
 
-    sealed record Rig(MissionWorld World, CountdownTimer Timer, TextElement Text, SceneObject Fail, SceneObject Car, SceneObject Heli);
+    sealed record Rig(GameHarness World, CountdownTimer Timer, TextElement Text, SceneObject Fail, SceneObject Car, SceneObject Heli);
 
     static Rig Build(float sceneSeconds = 90f)
     {
         CountdownTimer timer = null!;
         SceneObject fail = null!, car = null!, heli = null!;
-        var world = new MissionWorld(scene =>
+        var world = new GameHarness(scene =>
         {
             var obj = scene.Create("Countdown");
             // The text sits on a child; the timer finds it itself.
             scene.Create("Text", obj).Add<TextElement>().Color = SceneColour;
             timer = obj.Add<CountdownTimer>();
             timer.second = sceneSeconds;
-            fail = MissionWorld.Hidden(scene, "Fail");
+            fail = GameHarness.Hidden(scene, "Fail");
             car = scene.Create("CarPanel");
             heli = scene.Create("HeliPanel");
             timer.failpanel = fail;

@@ -13,7 +13,7 @@ public class PassengerTests
 
     sealed class Rig
     {
-        public MissionWorld World = null!;
+        public GameHarness World = null!;
         public SceneObject Bus = null!;
         public RigidBody Body = null!;
         public List<Passengerscript> Walkers = new();
@@ -25,7 +25,7 @@ public class PassengerTests
     static Rig Build(bool withVehicle, params (Vector3 Position, float Speed, Passengerscript.gender Gender)[] passengers)
     {
         var rig = new Rig();
-        rig.World = new MissionWorld(scene =>
+        rig.World = new GameHarness(scene =>
         {
             if (withVehicle)
             {

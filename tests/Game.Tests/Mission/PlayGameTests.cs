@@ -2,7 +2,6 @@ using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Audio;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes.Models;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Tests.Mission;
@@ -15,7 +14,7 @@ public class PlayGameTests
     /// <summary>The player's vehicle with its trigger controller, drifting along +Z from z = -10 at 10 units a second.</summary>
     sealed class Rig
     {
-        public MissionWorld World = null!;
+        public GameHarness World = null!;
         public SceneObject Vehicle = null!;
         public Play_Game Controller = null!;
         public SceneObject Complete = null!, Failed = null!, Pick = null!, Standing = null!, Carried = null!;
@@ -27,15 +26,15 @@ public class PlayGameTests
     static Rig Build(Action<Scene>? place = null, float speed = 10f, bool walkers = false, float height = 0f)
     {
         var rig = new Rig();
-        rig.World = new MissionWorld(scene =>
+        rig.World = new GameHarness(scene =>
         {
-            rig.Vehicle = MissionWorld.Mover(scene, "Vehicle", "Player", new Vector3(0, height, -10), new Vector3(0, 0, speed));
+            rig.Vehicle = GameHarness.Mover(scene, "Vehicle", "Player", new Vector3(0, height, -10), new Vector3(0, 0, speed));
             rig.Controller = rig.Vehicle.Add<Play_Game>();
-            rig.Complete = MissionWorld.Hidden(scene, "Complete");
-            rig.Failed = MissionWorld.Hidden(scene, "Failed");
-            rig.Pick = MissionWorld.Hidden(scene, "Pick");
+            rig.Complete = GameHarness.Hidden(scene, "Complete");
+            rig.Failed = GameHarness.Hidden(scene, "Failed");
+            rig.Pick = GameHarness.Hidden(scene, "Pick");
             rig.Standing = scene.Create("Standing");
-            rig.Carried = MissionWorld.Hidden(scene, "Carried", rig.Vehicle);
+            rig.Carried = GameHarness.Hidden(scene, "Carried", rig.Vehicle);
             var c = rig.Controller;
             c.level_complete = rig.Complete;
             c.level_failed = rig.Failed;
@@ -69,7 +68,7 @@ public class PlayGameTests
     [MemberData(nameof(VolumeTags))]
     public void Volume_tags_decide_the_outcome(string tag, bool complete, bool failed, bool pick, int count)
     {
-        var rig = Build(scene => MissionWorld.Volume(scene, "Volume", tag, Vector3.Zero), speed: 4f);
+        var rig = Build(scene => GameHarness.Volume(scene, "Volume", tag, Vector3.Zero), speed: 4f);
         rig.World.Engine.RunUntil(() => rig.World.Engine.Time.Scale == 0f || rig.Pick.ActiveSelf, 3f);
         Assert.Equal(complete, rig.Complete.ActiveSelf);
         Assert.Equal(failed, rig.Failed.ActiveSelf);
@@ -86,14 +85,14 @@ public class PlayGameTests
     {
         var rig = Build(scene =>
         {
-            MissionWorld.Volume(scene, "First", "level_complete", new Vector3(0, 0, 0));
-            MissionWorld.Volume(scene, "Second", "level_complete", new Vector3(0, 0, 10));
-            MissionWorld.Volume(scene, "Third", "level_complete", new Vector3(0, 0, 20));
+            GameHarness.Volume(scene, "First", "level_complete", new Vector3(0, 0, 0));
+            GameHarness.Volume(scene, "Second", "level_complete", new Vector3(0, 0, 10));
+            GameHarness.Volume(scene, "Third", "level_complete", new Vector3(0, 0, 20));
         });
         for (int i = 1; i <= 3; i++)
         {
             Assert.True(rig.World.Engine.RunUntil(() => rig.World.Engine.Time.Scale == 0f, 3f));
-            Assert.Equal(Math.Min(i, MissionWorld.FixtureIndex), rig.World.Settings.GetInt(StoredKeys.Count));
+            Assert.Equal(Math.Min(i, GameHarness.FixtureIndex), rig.World.Settings.GetInt(StoredKeys.Count));
             rig.World.Engine.Time.Scale = 1f;
         }
     }
@@ -108,7 +107,7 @@ public class PlayGameTests
     [MemberData(nameof(DeliveryCases))]
     public void Delivery_collision_completes_only_after_a_pick_and_always_counts(bool picked, bool complete, string? logged)
     {
-        var rig = Build(scene => MissionWorld.Block(scene, "Delivery", "level_complete5", new Vector3(0, 0, 0)));
+        var rig = Build(scene => GameHarness.Block(scene, "Delivery", "level_complete5", new Vector3(0, 0, 0)));
         Play_Game.var_pick = picked;
         Assert.True(rig.World.Engine.RunUntil(() => rig.World.Engine.Time.Scale == 0f, 3f));
         Assert.Equal(complete, rig.Complete.ActiveSelf);
@@ -122,7 +121,7 @@ public class PlayGameTests
     [Fact]
     public void Crashing_into_a_failure_object_fails_without_counting()
     {
-        var rig = Build(scene => MissionWorld.Block(scene, "Wall", "gameover", Vector3.Zero));
+        var rig = Build(scene => GameHarness.Block(scene, "Wall", "gameover", Vector3.Zero));
         Assert.True(rig.World.Engine.RunUntil(() => rig.Failed.ActiveSelf, 3f));
         Assert.Equal(0f, rig.World.Engine.Time.Scale);
         Assert.Same(FailSound, rig.World.Engine.Audio.LastOneShot);
@@ -166,8 +165,8 @@ public class PlayGameTests
     {
         var rig = Build(scene =>
         {
-            MissionWorld.Volume(scene, "Load", "tank", new Vector3(0, 0, 0));
-            MissionWorld.Volume(scene, "Other", "nothing", new Vector3(0, 0, 3));
+            GameHarness.Volume(scene, "Load", "tank", new Vector3(0, 0, 0));
+            GameHarness.Volume(scene, "Other", "nothing", new Vector3(0, 0, 3));
         });
         Assert.True(rig.World.Engine.RunUntil(() => rig.Pick.ActiveSelf, 2f));
         // Still inside the load volume, the vehicle leaves the overlapping unrelated one.

@@ -7,16 +7,16 @@ namespace ArmyMissions.Game.Tests.Mission;
 
 public class Timer1Tests
 {
-    static (MissionWorld World, Timer1 Timer, SceneObject GameOver) Build(int level, float sceneTime)
+    static (GameHarness World, Timer1 Timer, SceneObject GameOver) Build(int level, float sceneTime)
     {
         Timer1 timer = null!;
         SceneObject gameOver = null!;
-        var world = new MissionWorld(scene =>
+        var world = new GameHarness(scene =>
         {
             timer = scene.Create("Timer").Add<Timer1>();
             timer.my_time = sceneTime;
             timer.time = scene.Create("Text").Add<TextElement>();
-            gameOver = MissionWorld.Hidden(scene, "GameOver");
+            gameOver = GameHarness.Hidden(scene, "GameOver");
             timer.game_over = gameOver;
         });
         // The level number is read on the first frame, so it may be chosen after the scene is built.

@@ -10,19 +10,19 @@ namespace ArmyMissions.Game.Tests.Mission;
 public class TriggerVolumeTests
 {
     /// <summary>A body with a tag drifting through a volume at the origin, and the volume's component.</summary>
-    static (MissionWorld World, T Component) Pass<T>(string tag, Action<Scene, T> wire) where T : Behaviour, new()
+    static (GameHarness World, T Component) Pass<T>(string tag, Action<Scene, T> wire) where T : Behaviour, new()
     {
         T component = null!;
-        var world = new MissionWorld(scene =>
+        var world = new GameHarness(scene =>
         {
-            component = MissionWorld.Volume(scene, "Volume", SceneObject.Untagged, Vector3.Zero).Add<T>();
-            MissionWorld.Mover(scene, "Mover", tag, new Vector3(0, 0, -8), new Vector3(0, 0, 8));
+            component = GameHarness.Volume(scene, "Volume", SceneObject.Untagged, Vector3.Zero).Add<T>();
+            GameHarness.Mover(scene, "Mover", tag, new Vector3(0, 0, -8), new Vector3(0, 0, 8));
             wire(scene, component);
         });
         return (world, component);
     }
 
-    static void RunThrough(MissionWorld world) =>
+    static void RunThrough(GameHarness world) =>
         world.Engine.RunUntil(() => world.Engine.Time.Scale < 1f, 2.5f);
 
     [Theory]
@@ -45,12 +45,12 @@ public class TriggerVolumeTests
     {
         var (world, _) = Pass<CompletePanel>("Player", (scene, finish) =>
         {
-            finish.completepanel = MissionWorld.Hidden(scene, "Complete");
+            finish.completepanel = GameHarness.Hidden(scene, "Complete");
             finish.a = a;
         });
         AllPanels.level = mission;
         RunThrough(world);
-        Assert.True(world.Find("Complete").ActiveSelf);
+        Assert.True(world.FindAny("Complete").ActiveSelf);
         Assert.Equal(1, world.AdRequests);
         Assert.Equal(0.0001f, world.Engine.Time.Scale);
         Assert.Equal(stored != null, world.Settings.HasInt(StoredKeys.Unlock));
@@ -60,7 +60,7 @@ public class TriggerVolumeTests
     [Fact]
     public void Finish_overwrites_a_higher_unlock_and_the_mission_creeps_on()
     {
-        var (world, _) = Pass<CompletePanel>("Player", (scene, finish) => finish.completepanel = MissionWorld.Hidden(scene, "Complete"));
+        var (world, _) = Pass<CompletePanel>("Player", (scene, finish) => finish.completepanel = GameHarness.Hidden(scene, "Complete"));
         world.Settings.SetInt(StoredKeys.Unlock, 9);
         AllPanels.level = 3;
         RunThrough(world);
@@ -78,17 +78,17 @@ public class TriggerVolumeTests
     {
         var (world, _) = Pass<CompletePanel>(tag, (scene, finish) =>
         {
-            finish.completepanel = MissionWorld.Hidden(scene, "Complete");
-            var fail = MissionWorld.Volume(scene, "FailVolume", SceneObject.Untagged, new Vector3(0, 0, 6)).Add<GameOver>();
-            fail.failpanel = MissionWorld.Hidden(scene, "Fail");
+            finish.completepanel = GameHarness.Hidden(scene, "Complete");
+            var fail = GameHarness.Volume(scene, "FailVolume", SceneObject.Untagged, new Vector3(0, 0, 6)).Add<GameOver>();
+            fail.failpanel = GameHarness.Hidden(scene, "Fail");
             fail.carpanel = scene.Create("CarPanel");
             fail.helipanel = scene.Create("HeliPanel");
         });
         AllPanels.level = 4;
         world.Engine.RunSeconds(3f);
-        Assert.False(world.Find("Complete").ActiveSelf);
-        Assert.False(world.Find("Fail").ActiveSelf);
-        Assert.True(world.Find("CarPanel").ActiveSelf);
+        Assert.False(world.FindAny("Complete").ActiveSelf);
+        Assert.False(world.FindAny("Fail").ActiveSelf);
+        Assert.True(world.FindAny("CarPanel").ActiveSelf);
         Assert.Equal(0, world.AdRequests);
         Assert.False(world.Settings.HasInt(StoredKeys.Unlock));
         Assert.Equal(1f, world.Engine.Time.Scale);
@@ -99,14 +99,14 @@ public class TriggerVolumeTests
     {
         var (world, _) = Pass<GameOver>("Player", (scene, fail) =>
         {
-            fail.failpanel = MissionWorld.Hidden(scene, "Fail");
+            fail.failpanel = GameHarness.Hidden(scene, "Fail");
             fail.carpanel = scene.Create("CarPanel");
             fail.helipanel = scene.Create("HeliPanel");
         });
         RunThrough(world);
-        Assert.True(world.Find("Fail").ActiveSelf);
-        Assert.False(world.Find("CarPanel").ActiveSelf);
-        Assert.False(world.Find("HeliPanel").ActiveSelf);
+        Assert.True(world.FindAny("Fail").ActiveSelf);
+        Assert.False(world.FindAny("CarPanel").ActiveSelf);
+        Assert.False(world.FindAny("HeliPanel").ActiveSelf);
         Assert.Equal(0.0001f, world.Engine.Time.Scale);
         Assert.Equal(1, world.AdRequests);
     }
@@ -129,34 +129,34 @@ public class TriggerVolumeTests
             park.carno1 = scene.Create("Car1");
             park.camera1 = scene.Create("Camera1");
             park.carparking1 = scene.Create("Parking1");
-            park.carno2 = MissionWorld.Hidden(scene, "Car2");
-            park.camera2 = MissionWorld.Hidden(scene, "Camera2");
-            park.carparking2 = MissionWorld.Hidden(scene, "Parking2");
+            park.carno2 = GameHarness.Hidden(scene, "Car2");
+            park.camera2 = GameHarness.Hidden(scene, "Camera2");
+            park.carparking2 = GameHarness.Hidden(scene, "Parking2");
             park.carcopy = scene.Create("Copy");
-            park.sidecam1 = MissionWorld.Hidden(scene, "SideCam");
+            park.sidecam1 = GameHarness.Hidden(scene, "SideCam");
         });
         world.Engine.RunSeconds(2.5f);
         foreach (var name in new[] { "Car1", "Camera1", "Parking1" })
-            Assert.Equal(!handedOver, world.Find(name).ActiveSelf);
+            Assert.Equal(!handedOver, world.FindAny(name).ActiveSelf);
         foreach (var name in new[] { "Car2", "Camera2", "Parking2" })
-            Assert.Equal(handedOver, world.Find(name).ActiveSelf);
-        Assert.Equal(copy, world.Find("Copy").ActiveSelf);
-        Assert.Equal(sideCam, world.Find("SideCam").ActiveSelf);
+            Assert.Equal(handedOver, world.FindAny(name).ActiveSelf);
+        Assert.Equal(copy, world.FindAny("Copy").ActiveSelf);
+        Assert.Equal(sideCam, world.FindAny("SideCam").ActiveSelf);
     }
 
     [Fact]
     public void Side_camera_follows_the_last_pad_entered()
     {
-        var world = new MissionWorld(scene =>
+        var world = new GameHarness(scene =>
         {
-            var car = MissionWorld.Mover(scene, "Car", "Player", new Vector3(0, 0, -8), new Vector3(0, 0, 8));
+            var car = GameHarness.Mover(scene, "Car", "Player", new Vector3(0, 0, -8), new Vector3(0, 0, 8));
             var park = car.Add<ParkCar>();
-            park.sidecam1 = MissionWorld.Hidden(scene, "SideCam");
-            MissionWorld.Volume(scene, "On", "fuel", new Vector3(0, 0, 0));
-            MissionWorld.Volume(scene, "Off", "cam", new Vector3(0, 0, 10));
+            park.sidecam1 = GameHarness.Hidden(scene, "SideCam");
+            GameHarness.Volume(scene, "On", "fuel", new Vector3(0, 0, 0));
+            GameHarness.Volume(scene, "Off", "cam", new Vector3(0, 0, 10));
         });
-        Assert.True(world.Engine.RunUntil(() => world.Find("SideCam").ActiveSelf, 2f));
-        Assert.True(world.Engine.RunUntil(() => !world.Find("SideCam").ActiveSelf, 2f));
+        Assert.True(world.Engine.RunUntil(() => world.FindAny("SideCam").ActiveSelf, 2f));
+        Assert.True(world.Engine.RunUntil(() => !world.FindAny("SideCam").ActiveSelf, 2f));
     }
 
     [Theory]
@@ -165,8 +165,8 @@ public class TriggerVolumeTests
     [InlineData("Player", false)]
     public void Barrier_opens_for_a_cube_only_and_stays_open(string tag, bool opens)
     {
-        var (world, _) = Pass<Barrier>(tag, (scene, barrier) => barrier.barrieranima = MissionWorld.Hidden(scene, "Arm"));
+        var (world, _) = Pass<Barrier>(tag, (scene, barrier) => barrier.barrieranima = GameHarness.Hidden(scene, "Arm"));
         world.Engine.RunSeconds(4f);
-        Assert.Equal(opens, world.Find("Arm").ActiveSelf);
+        Assert.Equal(opens, world.FindAny("Arm").ActiveSelf);
     }
 }

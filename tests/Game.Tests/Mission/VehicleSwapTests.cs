@@ -12,10 +12,10 @@ public class VehicleSwapTests
 
     sealed class Rig
     {
-        public MissionWorld World = null!;
+        public GameHarness World = null!;
         public SceneObject First = null!, Second = null!, Cam = null!;
         public CarFollowCamera Follow => Cam.Get<CarFollowCamera>()!;
-        public SceneObject Get(string name) => World.Find(name);
+        public SceneObject Get(string name) => World.FindAny(name);
     }
 
     /// <summary>
@@ -25,10 +25,10 @@ public class VehicleSwapTests
     static Rig Build(Func<SceneObject, Behaviour> addSwap, string padTag = "alter")
     {
         var rig = new Rig();
-        rig.World = new MissionWorld(scene =>
+        rig.World = new GameHarness(scene =>
         {
-            rig.First = MissionWorld.Mover(scene, "First", "Player", new Vector3(-40, 0, 0), new Vector3(0, 0, 8));
-            rig.Second = MissionWorld.Mover(scene, "Second", "Player", new Vector3(0, 0, 50), Vector3.Zero);
+            rig.First = GameHarness.Mover(scene, "First", "Player", new Vector3(-40, 0, 0), new Vector3(0, 0, 8));
+            rig.Second = GameHarness.Mover(scene, "Second", "Player", new Vector3(0, 0, 50), Vector3.Zero);
             rig.Second.SetActive(false);
             rig.Cam = scene.Create("MainCam");
             rig.Cam.Add<CarFollowCamera>();
@@ -38,7 +38,7 @@ public class VehicleSwapTests
             var p2 = scene.Create("posno2");
             p2.Position = Start2;
             p2.Rotation = Turn2;
-            MissionWorld.Volume(scene, "Pad", padTag, Vector3.Zero);
+            GameHarness.Volume(scene, "Pad", padTag, Vector3.Zero);
             var swap = addSwap(rig.First);
             switch (swap)
             {
@@ -49,7 +49,7 @@ public class VehicleSwapTests
                     s.posno1 = p1;
                     s.posno2 = p2;
                     s.parkingoff = scene.Create("ParkingOff");
-                    s.parkinon = MissionWorld.Hidden(scene, "ParkingOn");
+                    s.parkinon = GameHarness.Hidden(scene, "ParkingOn");
                     s.carcopy = scene.Create("Copy");
                     break;
                 case heliposition h:
@@ -59,10 +59,10 @@ public class VehicleSwapTests
                     h.carpanel = scene.Create("CarPanel");
                     h.parkingoff = scene.Create("ParkingOff");
                     h.helicopy = scene.Create("HeliCopy");
-                    h.helicopon = MissionWorld.Hidden(scene, "Heli");
-                    h.helipanel = MissionWorld.Hidden(scene, "HeliPanel");
-                    h.helicam = MissionWorld.Hidden(scene, "HeliCam");
-                    h.parkinon = MissionWorld.Hidden(scene, "ParkingOn");
+                    h.helicopon = GameHarness.Hidden(scene, "Heli");
+                    h.helipanel = GameHarness.Hidden(scene, "HeliPanel");
+                    h.helicam = GameHarness.Hidden(scene, "HeliCam");
+                    h.parkinon = GameHarness.Hidden(scene, "ParkingOn");
                     break;
             }
         });
@@ -96,29 +96,29 @@ public class VehicleSwapTests
     [Fact]
     public void A_second_alter_entry_moves_the_second_car_back_to_its_start()
     {
-        var world = new MissionWorld(scene =>
+        var world = new GameHarness(scene =>
         {
-            var trigger = MissionWorld.Volume(scene, "Swap", SceneObject.Untagged, Vector3.Zero);
+            var trigger = GameHarness.Volume(scene, "Swap", SceneObject.Untagged, Vector3.Zero);
             var swap = trigger.Add<carchangelvl10>();
             swap.caroff = scene.Create("First");
-            swap.caron = MissionWorld.Hidden(scene, "Second");
+            swap.caron = GameHarness.Hidden(scene, "Second");
             swap.MainCam = scene.Create("MainCam");
             swap.MainCam.Add<CarFollowCamera>();
             swap.posno1 = scene.Create("posno1");
             swap.posno2 = scene.Create("posno2", null, Start2);
             swap.parkingoff = scene.Create("ParkingOff");
-            swap.parkinon = MissionWorld.Hidden(scene, "ParkingOn");
-            swap.carcopy = MissionWorld.Hidden(scene, "Copy");
-            MissionWorld.Mover(scene, "Alter1", "alter", new Vector3(0, 0, -8), new Vector3(0, 0, 8));
-            MissionWorld.Mover(scene, "Alter2", "alter", new Vector3(0, 0, -40), new Vector3(0, 0, 8));
+            swap.parkinon = GameHarness.Hidden(scene, "ParkingOn");
+            swap.carcopy = GameHarness.Hidden(scene, "Copy");
+            GameHarness.Mover(scene, "Alter1", "alter", new Vector3(0, 0, -8), new Vector3(0, 0, 8));
+            GameHarness.Mover(scene, "Alter2", "alter", new Vector3(0, 0, -40), new Vector3(0, 0, 8));
         });
-        var second = world.Find("Second");
+        var second = world.FindAny("Second");
         Assert.True(world.Engine.RunUntil(() => second.ActiveSelf, 2f));
         second.Position = new Vector3(-30, 0, 70);
-        world.Find("MainCam").Get<CarFollowCamera>()!.Target = null;
+        world.FindAny("MainCam").Get<CarFollowCamera>()!.Target = null;
         Assert.True(world.Engine.RunUntil(() => second.Position == Start2, 6f));
-        Assert.Same(second, world.Find("MainCam").Get<CarFollowCamera>()!.Target);
-        Assert.True(world.Find("Copy").ActiveSelf);
+        Assert.Same(second, world.FindAny("MainCam").Get<CarFollowCamera>()!.Target);
+        Assert.True(world.FindAny("Copy").ActiveSelf);
     }
 
     [Theory]

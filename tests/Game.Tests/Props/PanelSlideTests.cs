@@ -1,18 +1,16 @@
 using System.Numerics;
 using ArmyMissions.Engine;
-using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.Scenes.Kit;
 using ArmyMissions.Game.Vehicles;
-using MissionWorld = ArmyMissions.Game.Tests.Mission.MissionWorld;
 
 namespace ArmyMissions.Game.Tests.Props;
 
 public class PanelSlideTests
 {
-    static (MissionWorld World, UI_SlideIn Slide) Panel(SlideType type, float smooth)
+    static (GameHarness World, UI_SlideIn Slide) Panel(SlideType type, float smooth)
     {
         UI_SlideIn slide = null!;
-        var world = new MissionWorld(scene =>
+        var world = new GameHarness(scene =>
         {
             var canvas = UiKit.Canvas(scene, "Canvas");
             var panel = UiKit.Panel(scene, "Panel", canvas, UiKit.Middle, new Vector2(40, 10), new Vector2(300, 200), Color.White);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using ArmyMissions.Engine;
-using ArmyMissions.Game.Tests.Mission;
 using ArmyMissions.PathKit;
 
 namespace ArmyMissions.Game.Tests.Props;
@@ -10,10 +9,10 @@ public class PathMoverTests
     static readonly Vector3[] Square = { new(0, 0, 0), new(0, 0, 40), new(40, 0, 40), new(40, 0, 0) };
 
     /// <summary>A world with one mover per path given, each at full speed at once (no run-up).</summary>
-    static (MissionWorld World, PathMover[] Movers) Movers(params (WaypointPath? Path, float Distance)[] setups)
+    static (GameHarness World, PathMover[] Movers) Movers(params (WaypointPath? Path, float Distance)[] setups)
     {
         var movers = new PathMover[setups.Length];
-        var world = new MissionWorld(scene =>
+        var world = new GameHarness(scene =>
         {
             for (int i = 0; i < setups.Length; i++)
             {

@@ -1,16 +1,15 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Game.Vehicles;
-using MissionWorld = ArmyMissions.Game.Tests.Mission.MissionWorld;
 
 namespace ArmyMissions.Game.Tests.Props;
 
 public class PoliceLightsTests
 {
-    static (MissionWorld World, PoliceLights Lights) Bar(float stepsPerSecond)
+    static (GameHarness World, PoliceLights Lights) Bar(float stepsPerSecond)
     {
         PoliceLights lights = null!;
-        var world = new MissionWorld(scene =>
+        var world = new GameHarness(scene =>
         {
             var car = scene.Create("Police");
             lights = car.Add<PoliceLights>();

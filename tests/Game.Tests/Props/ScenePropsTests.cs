@@ -1,7 +1,6 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Game.Vehicles;
-using MissionWorld = ArmyMissions.Game.Tests.Mission.MissionWorld;
 
 namespace ArmyMissions.Game.Tests.Props;
 
@@ -12,7 +11,7 @@ public class ScenePropsTests
     {
         ChangeWater change = null!;
         var input = new ScriptedInput();
-        var world = new MissionWorld(scene =>
+        var world = new GameHarness(scene =>
         {
             change = scene.Create("Pond").Add<ChangeWater>();
             change.waters = new[] { scene.Create("W0"), scene.Create("W1"), scene.Create("W2") };
@@ -35,7 +34,7 @@ public class ScenePropsTests
     public void Hiding_the_silencing_panel_lets_sound_play_again_whatever_paused_it()
     {
         SceneObject panel = null!;
-        var world = new MissionWorld(scene =>
+        var world = new GameHarness(scene =>
         {
             panel = scene.Create("PausePanel");
             panel.Add<audio_on_off>();

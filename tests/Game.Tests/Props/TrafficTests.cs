@@ -1,12 +1,9 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
-using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.Scenes;
 using ArmyMissions.Game.Scenes.Models;
 using ArmyMissions.Game.State;
-using ArmyMissions.Game.Tests.Mission;
-using MissionWorld = ArmyMissions.Game.Tests.Mission.MissionWorld;
 using ArmyMissions.Game.Vehicles;
 using ArmyMissions.PathKit;
 
@@ -20,20 +17,20 @@ public class TrafficTests
         public Road(params (Vector3 At, Vector3 Velocity)[] players)
         {
             Players = new SceneObject[players.Length];
-            World = new MissionWorld(scene =>
+            World = new GameHarness(scene =>
             {
                 var path = new WaypointPath([new(0, 0, 0), new(0, 0, 400)], closed: false);
                 Car = MissionTraffic.Car(scene, scene.Create("Traffic"), TrafficKind.Saloon, Color.White, path, 0f, 8f, "Car");
                 for (int i = 0; i < players.Length; i++)
                 {
-                    Players[i] = MissionWorld.Mover(scene, "Player" + i, "Player", players[i].At, players[i].Velocity);
+                    Players[i] = GameHarness.Mover(scene, "Player" + i, "Player", players[i].At, players[i].Velocity);
                     // Awake as a driven car is, so that taking it away by code is seen at once.
                     Players[i].Get<RigidBody>()!.KeepAwake = true;
                 }
             });
         }
 
-        public MissionWorld World { get; }
+        public GameHarness World { get; }
         public SceneObject Car { get; private set; } = null!;
         public SceneObject[] Players { get; }
         public avoidtrafic Traffic => Car.Get<avoidtrafic>()!;
@@ -124,7 +121,7 @@ public class TrafficTests
     {
         PoliceLights lights = null!;
         SceneObject car = null!;
-        var world = new MissionWorld(scene =>
+        var world = new GameHarness(scene =>
         {
             car = MissionTraffic.PoliceCar(scene, scene.Create("L4"), MissionTraffic.Mission4LeadPath());
             lights = car.Get<PoliceLights>()!;

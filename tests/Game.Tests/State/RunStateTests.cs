@@ -1,40 +1,52 @@
-using ArmyMissions.Game.Bridge;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using ArmyMissions.Game.Menus;
-using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.State;
-using ArmyMissions.Game.Vehicles;
 
 namespace ArmyMissions.Game.Tests.State;
 
 public class RunStateTests
 {
+    /// <summary>Process-wide caches of generated content: the same in every run, so a new run keeps them.</summary>
+    static readonly string[] Caches = ["DemoScene.crateTexture", "MenuArt.camo", "MissionObjectiveView.metres",
+        "ClassicSoundIcons.on", "ClassicSoundIcons.off", "ClassicTruckPaint.white", "ClassicTruckPaint.red", "ClassicTruckPaint.blue"];
+
+    /// <summary>Every static field of the game and the car package that code can change, by "Type.field".</summary>
+    static IEnumerable<FieldInfo> RunLongFields() =>
+        new[] { typeof(AllPanels).Assembly, typeof(ArmyMissions.CarKit.CarSettings).Assembly }
+            .SelectMany(a => a.GetTypes())
+            .Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false))
+            .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .Where(f => !f.IsInitOnly && !f.IsLiteral && !f.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false))
+            .Where(f => !Caches.Contains($"{f.DeclaringType!.Name}.{f.Name}"));
+
     [Fact]
     public void A_new_run_starts_every_run_long_value_at_zero_false_or_empty()
     {
         var h = new GameHarness();
         h.Open(SceneCatalog.Menu);
-        var bridge = AndroidTool.single;
-        AllPanels.level = 7;
-        AllPanels.y = 1;
-        AllPanels.n = 1;
-        PanelController.IsNext = true;
-        PanelController.x = 1;
-        PanelController.z = 1;
-        Play_Game.var_pick = true;
-        CanvesScripts.tank_pick = true;
-        level_Selection.level_no = 4;
-        UIGameController.runtime = new UIGameController();
+        var fields = RunLongFields().ToList();
+        Assert.Contains(fields, f => f.Name == nameof(AllPanels.level));
+        foreach (var field in fields)
+            field.SetValue(null, SomethingOtherThanTheStart(field));
 
         RunState.ResetForNewRun();
 
-        Assert.Equal((0, 0, 0), (AllPanels.level, AllPanels.y, AllPanels.n));
-        Assert.Equal((false, 0, 0), (PanelController.IsNext, PanelController.x, PanelController.z));
-        Assert.False(Play_Game.var_pick);
-        Assert.False(CanvesScripts.tank_pick);
-        Assert.Equal(0, level_Selection.level_no);
-        Assert.Null(UIGameController.runtime);
-        Assert.NotSame(bridge, AndroidTool.single);
+        var left = fields
+            .Where(f => !Equals(f.GetValue(null), f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null))
+            .Select(f => $"{f.DeclaringType!.Name}.{f.Name}");
+        Assert.Empty(left);
     }
+
+    static object SomethingOtherThanTheStart(FieldInfo field) => field.FieldType switch
+    {
+        var t when t == typeof(int) => 7,
+        var t when t == typeof(bool) => true,
+        var t when t == typeof(float) => 1f,
+        var t when t.IsEnum => Enum.ToObject(t, 1),
+        var t when !t.IsValueType => RuntimeHelpers.GetUninitializedObject(t),
+        var t => throw new NotSupportedException($"{field.DeclaringType!.Name}.{field.Name}: give the test a value of {t.Name}"),
+    };
 
     [Fact]
     public void The_build_list_keeps_its_names_and_indices()

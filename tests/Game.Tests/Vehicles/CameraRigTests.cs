@@ -12,13 +12,13 @@ public class CameraRigTests
         public SceneObject Target = null!;
         public FollowTargetCamera Follow = null!;
         public LookAtTargetController Marker = null!;
-        public HeliFixture Fixture = null!;
+        public GameHarness Fixture = null!;
     }
 
     static Rig Build()
     {
         var rig = new Rig();
-        rig.Fixture = new HeliFixture((scene, _) =>
+        rig.Fixture = GameHarness.WithHelicopter((scene, _) =>
         {
             rig.Target = scene.Create("Target");
             rig.Follow = scene.Create("Rig").Add<FollowTargetCamera>();

@@ -6,7 +6,7 @@ namespace ArmyMissions.Game.Tests.Vehicles;
 [Collection(HelicopterCollection.Name)]
 public class ControlPanelTests
 {
-    static List<PressedKeyCode[]> Record(HeliFixture f)
+    static List<PressedKeyCode[]> Record(GameHarness f)
     {
         var sent = new List<PressedKeyCode[]>();
         f.Panel.KeyPressed.Add(keys => sent.Add(keys.ToArray()));
@@ -32,10 +32,10 @@ public class ControlPanelTests
     [MemberData(nameof(Combinations))]
     public void Every_physics_step_sends_the_held_keys_in_ascending_order(int[] held, PressedKeyCode[] expected)
     {
-        var f = new HeliFixture();
+        var f = GameHarness.WithHelicopter();
         var sent = Record(f);
         foreach (var key in held)
-            f.Keys.Hold(key);
+            f.Input.Hold(key);
 
         f.Steps(5);
 
@@ -46,22 +46,37 @@ public class ControlPanelTests
     [Fact]
     public void Steps_are_counted_not_frames()
     {
-        var f = new HeliFixture();
+        var f = GameHarness.WithHelicopter();
         var sent = Record(f);
         f.Engine.RunSeconds(1f); // 60 frames, 50 steps
         Assert.Equal(50, sent.Count);
     }
 
     [Fact]
+    public void A_receiver_that_writes_into_its_array_changes_nothing_that_is_sent_later()
+    {
+        var f = GameHarness.WithHelicopter();
+        f.Panel.KeyPressed.Add(keys =>
+        {
+            if (keys.Length > 0)
+                keys[0] = PressedKeyCode.TurnRightPressed;
+        });
+        var sent = Record(f);
+        f.Input.Hold(Keys.W);
+        f.Steps(2);
+        Assert.Equal([[PressedKeyCode.ForwardPressed], [PressedKeyCode.ForwardPressed]], sent);
+    }
+
+    [Fact]
     public void Rebinding_a_key_after_creation_changes_nothing()
     {
-        var f = new HeliFixture();
+        var f = GameHarness.WithHelicopter();
         var sent = Record(f);
         f.Panel.Forward = Keys.Up;
-        f.Keys.Hold(Keys.Up);
+        f.Input.Hold(Keys.Up);
         f.Steps(1);
-        f.Keys.ReleaseAll();
-        f.Keys.Hold(Keys.W);
+        f.Input.ReleaseAll();
+        f.Input.Hold(Keys.W);
         f.Steps(1);
         Assert.Equal([[], [PressedKeyCode.ForwardPressed]], sent);
     }
@@ -69,10 +84,10 @@ public class ControlPanelTests
     [Fact]
     public void A_binding_the_scene_sets_before_creation_is_used()
     {
-        var f = new HeliFixture((_, parts) => parts.Helicopter.Get<Game.Vehicles.ControlPanel>()!.Forward = Keys.Up);
+        var f = GameHarness.WithHelicopter((_, parts) => parts.Helicopter.Get<Game.Vehicles.ControlPanel>()!.Forward = Keys.Up);
         var sent = Record(f);
-        f.Keys.Hold(Keys.Up);
-        f.Keys.Hold(Keys.W);
+        f.Input.Hold(Keys.Up);
+        f.Input.Hold(Keys.W);
         f.Steps(1);
         Assert.Equal([PressedKeyCode.ForwardPressed], sent.Single());
     }

@@ -10,9 +10,9 @@ public class DrawnPoseTests
 {
     const float Speed = 12f;
 
-    static HeliFixture Cruising()
+    static GameHarness Cruising()
     {
-        var f = new HeliFixture((_, parts) =>
+        var f = GameHarness.WithHelicopter((_, parts) =>
         {
             parts.Helicopter.Position = new Vector3(0f, 30f, 0f);
             parts.HeliCam.Position = parts.Helicopter.Position;
@@ -56,7 +56,7 @@ public class DrawnPoseTests
         {
             f.Engine.Frame(GameEngine.HeadlessFrame);
             float behind = heli.Position.Z - model.Position.Z;
-            Assert.InRange(behind, 0f, Speed * HeliFixture.Step + 1e-3f);
+            Assert.InRange(behind, 0f, Speed * GameHarness.Step + 1e-3f);
         }
     }
 
@@ -67,6 +67,6 @@ public class DrawnPoseTests
         var heli = f.Parts.Helicopter;
         heli.Position = new Vector3(200f, 40f, -300f);
         f.Engine.Frame(GameEngine.HeadlessFrame);
-        Assert.True(Vector3.Distance(heli.Position, heli.FindChild("Model")!.Position) < Speed * HeliFixture.Step + 1e-3f);
+        Assert.True(Vector3.Distance(heli.Position, heli.FindChild("Model")!.Position) < Speed * GameHarness.Step + 1e-3f);
     }
 }

@@ -18,7 +18,7 @@ public class EngineValueTests
     [InlineData(Button.Down, 2f, 10, 2f)]
     public void Each_frame_the_up_button_adds_0_2_and_the_down_button_takes_0_1_while_at_least_4(Button button, float start, int frames, float expected)
     {
-        var f = new HeliFixture();
+        var f = GameHarness.WithHelicopter();
         f.Flight.EngineForce = start;
         if (button == Button.Up) f.Flight.MyUpPointerDown(); else f.Flight.MyDownPointerDown();
 
@@ -30,7 +30,7 @@ public class EngineValueTests
     [Fact]
     public void Releasing_a_button_stops_its_change()
     {
-        var f = new HeliFixture();
+        var f = GameHarness.WithHelicopter();
         f.Flight.MyUpPointerDown();
         f.Steps(3);
         f.Flight.MyUpPointerUp();
@@ -43,9 +43,9 @@ public class EngineValueTests
     [InlineData(Keys.C, 3f, 10, 1.8f)]
     public void Each_physics_step_the_speed_keys_add_0_1_or_take_0_12(int key, float start, int steps, float expected)
     {
-        var f = new HeliFixture();
+        var f = GameHarness.WithHelicopter();
         f.Flight.EngineForce = start;
-        f.Keys.Hold(key);
+        f.Input.Hold(key);
         f.Steps(steps);
         Assert.Equal(expected, f.Flight.EngineForce, 3);
     }
@@ -53,9 +53,9 @@ public class EngineValueTests
     [Fact]
     public void The_speed_down_key_ends_at_exactly_zero_and_the_hud_shows_it()
     {
-        var f = new HeliFixture();
+        var f = GameHarness.WithHelicopter();
         f.Flight.EngineForce = 0.5f;
-        f.Keys.Hold(Keys.C);
+        f.Input.Hold(Keys.C);
         f.Steps(10);
         Assert.Equal(0f, f.Flight.EngineForce);
         Assert.Equal("Engine value [ 0 ] ", f.Hud.EngineForceView!.Text);
@@ -69,7 +69,7 @@ public class EngineValueTests
     [InlineData(-0.5f, "Engine value [ 0 ] ")]
     public void The_hud_shows_the_engine_value_truncated_toward_zero(float value, string expected)
     {
-        var f = new HeliFixture();
+        var f = GameHarness.WithHelicopter();
         f.Flight.EngineForce = 12f;
         f.Flight.EngineForce = value;
         Assert.Equal(expected, f.Hud.EngineForceView!.Text);
@@ -83,7 +83,7 @@ public class EngineValueTests
     [InlineData(200f, 3000f)]
     public void Both_rotors_spin_at_50_times_the_engine_value_up_to_3000(float engine, float expected)
     {
-        var f = new HeliFixture();
+        var f = GameHarness.WithHelicopter();
         f.Flight.EngineForce = engine;
         Assert.Equal(expected, f.MainRotor.RotarSpeed, 2);
         Assert.Equal(expected, f.TailRotor.RotarSpeed, 2);
@@ -98,7 +98,7 @@ public class EngineValueTests
     [InlineData(MissingHud.TextOfAnOldScene)]
     public void Without_a_usable_hud_the_engine_value_and_rotors_still_follow(MissingHud missing)
     {
-        var f = new HeliFixture((_, parts) =>
+        var f = GameHarness.WithHelicopter((_, parts) =>
         {
             if (missing == MissingHud.NoHud)
                 parts.Hud.Destroy();

@@ -5,7 +5,7 @@ namespace ArmyMissions.Game.Tests.Vehicles;
 [Collection(HelicopterCollection.Name)]
 public class FlightInputTests
 {
-    const float Dt = HeliFixture.Step;
+    const float Dt = GameHarness.Step;
 
     [Theory]
     [InlineData(Keys.W, 0f, 0f)]
@@ -14,9 +14,9 @@ public class FlightInputTests
     [InlineData(Keys.D, 0f, 0f)]
     public void On_the_ground_the_direction_keys_do_nothing(int key, float x, float y)
     {
-        var f = new HeliFixture();
+        var f = GameHarness.WithHelicopter();
         Assert.True(f.Flight.IsOnGround);
-        f.Keys.Hold(key);
+        f.Input.Hold(key);
         f.Steps(10);
         Assert.Equal(new System.Numerics.Vector2(x, y), f.Flight.InputAxes);
     }
@@ -28,9 +28,9 @@ public class FlightInputTests
     [InlineData(Keys.D, 10 * Dt, 0f)]
     public void In_the_air_a_direction_key_moves_its_axis_one_step_time_per_step(int key, float x, float y)
     {
-        var f = new HeliFixture();
+        var f = GameHarness.WithHelicopter();
         f.Flight.IsOnGround = false;
-        f.Keys.Hold(key);
+        f.Input.Hold(key);
         f.Steps(10);
         Assert.Equal(x, f.Flight.InputAxes.X, 4);
         Assert.Equal(y, f.Flight.InputAxes.Y, 4);
@@ -39,10 +39,10 @@ public class FlightInputTests
     [Fact]
     public void An_axis_reaches_its_limit_and_holds_it()
     {
-        var f = new HeliFixture();
+        var f = GameHarness.WithHelicopter();
         f.Flight.IsOnGround = false;
-        f.Keys.Hold(Keys.W);
-        f.Keys.Hold(Keys.A);
+        f.Input.Hold(Keys.W);
+        f.Input.Hold(Keys.A);
         f.Steps(80);
         Assert.Equal(new System.Numerics.Vector2(-1f, 1f), f.Flight.InputAxes);
     }
@@ -52,10 +52,10 @@ public class FlightInputTests
     [InlineData(Keys.A, Keys.D, 1f, 0f)] // right is listed after left
     public void With_both_keys_of_a_pair_held_the_later_one_wins(int first, int second, float xSign, float ySign)
     {
-        var f = new HeliFixture();
+        var f = GameHarness.WithHelicopter();
         f.Flight.IsOnGround = false;
-        f.Keys.Hold(first);
-        f.Keys.Hold(second);
+        f.Input.Hold(first);
+        f.Input.Hold(second);
         f.Steps(10);
         Assert.Equal(xSign * 10 * Dt, f.Flight.InputAxes.X, 4);
         Assert.Equal(ySign * 10 * Dt, f.Flight.InputAxes.Y, 4);
@@ -70,7 +70,7 @@ public class FlightInputTests
     [InlineData(Held.Left, -5 * Dt, 0f)]
     public void On_the_ground_the_buttons_still_move_the_axes(Held button, float x, float y)
     {
-        var f = new HeliFixture();
+        var f = GameHarness.WithHelicopter();
         Press(f, button, true);
         f.Steps(1);
         Assert.True(f.Flight.IsOnGround);
@@ -81,7 +81,7 @@ public class FlightInputTests
     [Fact]
     public void Released_axes_settle_toward_zero_and_below_a_step_time_flip_sign_every_step()
     {
-        var f = new HeliFixture();
+        var f = GameHarness.WithHelicopter();
         Press(f, Held.Right, true);
         f.Steps(2);
         Press(f, Held.Right, false);
@@ -104,8 +104,8 @@ public class FlightInputTests
     [Fact]
     public void Without_a_key_panel_the_buttons_fly_alone()
     {
-        var f = new HeliFixture((_, parts) => parts.Helicopter.Get<Game.Vehicles.HelicopterController>()!.ControlPanel = null);
-        f.Keys.Hold(Keys.Space);
+        var f = GameHarness.WithHelicopter((_, parts) => parts.Helicopter.Get<Game.Vehicles.HelicopterController>()!.ControlPanel = null);
+        f.Input.Hold(Keys.Space);
         Press(f, Held.Back, true);
         f.Flight.MyUpPointerDown();
         f.Steps(2);
@@ -113,7 +113,7 @@ public class FlightInputTests
         Assert.Equal(-0.8f, f.Flight.InputAxes.Y, 4);
     }
 
-    static void Press(HeliFixture f, Held button, bool down)
+    static void Press(GameHarness f, Held button, bool down)
     {
         var c = f.Flight;
         switch (button)

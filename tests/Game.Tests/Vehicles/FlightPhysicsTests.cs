@@ -11,9 +11,9 @@ public class FlightPhysicsTests
 {
     const float G = 9.81f;
 
-    static HeliFixture InOpenAir(float height, bool gravity = true)
+    static GameHarness InOpenAir(float height, bool gravity = true)
     {
-        var f = new HeliFixture((_, parts) =>
+        var f = GameHarness.WithHelicopter((_, parts) =>
         {
             parts.Helicopter.Position = new Vector3(0f, height, 0f);
             var body = parts.Helicopter.Get<RigidBody>()!;
@@ -24,7 +24,7 @@ public class FlightPhysicsTests
         return f;
     }
 
-    static RigidBody Body(HeliFixture f) => f.Parts.Helicopter.Get<RigidBody>()!;
+    static RigidBody Body(GameHarness f) => f.Parts.Helicopter.Get<RigidBody>()!;
 
     [Theory]
     [InlineData(-5f, 20f, 20f)]
@@ -42,7 +42,7 @@ public class FlightPhysicsTests
 
         f.Steps(5);
 
-        Assert.Equal((lift - G) * 5 * HeliFixture.Step, Body(f).Velocity.Y - before, 2);
+        Assert.Equal((lift - G) * 5 * GameHarness.Step, Body(f).Velocity.Y - before, 2);
     }
 
     [Theory]
@@ -53,7 +53,7 @@ public class FlightPhysicsTests
     {
         var f = InOpenAir(25f, gravity: false);
         f.Flight.EngineForce = engine;
-        f.Keys.Hold(key);
+        f.Input.Hold(key);
 
         f.Steps(100);
 
@@ -74,7 +74,7 @@ public class FlightPhysicsTests
     {
         var f = InOpenAir(25f, gravity: false);
         f.Flight.IsOnGround = onGround;
-        f.Keys.Hold(key);
+        f.Input.Hold(key);
 
         f.Steps(25);
 
@@ -87,8 +87,8 @@ public class FlightPhysicsTests
     {
         var f = InOpenAir(25f, gravity: false);
         var heli = f.Parts.Helicopter;
-        f.Keys.Hold(Keys.W);
-        f.Keys.Hold(Keys.D);
+        f.Input.Hold(Keys.W);
+        f.Input.Hold(Keys.D);
         Body(f).AngularVelocity = new Vector3(2f, 0f, -3f); // a knock the physics would turn into pitch and roll
 
         f.Steps(40);
@@ -104,7 +104,7 @@ public class FlightPhysicsTests
     [Fact]
     public void Landing_and_lifting_off_set_and_clear_the_ground_flag_with_their_log_lines()
     {
-        var f = new HeliFixture((scene, parts) =>
+        var f = GameHarness.WithHelicopter((scene, parts) =>
         {
             Game.Scenes.Kit.Props.SolidBox(scene, "Pad", null, new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f), Engine.Color.White);
             parts.Helicopter.Position = new Vector3(0f, 1f, 0f);
@@ -112,11 +112,11 @@ public class FlightPhysicsTests
         f.Flight.IsOnGround = false;
         f.Engine.RunSeconds(1.5f);
         Assert.True(f.Flight.IsOnGround);
-        Assert.Contains("IsOnGround: True", f.LogLines);
+        Assert.Contains("IsOnGround: True", f.Lines);
 
         f.Flight.EngineForce = 14f;
         Assert.True(f.Engine.RunUntil(() => !f.Flight.IsOnGround, 2f));
-        Assert.Contains("IsOnGroundFalse", f.LogLines);
+        Assert.Contains("IsOnGroundFalse", f.Lines);
         f.Engine.RunSeconds(1f);
         Assert.True(f.Parts.Helicopter.Position.Y > 1f);
     }

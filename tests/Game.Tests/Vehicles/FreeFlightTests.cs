@@ -1,4 +1,3 @@
-using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Physics;

@@ -9,7 +9,7 @@ public class HudTests
     [Fact]
     public void The_info_panel_shows_for_five_seconds_and_then_neither_it_nor_the_engine_value_until_hide()
     {
-        var f = new HeliFixture();
+        var f = GameHarness.WithHelicopter();
         var hud = f.Hud;
         var text = hud.EngineForceView!.Owner;
         var info = hud.InfoPanel!;
@@ -36,7 +36,7 @@ public class HudTests
     [Fact]
     public void The_hud_buttons_show_and_hide_the_info_and_restart_loads_free_flight()
     {
-        var f = new HeliFixture();
+        var f = GameHarness.WithHelicopter();
         var hud = f.Hud;
         f.Engine.RunSeconds(5.5f);
         hud.InfoButton!.Get<Engine.Ui.Button>()!.Click();
@@ -53,7 +53,7 @@ public class HudTests
     [Fact]
     public void The_hud_comes_alive_with_the_panel()
     {
-        var f = new HeliFixture((_, parts) => parts.HeliPanel.SetActive(false));
+        var f = GameHarness.WithHelicopter((_, parts) => parts.HeliPanel.SetActive(false));
         Assert.Null(UIGameController.runtime);
         f.Flight.EngineForce = 7f;
         f.Parts.HeliPanel.SetActive(true);

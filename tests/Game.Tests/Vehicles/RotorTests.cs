@@ -15,7 +15,7 @@ public class RotorTests
     {
         var rest = new Vector3(10f, 30f, 20f);
         HeliRotorController rotor = null!;
-        var f = new HeliFixture((scene, _) =>
+        var f = GameHarness.WithHelicopter((scene, _) =>
         {
             var obj = scene.Create("Rotor");
             obj.LocalEulerAngles = rest;
@@ -37,14 +37,14 @@ public class RotorTests
     [Fact]
     public void The_spin_angle_wraps_within_a_turn_at_full_speed()
     {
-        var f = new HeliFixture();
+        var f = GameHarness.WithHelicopter();
         f.Flight.EngineForce = 90f;
         for (int i = 0; i < 20; i++)
         {
             f.Steps(1);
             Assert.InRange(f.MainRotor.RotateDegree, 0f, 359.999f);
         }
-        Assert.Equal(3000f * 20 * HeliFixture.Step % 360f, f.MainRotor.RotateDegree, 2);
+        Assert.Equal(3000f * 20 * GameHarness.Step % 360f, f.MainRotor.RotateDegree, 2);
     }
 
     [Theory]
@@ -53,7 +53,7 @@ public class RotorTests
     [InlineData(float.PositiveInfinity, 3000f)]
     public void Rotor_speed_stays_within_0_and_3000(float set, float expected)
     {
-        var f = new HeliFixture();
+        var f = GameHarness.WithHelicopter();
         f.MainRotor.RotarSpeed = set;
         Assert.Equal(expected, f.MainRotor.RotarSpeed);
     }

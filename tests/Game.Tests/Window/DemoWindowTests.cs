@@ -1,3 +1,6 @@
+using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.State;
+
 namespace ArmyMissions.Game.Tests.Window;
 
 /// <summary>The real game in a real window: what the demo scene shows, and a click on its button.</summary>
@@ -7,6 +10,8 @@ public sealed class DemoWindowTests
     readonly VirtualDisplay display;
 
     public DemoWindowTests(VirtualDisplay display) => this.display = display;
+
+    static PixelRect DropButton() => new GameLayout(SceneCatalog.Demo).RectOf("DropButton");
 
     static bool IsBrick((byte R, byte G, byte B) c) => c.R > 90 && c.G < c.R * 0.7 && c.B < c.R * 0.7;
 
@@ -75,7 +80,7 @@ public sealed class DemoWindowTests
         Assert.True(game.WaitForLine("Showing scene 'Demo'"), string.Join('\n', game.Lines));
 
         game.ResizeWindow(1000, 500);
-        Thread.Sleep(1500);
+        Assert.True(game.WaitForLine("The window is now 1000x500."), string.Join('\n', game.Lines));
         var screen = game.Screenshot(Path.Combine(DesktopProcess.FreshDataDir(), "resized.png"));
 
         Assert.False(game.HasExited, string.Join('\n', game.Lines));
@@ -93,7 +98,7 @@ public sealed class DemoWindowTests
         using var game = DesktopProcess.Start(display.Name, "--data-dir", DesktopProcess.FreshDataDir(), "--scene", "Demo");
         Assert.True(game.WaitForLine("Showing scene 'Demo'"), string.Join('\n', game.Lines));
 
-        game.Click(154, 664);
+        Assert.Contains("'DropButton'", game.Click(DropButton()));
         Assert.True(game.WaitForLine("Crate dropped", TimeSpan.FromSeconds(20)), string.Join('\n', game.Lines));
 
         game.PressKey("space");
@@ -115,11 +120,11 @@ public sealed class DemoWindowTests
         Assert.True(game.WaitForLine("Showing scene 'Demo'"), string.Join('\n', game.Lines));
         Assert.Contains(game.Lines, l => l.Contains("Sound device open."));
 
-        // The crate's landing rings a chime, the button a click; the game goes on after both.
-        Thread.Sleep(2000);
-        game.Click(154, 664);
+        // The crate's landing in the zone rings a chime, the button a click; the game goes on after both.
+        Assert.True(game.WaitForLine("'Crate' entered the zone."), string.Join('\n', game.Lines));
+        game.Click(DropButton());
         Assert.True(game.WaitForLine("Crate dropped", TimeSpan.FromSeconds(20)), string.Join('\n', game.Lines));
-        Thread.Sleep(2000);
+        Assert.True(game.WaitForLines("'Crate' entered the zone.", 2), string.Join('\n', game.Lines));
         Assert.False(game.HasExited, string.Join('\n', game.Lines));
     }
 }

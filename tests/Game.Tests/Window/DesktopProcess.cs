@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using ArmyMissions.Engine.Ui;
 
 namespace ArmyMissions.Game.Tests.Window;
 
@@ -172,25 +173,42 @@ public sealed class DesktopProcess : IDisposable
 
     /// <summary>
     /// Moves the pointer to a point of the game's window (pixels from its top-left corner, as the
-    /// game's own screen rectangles count) and clicks the left button. The game reads the button
-    /// once a frame and a frame can be slow on a loaded machine, so the pointer rests before the
-    /// press and the button is held for several frames, as a person's click would be.
+    /// game's own screen rectangles count) and clicks the left button. The button stays down until
+    /// the game reports that a frame read it, and the click ends once the game reports the release,
+    /// so a slow frame on a loaded machine cannot swallow it. Returns the game's line for the press
+    /// ("Pointer down at 640,370 on 'Play'.").
     /// </summary>
-    public void Click(int x, int y)
+    public string Click(int x, int y)
     {
         Tool("xdotool", "search", "--name", "^Army Missions$", "mousemove", "--window", "%1", x.ToString(), y.ToString());
-        Thread.Sleep(300);
+        int downs = CountLines(PointerDown), ups = CountLines(PointerUp);
         Tool("xdotool", "mousedown", "1");
-        Thread.Sleep(400);
+        Expect(PointerDown, downs + 1, $"the press at {x},{y}");
         Tool("xdotool", "mouseup", "1");
+        Expect(PointerUp, ups + 1, $"the release at {x},{y}");
+        lock (lines)
+            return lines.Last(l => l.Contains(PointerDown, StringComparison.Ordinal));
     }
 
-    /// <summary>Presses and releases a key by its X name ("Escape", "F11", "a").</summary>
+    /// <summary>Clicks the middle of a screen rectangle.</summary>
+    public string Click(PixelRect rect) => Click((int)MathF.Round(rect.Center.X), (int)MathF.Round(rect.Center.Y));
+
+    /// <summary>Presses and releases a key by its X name ("Escape", "F11", "a"), each once the game reports the one before.</summary>
     public void PressKey(string key)
     {
+        int downs = CountLines(KeyDown), ups = CountLines(KeyUp);
         Tool("xdotool", "keydown", key);
-        Thread.Sleep(400);
+        Expect(KeyDown, downs + 1, $"the key {key} going down");
         Tool("xdotool", "keyup", key);
+        Expect(KeyUp, ups + 1, $"the key {key} coming up");
+    }
+
+    const string PointerDown = "Pointer down at ", PointerUp = "Pointer up at ", KeyDown = " down.", KeyUp = " up.";
+
+    void Expect(string fragment, int count, string what)
+    {
+        if (!WaitForLines(fragment, count))
+            throw new TimeoutException($"The game did not report {what}:\n{string.Join('\n', Lines)}");
     }
 
     /// <summary>Resizes the game's window as a person dragging its corner would, and puts it at the display's top-left corner.</summary>

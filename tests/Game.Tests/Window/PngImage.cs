@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using ArmyMissions.Engine.Ui;
 
 namespace ArmyMissions.Game.Tests.Window;
 
@@ -49,6 +50,10 @@ public sealed class PngImage
         }
         return counts.Values.Max() / (double)(Width * Height);
     }
+
+    /// <summary>How many pixels in a screen rectangle match a test.</summary>
+    public int Count(PixelRect rect, Func<(byte R, byte G, byte B), bool> match) =>
+        Count((int)rect.X, (int)rect.Y, (int)(rect.X + rect.Width), (int)(rect.Y + rect.Height), match);
 
     /// <summary>How many pixels in a rectangle match a test.</summary>
     public int Count(int x0, int y0, int x1, int y1, Func<(byte R, byte G, byte B), bool> match)

@@ -92,17 +92,17 @@ public sealed partial class MissionBuilder
         switch (h.Kind)
         {
             case HandOverKind.SwapLeavesCopy:
-            {
-                var copy = StandingCopy(h.First, new Pose(h.Pad, h.FirstStart.Heading), shown: false);
-                MissionPieces.VehicleSwap<carchangelvl10>(first, run.Vehicles[1], parts.MainCam, start1, start2, pad, finish, copy);
-                break;
-            }
+                {
+                    var copy = StandingCopy(h.First, new Pose(h.Pad, h.FirstStart.Heading), shown: false);
+                    MissionPieces.VehicleSwap<carchangelvl10>(first, run.Vehicles[1], parts.MainCam, start1, start2, pad, finish, copy);
+                    break;
+                }
             case HandOverKind.SwapReplacesCopy:
-            {
-                var copy = StandingCopy(h.Second!.Value, h.SecondStart, shown: true);
-                MissionPieces.VehicleSwap<cahngingcarpos>(first, run.Vehicles[1], parts.MainCam, start1, start2, pad, finish, copy);
-                break;
-            }
+                {
+                    var copy = StandingCopy(h.Second!.Value, h.SecondStart, shown: true);
+                    MissionPieces.VehicleSwap<cahngingcarpos>(first, run.Vehicles[1], parts.MainCam, start1, start2, pad, finish, copy);
+                    break;
+                }
             case HandOverKind.Helicopter:
                 run.HelicopterStand = start2;
                 run.FinishObjective = "Land at the outpost";

@@ -5,7 +5,6 @@ using ArmyMissions.Game.Common;
 using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.Scenes.Kit;
 using ArmyMissions.Game.Scenes.Models;
-using ArmyMissions.Game.Vehicles;
 
 namespace ArmyMissions.Game.Scenes.Missions;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Game.Scenes.Kit;
 

@@ -1,7 +1,6 @@
-using System.Numerics;
-using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Vehicles;
 
 namespace ArmyMissions.Game.Scenes.Models;
 
@@ -74,7 +73,7 @@ public static partial class GroundVehicles
         Cab(kit, 4.9f, 2.5f, green);
         kit.Box("Flatbed", new(0, 1.35f, -1.4f), new(2.7f, 0.3f, 6.6f), Palette.DarkMetal);
         kit.Box("Headboard", new(0, 1.9f, 2.0f), new(2.6f, 0.9f, 0.12f), green);
-        var load = kit.Group("TankLoad", new(0, 1.5f, -1.5f), 0.7f, CarTuning.Tank.WheelRadius);
+        var load = kit.Group("TankLoad", new(0, 1.5f, -1.5f), 0.7f, VehiclePresets.Tank.WheelRadius);
         TankBody(load);
         load.Axles(1.72f, 0.1f, Palette.ArmyGreen, 2.2f, 0f, -2.2f);
         kit.Axles(1.1f, 0.45f, Palette.DarkMetal, 3.9f, -2.2f, -3.6f);

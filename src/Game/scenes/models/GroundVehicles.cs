@@ -2,6 +2,7 @@ using System.Numerics;
 using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
+using ArmyMissions.Game.Vehicles;
 
 namespace ArmyMissions.Game.Scenes.Models;
 
@@ -55,12 +56,12 @@ public static partial class GroundVehicles
     /// <summary>The driving numbers of each kind of vehicle.</summary>
     public static CarTuning TuningOf(GroundVehicleKind kind) => kind switch
     {
-        GroundVehicleKind.ArmyCar => CarTuning.ArmyCar,
-        GroundVehicleKind.GreenCar => CarTuning.GreenCar,
-        GroundVehicleKind.Tank => CarTuning.Tank,
-        GroundVehicleKind.Truck => CarTuning.Truck,
-        GroundVehicleKind.TruckWithTank => CarTuning.TruckWithTank,
-        GroundVehicleKind.CarryTruck => CarTuning.CarryTruck,
+        GroundVehicleKind.ArmyCar => VehiclePresets.ArmyCar,
+        GroundVehicleKind.GreenCar => VehiclePresets.GreenCar,
+        GroundVehicleKind.Tank => VehiclePresets.Tank,
+        GroundVehicleKind.Truck => VehiclePresets.Truck,
+        GroundVehicleKind.TruckWithTank => VehiclePresets.TruckWithTank,
+        GroundVehicleKind.CarryTruck => VehiclePresets.CarryTruck,
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "not a ground vehicle"),
     };
 

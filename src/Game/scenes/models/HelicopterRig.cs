@@ -1,8 +1,8 @@
-using ArmyMissions.Game.Common;
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Rendering;
+using ArmyMissions.Game.Common;
 using ArmyMissions.Game.Scenes.Kit;
 using ArmyMissions.Game.Vehicles;
 

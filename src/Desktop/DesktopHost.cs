@@ -1,6 +1,6 @@
-using ArmyMissions.Engine;
+using ArmyMissions.Game.Bridge;
 
-namespace ArmyMissions.Game.Bridge;
+namespace ArmyMissions.Desktop;
 
 /// <summary>
 /// The host activity on the desktop. It logs every request; it answers the version request with
@@ -12,7 +12,14 @@ public static class DesktopHost
     /// <summary>How long the desktop's stand-in video advert "plays", in real seconds.</summary>
     public const float VideoSeconds = 1.5f;
 
-    public static HostClass Create(HostServices services)
+    /// <summary>Connects the desktop's host activity, and a browser that starts pages through the launcher.</summary>
+    public static void Connect(HostServices services, IProcessLauncher launcher)
+    {
+        services.Pages = new PageOpener(services.Engine.Log, launcher);
+        services.PlayerClass = Create(services);
+    }
+
+    static HostClass Create(HostServices services)
     {
         var engine = services.Engine;
         var options = services.Options;

@@ -3,7 +3,7 @@ using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Tests.Menus;
 
-public class modleselectionTests
+public class ModelCarouselTests
 {
     [Fact]
     public void Next_steps_to_the_second_model_and_no_further_and_previous_steps_back_to_the_first()

@@ -1,29 +1,15 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using ArmyMissions.Engine;
+using ArmyMissions.Game.Bridge;
 
-namespace ArmyMissions.Game.Bridge;
-
-/// <summary>Starts a process; the system one, or a recording one in tests.</summary>
-public interface IProcessLauncher
-{
-    void Start(ProcessStartInfo info);
-}
-
-/// <summary>Starts processes for real.</summary>
-public sealed class SystemLauncher : IProcessLauncher
-{
-    public void Start(ProcessStartInfo info)
-    {
-        using var process = Process.Start(info);
-    }
-}
+namespace ArmyMissions.Desktop;
 
 /// <summary>
 /// Opens web pages in the player's browser. Only absolute http and https addresses are opened, and
 /// the address goes to the system's opener as one argument, never through a shell.
 /// </summary>
-public sealed class PageOpener(Log log, IProcessLauncher launcher)
+public sealed class PageOpener(Log log, IProcessLauncher launcher) : IPageOpener
 {
     public bool Open(string? address)
     {

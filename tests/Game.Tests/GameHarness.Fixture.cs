@@ -1,47 +1,41 @@
 using System.Numerics;
+using ArmyMissions.Desktop;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Scenes;
 using ArmyMissions.Engine.Settings;
 using ArmyMissions.Game.Bridge;
+using ArmyMissions.Game.Scenes;
 using ArmyMissions.Game.State;
 
-namespace ArmyMissions.Game.Tests.Mission;
+namespace ArmyMissions.Game.Tests;
 
 /// <summary>
-/// A small world for mission tests: the test's scene sits at build index 2, like the mission
-/// scene, between plain scenes at 0, 1 and 3. Bodies are moved through volumes by the real physics.
+/// A small world the test builds: the test's scene sits at build index 2, like the mission scene,
+/// between plain scenes at 0, 1 and 3, with free flight ("Main") after them. Bodies are moved
+/// through volumes by the real physics.
 /// </summary>
-sealed class MissionWorld
+public sealed partial class GameHarness
 {
     public const int FixtureIndex = 2;
 
-    public MissionWorld(SceneBuilder build)
+    /// <param name="fixture">Builds the test's scene, opened at <see cref="FixtureIndex"/>.</param>
+    /// <param name="settings">The stored settings; null for an empty store in memory.</param>
+    public GameHarness(SceneBuilder fixture, StoredSettings? settings = null)
     {
         RunState.ResetForNewRun();
-        var log = new Log();
-        log.AddSink((_, line) => Lines.Add(line));
-        Settings = StoredSettings.InMemory(log);
+        Log = NewLog(Lines);
+        Settings = settings ?? StoredSettings.InMemory(Log);
         var scenes = new SceneList()
             .Add("Zero", _ => { })
             .Add("One", _ => { })
-            .Add("Fixture", build)
-            .Add("Three", _ => { });
-        Engine = new GameEngine(scenes, Settings, log);
-        HostSetup.Configure(Engine, new GameOptions());
+            .Add("Fixture", fixture)
+            .Add("Three", _ => { })
+            .Add(SceneCatalog.FreeFlight, FreeFlightScene.Build);
+        Engine = new GameEngine(scenes, Settings, Log) { InputSource = Input };
+        DesktopHost.Connect(HostServices.Install(Engine, new GameOptions()), Browser);
         Engine.Scenes.LoadNow(FixtureIndex);
     }
-
-    public GameEngine Engine { get; }
-    public StoredSettings Settings { get; }
-    public List<string> Lines { get; } = new();
-
-    public int Count(string line) => Lines.Count(l => l == line);
-
-    /// <summary>Interstitial requests the bridge has passed on so far.</summary>
-    public int AdRequests => Lines.Count(l => l.Contains("requesting the interstitial advert", StringComparison.OrdinalIgnoreCase));
-
-    public SceneObject Find(string name) => Engine.FindIncludingInactive(name) ?? throw new InvalidOperationException($"No object '{name}'.");
 
     /// <summary>A 2×1.5×4 box body with no gravity, tagged, that drifts at a velocity once the world runs.</summary>
     public static SceneObject Mover(Scene scene, string name, string tag, Vector3 position, Vector3 velocity)

@@ -1,14 +1,12 @@
-using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Game.Menus;
-using ArmyMissions.Game.Scenes;
 using ArmyMissions.Game.Scenes.Kit;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Tests.Menus;
 
 /// <summary>The classic level list: its locks by "count", its ten buttons and its ways back.</summary>
-public class level_SelectionTests
+public class LevelSelectionTests
 {
     static (GameHarness Game, level_Selection List) Open(int? count = null)
     {
