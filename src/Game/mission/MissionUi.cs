@@ -68,13 +68,13 @@ public static class MissionUi
     }
 
     /// <summary>
-    /// The countdown at the top centre: a dark plate with a clock, a "TIME LEFT" label and the timer's
+    /// The countdown at the top centre (<paramref name="top"/> pixels down): a dark plate with a clock, a "TIME LEFT" label and the timer's
     /// text, which turns red in the last seconds. Later children of the canvas draw on top, so build
     /// it before the outcome and pause panels (which cover it when shown) and hand it the panels afterwards.
     /// </summary>
-    public static CountdownTimer Countdown(Scene scene, SceneObject canvas, string name = "Countdown")
+    public static CountdownTimer Countdown(Scene scene, SceneObject canvas, string name = "Countdown", float top = 14f)
     {
-        var plate = UiKit.Panel(scene, name, canvas, UiKit.Top, new Vector2(0, 14), new Vector2(470, 58), Palette.PanelDark);
+        var plate = UiKit.Panel(scene, name, canvas, UiKit.Top, new Vector2(0, top), new Vector2(470, 58), Palette.PanelDark);
         // The timer takes the first text it finds on its plate, so its own text comes first.
         var text = UiKit.Text(scene, "Text", plate, CountdownTimer.DisplayText(CountdownTimer.StartSeconds), UiKit.Right, new Vector2(-12, 0), new Vector2(300, 54), 34);
         text.Color = Palette.Text;

@@ -85,8 +85,8 @@ public static class MenuDialogs
     {
         var panel = MenuArt.CamoBackdrop(scene, "LoadingPanel", canvas, 0.5f);
         MenuArt.Title(scene, panel, new Vector2(0, 110), 0.8f);
-        Summary(summaries, UiKit.Text(scene, "Mission", panel, "", UiKit.Middle, new Vector2(0, 20), new Vector2(900, 56), 36, color: MenuArt.Khaki));
-        UiKit.Text(scene, "Hint", panel, "Get ready: the mission starts in a moment.", UiKit.Middle, new Vector2(0, 80), new Vector2(900, 40), 24);
+        Summary(summaries, UiKit.Text(scene, "Mission", panel, "", UiKit.Middle, new Vector2(0, -10), new Vector2(900, 56), 36, color: MenuArt.Khaki));
+        Briefing(scene, panel, summaries);
         MenuLoadingBar.Build(scene, panel, new Vector2(0, -100), AllPanels.FirstWait + AllPanels.SecondWait, "PREPARING MISSION");
         panel.SetActive(false);
         return panel;
@@ -99,6 +99,25 @@ public static class MenuDialogs
         var view = summaries.Add<MissionSummary>();
         view.text = text;
         view.names = Names();
+    }
+
+    /// <summary>The chosen mission's objective, vehicle and controls under its name.</summary>
+    static void Briefing(Scene scene, SceneObject panel, SceneObject summaries)
+    {
+        var card = UiKit.Panel(scene, "Briefing", panel, UiKit.Middle, new Vector2(0, 110), new Vector2(960, 170), Palette.PanelDark);
+        var view = summaries.Add<MissionBriefing>();
+        view.objective = UiKit.Text(scene, "Objective", card, "", UiKit.Top, new Vector2(0, 12), new Vector2(920, 70), 24);
+        view.vehicle = UiKit.Text(scene, "Vehicle", card, "", UiKit.Top, new Vector2(0, 88), new Vector2(920, 32), 22, color: Palette.Accent);
+        view.controls = UiKit.Text(scene, "Controls", card, "", UiKit.Top, new Vector2(0, 124), new Vector2(920, 32), 19, color: MenuArt.Khaki);
+        int count = MenuMissions.Total + 1;
+        (view.objectives, view.vehicles, view.controlLines) = (new string[count], new string[count], new string[count]);
+        for (int n = 0; n < count; n++)
+        {
+            var m = Missions.MissionTable.Find(n);
+            view.objectives[n] = m?.Briefing ?? "";
+            view.vehicles[n] = m == null ? "" : "Vehicle: " + m.VehicleName;
+            view.controlLines[n] = m?.Controls ?? "";
+        }
     }
 
     static string[] Names()

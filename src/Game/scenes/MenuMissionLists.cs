@@ -24,8 +24,8 @@ public static class MenuMissionLists
         UiKit.Button(scene, "HowToPlay", city, "HOW TO PLAY", UiKit.Bottom, new Vector2(0, -28), new Vector2(220, 50), panels.Instrucion_yes, Palette.ButtonGrey, 22);
         Header(scene, offroad, panels.backbtn, "<  CITY", () => { offroad.SetActive(false); panels.Citylevels(); });
 
-        Grid(scene, city, panels, 1, MenuMissions.LastCity, 4, new Vector2(230, 210), 1.4f, locks);
-        Grid(scene, offroad, panels, MenuMissions.LastCity + 1, MenuMissions.Total, 6, new Vector2(180, 200), 1.2f, locks);
+        Grid(scene, city, panels, 1, MenuMissions.LastCity, 4, new Vector2(230, 210), 1.4f, locks, LockHint(scene, city, -90));
+        Grid(scene, offroad, panels, MenuMissions.LastCity + 1, MenuMissions.Total, 6, new Vector2(180, 200), 1.2f, locks, LockHint(scene, offroad, -40));
         city.SetActive(false);
         offroad.SetActive(false);
         return new Lists(city, offroad, locks);
@@ -48,7 +48,16 @@ public static class MenuMissionLists
         UiKit.Button(scene, "SwitchList", panel, switchLabel, UiKit.TopRight, new Vector2(-20, 16), new Vector2(200, 52), switchList);
     }
 
-    static void Grid(Scene scene, SceneObject panel, AllPanels panels, int first, int last, int columns, Vector2 card, float iconScale, SceneObject[] locks)
+    /// <summary>The line under a list that says which mission opens a locked one.</summary>
+    static MissionLockHint LockHint(Scene scene, SceneObject panel, float fromBottom)
+    {
+        var hint = panel.Add<MissionLockHint>();
+        hint.text = UiKit.Text(scene, "LockHint", panel, "", UiKit.Bottom, new Vector2(0, fromBottom), new Vector2(900, 36), 24, color: Palette.Accent);
+        hint.text.Owner.SetActive(false);
+        return hint;
+    }
+
+    static void Grid(Scene scene, SceneObject panel, AllPanels panels, int first, int last, int columns, Vector2 card, float iconScale, SceneObject[] locks, MissionLockHint hint)
     {
         const float gap = 18f;
         int count = last - first + 1;
@@ -62,7 +71,7 @@ public static class MenuMissionLists
             var at = new Vector2(i % columns * (card.X + gap), i / columns * (card.Y + gap));
             MissionCard(scene, grid, mission, at, card, iconScale, MissionOperation(panels, mission.Number));
             if (mission.Number <= MenuMissions.Playable)
-                locks[mission.Number - 1] = Lock(scene, grid, mission.Number, at, card);
+                locks[mission.Number - 1] = Lock(scene, grid, mission.Number, at, card, hint);
         }
     }
 
@@ -83,9 +92,10 @@ public static class MenuMissionLists
             color: playable ? Palette.Text : MenuArt.Khaki);
     }
 
-    static SceneObject Lock(Scene scene, SceneObject grid, int number, Vector2 at, Vector2 card)
+    static SceneObject Lock(Scene scene, SceneObject grid, int number, Vector2 at, Vector2 card, MissionLockHint hint)
     {
         var shade = UiKit.Panel(scene, "Lock" + number, grid, UiKit.TopLeft, at, card, Palette.LockShade);
+        shade.Add<Button>().Clicked.Add(() => hint.Locked(number));
         MenuArt.Padlock(scene, shade, new Vector2(card.X / 2 - 30, card.Y * 0.28f), 60);
         UiKit.Text(scene, "Locked", shade, "LOCKED", UiKit.TopRight, new Vector2(-12, 18), new Vector2(100, 30), 20, TextAlign.Right, Palette.Accent);
         return shade;

@@ -13,29 +13,19 @@ public static class MenuMissions
     public const int Total = 20;
     public const int LastCity = 8;
 
-    public static readonly MenuMission[] All =
-    [
-        new(1, "Army Patrol", VehicleIcon.Car),
-        new(2, "City Courier", VehicleIcon.Car),
-        new(3, "Tank Run", VehicleIcon.Tank),
-        new(4, "Rush Hour", VehicleIcon.Car),
-        new(5, "Chopper Lift", VehicleIcon.Helicopter),
-        new(6, "Checkpoints", VehicleIcon.Car),
-        new(7, "Supply Truck", VehicleIcon.Truck),
-        new(8, "Night Patrol", VehicleIcon.Car),
-        new(9, "Cargo Haul", VehicleIcon.Truck),
-        new(10, "Convoy Swap", VehicleIcon.Car),
-        new(11, "Tank Transport", VehicleIcon.Truck),
-        new(12, "Rescue Drive", VehicleIcon.Car),
-        new(13, "Troop Pickup", VehicleIcon.Truck),
-        new(14, "Border Run", VehicleIcon.Tank),
-        new(15, "Air Support", VehicleIcon.Helicopter),
-        new(16, "Coming soon", VehicleIcon.Tank),
-        new(17, "Coming soon", VehicleIcon.Helicopter),
-        new(18, "Coming soon", VehicleIcon.Truck),
-        new(19, "Coming soon", VehicleIcon.Car),
-        new(20, "Coming soon", VehicleIcon.Tank),
-    ];
+    /// <summary>Missions 1 to 15 as the mission table names them, then the five still to come.</summary>
+    public static readonly MenuMission[] All = Build();
+
+    static MenuMission[] Build()
+    {
+        var all = new MenuMission[Total];
+        foreach (var m in Missions.MissionTable.All)
+            all[m.Number - 1] = new MenuMission(m.Number, m.Name, m.Icon);
+        VehicleIcon[] later = [VehicleIcon.Tank, VehicleIcon.Helicopter, VehicleIcon.Truck, VehicleIcon.Car, VehicleIcon.Tank];
+        for (int n = Playable + 1; n <= Total; n++)
+            all[n - 1] = new MenuMission(n, "Coming soon", later[n - Playable - 1]);
+        return all;
+    }
 
     public static MenuMission Of(int number) => All[number - 1];
 }

@@ -46,6 +46,10 @@ public sealed class MissionScreens
         var failed = MissionUi.OutcomePanel(scene, panels, "MissionFailed", "MISSION FAILED", "Try again.", MissionUi.FailedColor,
             [restart with { Color = Palette.ButtonGreen }, home]);
         scripts.pause_panel = pause;
+        // The pause panel's line holds the mission's briefing: two lines of smaller text.
+        var briefing = Subtitle(pause);
+        briefing.FontSize = 21;
+        briefing.Owner.Get<ScreenRect>()!.Size = new Vector2(520, 96);
         return new MissionScreens
         {
             Canvas = canvas,
@@ -64,16 +68,16 @@ public sealed class MissionScreens
 
     static TextElement Subtitle(SceneObject panel) => panel.FindChild("Card")!.FindChild("Subtitle")!.Get<TextElement>()!;
 
-    /// <summary>The card at the top left: the mission's name, the objective now and the distance to it.</summary>
+    /// <summary>The card at the top centre (the helicopter's panel holds the top left): the mission's name, the objective now and the distance to it.</summary>
     static void ObjectiveCard(Scene scene, SceneObject canvas)
     {
         var holder = scene.Create("Objective", canvas);
         var view = holder.Add<MissionObjectiveView>();
-        var card = UiKit.Panel(scene, "Card", holder, UiKit.TopLeft, new Vector2(16, 16), new Vector2(420, 92), Palette.PanelDark);
+        var card = UiKit.Panel(scene, "Card", holder, UiKit.Top, new Vector2(0, 14), new Vector2(470, 84), Palette.PanelDark);
         card.Get<ImageElement>()!.CatchesPointer = false;
         view.card = card;
         view.title = UiKit.Text(scene, "Title", card, "", UiKit.TopLeft, new Vector2(14, 6), new Vector2(300, 28), 20, TextAlign.Left, Palette.Accent);
-        view.objective = UiKit.Text(scene, "Line", card, "", UiKit.TopLeft, new Vector2(14, 36), new Vector2(392, 30), 24, TextAlign.Left);
+        view.objective = UiKit.Text(scene, "Line", card, "", UiKit.TopLeft, new Vector2(14, 36), new Vector2(442, 30), 24, TextAlign.Left);
         view.distance = UiKit.Text(scene, "Distance", card, "", UiKit.TopRight, new Vector2(-14, 6), new Vector2(110, 28), 20, TextAlign.Right);
         card.SetActive(false);
     }

@@ -65,7 +65,8 @@ public sealed partial class MissionBuilder
 
     void Countdown()
     {
-        var timer = MissionUi.Countdown(scene, parts.Canvas, $"Countdown{def.Number}");
+        // Under the objective card.
+        var timer = MissionUi.Countdown(scene, parts.Canvas, $"Countdown{def.Number}", top: 104f);
         timer.failpanel = parts.FailPanel;
         timer.carpanel = parts.CarsPanel;
         timer.helipanel = parts.Helicopter.HeliPanel;

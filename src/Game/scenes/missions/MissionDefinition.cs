@@ -47,6 +47,20 @@ public sealed record MissionDefinition
     public required float ParSeconds { get; init; }
 
     public bool Flies => Icon == VehicleIcon.Helicopter && HandOver == null;
+
+    /// <summary>The controls the mission needs, in one line.</summary>
+    public string Controls
+    {
+        get
+        {
+            const string drive = "W / S throttle and brake, A / D steer, Space handbrake";
+            const string fly = "Space / C engine up and down, W / S forward and back, A / D bank, Q / E turn";
+            string line = Flies ? "Fly: " + fly
+                : HandOver?.Kind == HandOverKind.Helicopter ? "Drive: W / S, A / D. Then fly: " + fly
+                : "Drive: " + drive;
+            return Load != null ? line + ". PICK UP button at the crate." : line + ".";
+        }
+    }
 }
 
 /// <summary>
