@@ -120,6 +120,6 @@ public class UnlockTests
         m.Click("Model5");
         Assert.Equal("modleCan-,mainCan+,modselection+", m.PanelStates("modleCan,mainCan,modselection"));
         Assert.Equal(5, AllPanels.level);
-        Assert.Equal("MISSION 5: CHOPPER LIFT", m.Find("Summary").Get<TextElement>()!.Text);
+        Assert.Equal("MISSION 5: FIRST FLIGHT", m.Find("Summary").Get<TextElement>()!.Text);
     }
 }
