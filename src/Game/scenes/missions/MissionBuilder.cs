@@ -89,7 +89,24 @@ public sealed partial class MissionBuilder
             StagePanel(finish);
         if (def.Countdown)
             Countdown();
+        if (def.LeadCar != null)
+            LeadCar(def.LeadCar);
     }
+
+    /// <summary>The police car the player follows: it drives the corners' lane and waits when the player falls behind.</summary>
+    void LeadCar(Vector2[] corners)
+    {
+        var path = new PathKit.WaypointPath(MissionTraffic.Lane(corners, closed: false), closed: false);
+        var car = MissionTraffic.PoliceCar(scene, root, path, speed: LeadCarSpeed, name: "LeadCar");
+        var pace = car.Add<LeadCarPace>();
+        pace.run = run;
+        pace.mover = car.Get<PathKit.PathMover>()!;
+        pace.mover.Acceleration = 12f;
+        run.FinishObjective = "Follow the police car to the finish";
+    }
+
+    /// <summary>The lead car's pace through town, m/s.</summary>
+    const float LeadCarSpeed = 11f;
 
     /// <summary>The player's vehicles: the shared one the set-up switches on, or the mission's own (built by the hand-over).</summary>
     SceneObject[] Vehicles()

@@ -34,6 +34,9 @@ public sealed record MissionDefinition
     public LoadSpot? Load { get; init; }
     public HandOverSpot? HandOver { get; init; }
 
+    /// <summary>A police car that leads the way along these road-centre corners, in their right-hand lane.</summary>
+    public Vector2[]? LeadCar { get; init; }
+
     /// <summary>The mission runs against the 90-second countdown.</summary>
     public bool Countdown { get; init; }
 

@@ -55,10 +55,11 @@ public static class MissionTable
         new()
         {
             Number = 4, Name = "Escort", VehicleName = "Green car", Icon = VehicleIcon.Car,
-            Briefing = "Follow the lead car through town and pass each checkpoint it takes you through.",
+            Briefing = "Follow the police car through town and pass each checkpoint it takes you through. It waits if you fall behind.",
+            LeadCar = [new(64, -50), new(-50, -50), new(-50, 50), new(48, 50)],
             Checkpoints = [At(20, -47.5f), At(-47.5f, -15), At(-47.5f, 35)],
             Finish = new FinishSpot(At(25, 47.5f)),
-            Route = [Go(50, -47.5f), Go(20, -47.5f), Go(-38, -47.5f, 11), Go(-47.5f, -35, 10), Go(-47.5f, -15), Go(-47.5f, 36, 11), Go(-35, 47.5f, 10), Go(25, 47.5f)],
+            Route = [Go(50, -47.5f, 9), Go(20, -47.5f, 9), Go(-38, -47.5f, 9), Go(-47.5f, -35, 8), Go(-47.5f, -15, 9), Go(-47.5f, 36, 9), Go(-35, 47.5f, 8), Go(25, 47.5f, 9)],
             ParSeconds = 30,
         },
         new()
