@@ -44,8 +44,14 @@ public sealed record CarTuning
     /// <summary>Tyre grip: the largest friction force of a wheel as a multiple of its load.</summary>
     public float Grip { get; init; } = 1.1f;
 
-    /// <summary>Grip left on wheels locked by the handbrake, so the tail slides.</summary>
+    /// <summary>Grip left on wheels locked by the handbrake along their rolling direction, so they brake and the tail slides.</summary>
     public float LockedGrip { get; init; } = 0.45f;
+
+    /// <summary>
+    /// Sideways grip of a locked wheel as a multiple of its load: enough that the tail swings out
+    /// and comes back when the handbrake is let go, rather than spinning the car round.
+    /// </summary>
+    public float LockedSideGrip { get; init; } = 0.65f;
 
     /// <summary>Rolling resistance as a multiple of a wheel's load.</summary>
     public float RollingResistance { get; init; } = 0.015f;

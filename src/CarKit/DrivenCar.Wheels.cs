@@ -78,10 +78,12 @@ public sealed partial class DrivenCar
             float fAlong, fSide, limit;
             if (locked)
             {
-                // A locked wheel slides: its friction opposes the slip in every direction.
+                // A locked wheel slides: its friction opposes the slip, weakly along the wheel and
+                // more strongly across it.
                 fAlong = -share * (SlipRemovedPerStep * vAlong / dt + gAlong);
                 fSide = -share * (SlipRemovedPerStep * vSide / dt + gSide);
-                limit = tuning.LockedGrip * load;
+                fAlong = Math.Clamp(fAlong, -tuning.LockedGrip * load, tuning.LockedGrip * load);
+                limit = tuning.LockedSideGrip * load;
                 w.RimSpeed = 0f;
             }
             else
@@ -106,6 +108,8 @@ public sealed partial class DrivenCar
         float speed = v.Length();
         if (speed > 0.01f)
             rb.AddForce(-v * (speed * tuning.AirDrag));
+        if (mode != DriveMode.Hold)
+            AssistYaw(input, dt);
     }
 
     DriveMode ChooseMode(DriveInput input, float forwardSpeed, out float amount)

@@ -146,12 +146,17 @@ public static class MissionTown
         }
     }
 
+    /// <summary>Walls are slippery, so a car that scrapes one or clips a corner slides on instead of snagging.</summary>
+    public const float WallFriction = 0.05f;
+
     /// <summary>An invisible solid box at a world centre, turned about +Y.</summary>
     public static SceneObject Solid(Scene scene, SceneObject parent, string name, Vector3 centre, Vector3 size, float yaw)
     {
         var obj = scene.Create(name, parent, centre);
         obj.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
-        obj.Add<BoxCollider>().Size = size;
+        var box = obj.Add<BoxCollider>();
+        box.Size = size;
+        box.Friction = WallFriction;
         return obj;
     }
 }

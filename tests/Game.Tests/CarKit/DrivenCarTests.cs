@@ -134,6 +134,73 @@ public class DrivenCarTests
         Assert.True(slideSlip > gripSlip + 8f, $"slip {slideSlip}° against {gripSlip}°");
     }
 
+    [Theory]
+    [InlineData(GroundVehicleKind.GreenCar, 4f)]
+    [InlineData(GroundVehicleKind.GreenCar, 7f)]
+    [InlineData(GroundVehicleKind.ArmyCar, 4f)]
+    public void A_handbrake_turn_at_speed_swings_the_tail_and_straightens_once_let_go(GroundVehicleKind kind, float runUp)
+    {
+        var range = DrivingRange.Flat(kind);
+        range.Hold(runUp, Keys.W);
+        float Turned(float seconds)
+        {
+            float degrees = 0f;
+            for (int i = 0; i < seconds * 60; i++)
+            {
+                degrees += range.Body.AngularVelocity.Y * Rotations.RadToDeg / 60f;
+                range.Engine.Frame(1f / 60f);
+            }
+            return degrees;
+        }
+
+        range.Input.Hold(Keys.D);
+        range.Input.Hold(Keys.Space);
+        float during = Turned(1f);
+        range.Input.ReleaseAll();
+        float after = Turned(1.5f);
+
+        Assert.InRange(during, 20f, 120f);
+        // The steering takes a moment to come back to the middle; then the car runs straight.
+        Assert.True(MathF.Abs(after) < 45f, $"{kind}: it turned {during:0}° on the handbrake and {after:0}° more once let go");
+        Assert.True(MathF.Abs(range.Body.AngularVelocity.Y * Rotations.RadToDeg) < 10f);
+        Assert.True(range.Car.Up.Y > 0.9f);
+    }
+
+    [Theory]
+    [InlineData(15f)]
+    [InlineData(30f)]
+    public void A_car_driven_into_a_building_at_an_angle_slides_along_it(float angle)
+    {
+        var range = DrivingRange.Flat(GroundVehicleKind.GreenCar);
+        // The long side of a house 6 m to the right, built as the town builds its houses.
+        ArmyMissions.Game.Scenes.MissionTown.Solid(range.Engine.Scene, range.Engine.Scene.Create("Town"), "House", new Vector3(6.5f, 2f, 60f), new Vector3(1f, 4f, 200f), 0f);
+        range.Car.Rotation = Rotations.FromEuler(0, angle, 0);
+        range.Engine.Frame(1f / 60f);
+
+        range.Hold(5f, Keys.W);
+
+        Assert.True(range.Car.Position.Z > 50f, $"at {angle}° the car got {range.Car.Position.Z:0} m along the wall");
+        Assert.True(range.Driven.Speed > 18f, $"and kept {range.Driven.Speed:0.0} m/s");
+    }
+
+    [Theory]
+    [InlineData(GroundVehicleKind.GreenCar)]
+    [InlineData(GroundVehicleKind.ArmyCar)]
+    [InlineData(GroundVehicleKind.Truck)]
+    public void A_kerb_is_climbed_at_walking_pace(GroundVehicleKind kind)
+    {
+        var range = DrivingRange.Flat(kind);
+        const float kerb = 0.25f;
+        ArmyMissions.Game.Scenes.MissionTown.Solid(range.Engine.Scene, range.Engine.Scene.Create("Town"), "Kerb", new Vector3(0, kerb / 2, 30f), new Vector3(20f, kerb, 20f), 0f);
+        range.Hold(1f, Keys.W);
+        range.Seconds(0.2f);
+        Assert.InRange(range.Driven.Speed, 2f, 8f);
+
+        range.Hold(5f, Keys.W);
+
+        Assert.True(range.Car.Position.Z > 42f, $"{kind} stopped at {range.Car.Position}");
+    }
+
     /// <summary>Angle between where the car points and where it moves.</summary>
     static float SlipDegrees(SceneObject car, Vector3 velocity)
     {

@@ -180,6 +180,8 @@ public sealed partial class MissionBuilder
             _ => Props.SolidBox(scene, "Wall", root, centre, s.Size, Palette.Concrete),
         };
         obj.LocalEulerAngles = new Vector3(0, s.Heading, 0);
+        if (obj.Get<BoxCollider>() is { } box)
+            box.Friction = MissionTown.WallFriction;
     }
 
     void Checkpoints()
