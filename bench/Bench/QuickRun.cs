@@ -58,6 +58,14 @@ static class QuickRun
         int traffic = SceneLoadBenchmarks.MovingTraffic(game);
         output.WriteLine($"Mission scene frame:         {missionUs,8:F1} µs, {AllocationBenchmarks.BytesPerFrame(game, 1200):F1} B/frame (mission {SceneLoadBenchmarks.Mission}, nobody driving, {traffic} traffic vehicles moving)");
 
+        var cold = AutoplayBenchmarks.Play(SceneLoadBenchmarks.CreateEngine());
+        var warm = AutoplayBenchmarks.Play(SceneLoadBenchmarks.CreateEngine());
+        output.WriteLine($"Autopilot, mission {AutoplayBenchmarks.Mission}:        {(warm.Completed ? "complete" : "NOT complete")} in {warm.GameSeconds:F1} game s: {warm.GameSeconds / warm.WallSeconds:F0} game s per wall s (goal ≥ 200; the first run in this process {cold.GameSeconds / cold.WallSeconds:F0})");
+        var autoplay = SceneLoadBenchmarks.CreateEngine();
+        AutoplayBenchmarks.Start(autoplay);
+        autoplay.RunFrames(300);
+        output.WriteLine($"Autopilot driving frame:     {AllocationBenchmarks.BytesPerFrame(autoplay, 1200):F1} B/frame (the truck on the highway, steering and braking; goal 0)");
+
         var playground = PlaygroundBenchmarks.WalkingPassengers();
         double playgroundUs = MedianMicroseconds(() => playground.Frame(GameEngine.HeadlessFrame), 300);
         output.WriteLine($"Playground frame:            {playgroundUs,8:F1} µs, {AllocationBenchmarks.BytesPerFrame(playground, 1200):F1} B/frame (eight passengers walking)");

@@ -56,7 +56,21 @@ public sealed class CountdownTimer : Behaviour
     public static string DisplayText(float seconds)
     {
         int w = (int)seconds;
-        return string.Format(Format, w / 60, w % 60);
+        if (w < 0 || w > (int)StartSeconds)
+            return string.Format(Format, w / 60, w % 60);
+        // The texts of a whole countdown are made at once, so a ticking clock allocates nothing.
+        shownTexts ??= MakeTexts();
+        return shownTexts[w];
+    }
+
+    static string[]? shownTexts;
+
+    static string[] MakeTexts()
+    {
+        var texts = new string[(int)StartSeconds + 1];
+        for (int w = 0; w < texts.Length; w++)
+            texts[w] = string.Format(Format, w / 60, w % 60);
+        return texts;
     }
 
     void Show()

@@ -35,6 +35,8 @@ public class AutoplayTests
         Assert.True(pilot.Outcome == AutoplayOutcome.Completed,
             $"mission {mission}: {pilot.Outcome} ({MissionRun.Live?.FailureReason ?? "no reason"}) heading for route point {pilot.Step}");
         Assert.Equal(mission, h.Settings.GetInt(StoredKeys.Unlock));
+        h.Frames(1);
+        Assert.Equal("Time " + MissionClock.Format(pilot.GameSeconds), MissionRun.Live!.CompleteText.Text);
         if (MissionTable.Of(mission).Countdown)
             Assert.True(pilot.GameSeconds <= 0.75f * CountdownTimer.StartSeconds, $"mission {mission} took {pilot.GameSeconds:0.0} s of its 90");
     }
