@@ -11,6 +11,9 @@ sealed class AutoplayRun
     /// <summary>Game seconds after which a mission that has not ended counts as failed.</summary>
     public const float GiveUpAfter = 600f;
 
+    /// <summary>Frames a window keeps showing the outcome panel before an autoplayed run ends.</summary>
+    public const int ShownFrames = 180;
+
     readonly Autopilot pilot;
     readonly int mission;
 

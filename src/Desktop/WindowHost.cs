@@ -55,6 +55,7 @@ static class WindowHost
 
     static int Loop(GameEngine engine, RaylibWindow window, RaylibBackend backend, LaunchOptions launch, Log log, AutoplayRun? autoplay)
     {
+        int framesAfterEnd = 0;
         // A screenshot run steps fixed frames, so frame N shows the same moment on any machine.
         bool fixedSteps = launch.Screenshot != null;
         int frame = 0;
@@ -88,7 +89,8 @@ static class WindowHost
             report.FrameShown(engine, window.Width, window.Height);
             if (last)
                 break;
-            if (autoplay != null && autoplay.Ended(engine))
+            // The outcome panel stays up for a moment before an autoplayed run ends.
+            if (autoplay != null && autoplay.Ended(engine) && ++framesAfterEnd > AutoplayRun.ShownFrames)
                 return autoplay.Report(engine);
         }
         return 0;

@@ -27,6 +27,10 @@ public sealed class Autopilot : IInputSource
     int step;
     SceneObject? vehicle;
     float stoppedFor;
+    float panelShownFor;
+
+    /// <summary>Real seconds a stage panel stays up before the autopilot presses its button.</summary>
+    const float PanelReadSeconds = 1.5f;
     int legStep = -1;
     Vector3 legFrom;
     double tracedAt = -10;
@@ -74,6 +78,11 @@ public sealed class Autopilot : IInputSource
         }
         if (run.StagePanel is { ActiveSelf: true } stage)
         {
+            // Leaves the panel up long enough to be read by anyone watching.
+            panelShownFor += engine.Time.UnscaledFrameTime;
+            if (panelShownFor < PanelReadSeconds)
+                return;
+            panelShownFor = 0f;
             // The objective is done: the point driven for (a delivery post one drives into) is behind us.
             if (mission != null && step < mission.Route.Length - 1 && mission.Route[step].Action == RouteAction.Pass)
                 step++;

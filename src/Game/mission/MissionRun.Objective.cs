@@ -7,6 +7,9 @@ public sealed partial class MissionRun
     /// <summary>The objective line once only the finish is left ("Reach the finish", "Land on the pad").</summary>
     public string FinishObjective = "Reach the finish";
 
+    /// <summary>The objective line while the hand-over pad is ahead.</summary>
+    public string HandOverObjective = "Drive to the hand-over point";
+
     /// <summary>Set by a helicopter mission: the crate shows as carried once the helicopter climbs.</summary>
     public bool CarriesByAir;
 
@@ -52,7 +55,7 @@ public sealed partial class MissionRun
         if (HandOverPad is { ActiveInHierarchy: true })
         {
             target = HandOverPad;
-            return "Drive to the hand-over point";
+            return HandOverObjective;
         }
         if (!Finish.ActiveInHierarchy)
             return "";

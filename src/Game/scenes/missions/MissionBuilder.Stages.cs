@@ -105,11 +105,13 @@ public sealed partial class MissionBuilder
                     break;
                 }
             case HandOverKind.Helicopter:
+                run.HandOverObjective = "Drive to the purple pad by the helipad";
                 run.HelicopterStand = start2;
                 run.FinishObjective = "Land at the outpost";
                 MissionPieces.HeliHandOver(first, start1, parts.MainCam, parts.CarsPanel, pad, parts.Helicopter, parts.HeliCopy, finish);
                 break;
             case HandOverKind.Parking:
+                run.HandOverObjective = "Park in the blue bay at the pumps";
                 Parking(h, first, pad, finish);
                 break;
         }
