@@ -85,7 +85,7 @@ public static class MenuDialogs
     {
         var panel = MenuArt.CamoBackdrop(scene, "LoadingPanel", canvas, 0.5f);
         MenuArt.Title(scene, panel, new Vector2(0, 110), 0.8f);
-        Summary(summaries, UiKit.Text(scene, "Mission", panel, "", UiKit.Middle, new Vector2(0, -10), new Vector2(900, 56), 36, color: MenuArt.Khaki));
+        Summary(summaries, UiKit.Text(scene, "Mission", panel, "", UiKit.Middle, new Vector2(0, -30), new Vector2(900, 56), 36, color: MenuArt.Khaki));
         Briefing(scene, panel, summaries);
         MenuLoadingBar.Build(scene, panel, new Vector2(0, -100), AllPanels.FirstWait + AllPanels.SecondWait, "PREPARING MISSION");
         panel.SetActive(false);
@@ -104,7 +104,7 @@ public static class MenuDialogs
     /// <summary>The chosen mission's objective, vehicle and controls under its name.</summary>
     static void Briefing(Scene scene, SceneObject panel, SceneObject summaries)
     {
-        var card = UiKit.Panel(scene, "Briefing", panel, UiKit.Middle, new Vector2(0, 110), new Vector2(960, 170), Palette.PanelDark);
+        var card = UiKit.Panel(scene, "Briefing", panel, UiKit.Middle, new Vector2(0, 85), new Vector2(960, 170), Palette.PanelDark);
         var view = summaries.Add<MissionBriefing>();
         view.objective = UiKit.Text(scene, "Objective", card, "", UiKit.Top, new Vector2(0, 12), new Vector2(920, 70), 24);
         view.vehicle = UiKit.Text(scene, "Vehicle", card, "", UiKit.Top, new Vector2(0, 88), new Vector2(920, 32), 22, color: Palette.Accent);

@@ -18,6 +18,8 @@ public sealed class CommandLineTests
     [InlineData("an address that is not absolute", "--privacy-address needs an http or https address", "--headless", "--privacy-address", "privacy.html")]
     [InlineData("a script address", "--more-games-address needs an http or https address", "--headless", "--more-games-address", "javascript:alert(1)")]
     [InlineData("an option the game does not have", "--fly", "--headless", "--fly")]
+    [InlineData("autoplay without a mission", "--autoplay needs --mission N", "--headless", "--autoplay")]
+    [InlineData("autoplay of a mission with no set-up", "--autoplay needs a mission with a set-up (1 to 15), not 17", "--headless", "--autoplay", "--mission", "17")]
     public void A_bad_value_stops_the_game_with_a_message_and_code_2(string what, string message, params string[] args)
     {
         var run = DesktopProcess.Run(null, args);
@@ -68,6 +70,15 @@ public sealed class CommandLineTests
 
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Contains("Ran 30 frames headless; now in scene 'Demo'", run.Errors);
+    }
+
+    [Fact]
+    public void Autoplay_plays_the_mission_prints_one_line_and_exits_0_when_it_was_completed()
+    {
+        var run = DesktopProcess.Run(null, "--headless", "--autoplay", "--mission", "1");
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Matches(@"Mission 1 \(Base Run\): complete in \d+\.\d s of game time", run.Output);
     }
 
     [Theory]
