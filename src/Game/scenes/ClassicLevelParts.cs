@@ -1,3 +1,4 @@
+using ArmyMissions.Game.Common;
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
@@ -35,7 +36,7 @@ public sealed class ClassicLevelParts
     /// <summary>A green ring tagged "level_complete": driving into it completes the level.</summary>
     public SceneObject Goal(Vector3 at, float radius = 5f)
     {
-        var volume = MissionPieces.Volume(Scene, "Goal", Root, at, new Vector2(radius * 1.6f, radius * 1.6f), "level_complete");
+        var volume = MissionPieces.Volume(Scene, "Goal", Root, at, new Vector2(radius * 1.6f, radius * 1.6f), Tags.LevelComplete);
         Markers.FinishRing(Scene, "Ring", volume, Vector3.Zero, radius);
         return volume;
     }
@@ -43,7 +44,7 @@ public sealed class ClassicLevelParts
     /// <summary>A red zone tagged "gameover": entering it fails the level.</summary>
     public SceneObject Danger(Vector3 at, Vector2 footprint)
     {
-        var volume = MissionPieces.Volume(Scene, "Danger", Root, at, footprint, "gameover");
+        var volume = MissionPieces.Volume(Scene, "Danger", Root, at, footprint, Tags.GameOver);
         Markers.FailZone(Scene, "Zone", volume, Vector3.Zero, new Vector3(footprint.X, 2f, footprint.Y));
         return volume;
     }
@@ -65,7 +66,7 @@ public sealed class ClassicLevelParts
 
     /// <summary>
     /// An ordered chain of checkpoints behind the guidance arrow whose last one is the goal (tagged
-    /// "level_complete"): only the current checkpoint is shown, so the goal appears once the others
+    /// Tags.LevelComplete): only the current checkpoint is shown, so the goal appears once the others
     /// are passed. In the air the checkpoints are standing rings.
     /// </summary>
     public CheckpointController ChainToGoal(bool air, params Vector3[] at)
@@ -76,7 +77,7 @@ public sealed class ClassicLevelParts
         {
             bool goal = i == at.Length - 1;
             string name = goal ? "Goal" : "Checkpoint" + (i + 1);
-            string tag = goal ? "level_complete" : SceneObject.Untagged;
+            string tag = goal ? Tags.LevelComplete : SceneObject.Untagged;
             SceneObject volume;
             if (air)
                 volume = AirRing(name, at[i], AirRingRadius, tag, goal ? Palette.FinishGlow.WithAlpha(0.9f) : Palette.CheckpointGlow.WithAlpha(0.9f));

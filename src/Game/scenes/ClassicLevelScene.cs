@@ -1,3 +1,4 @@
+using ArmyMissions.Game.Common;
 using System.Numerics;
 using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
@@ -58,7 +59,7 @@ public static class ClassicLevelScene
             ClassicGround.Hills(scene, level);
             player = ClassicPlane.Build(scene, hud, level);
         }
-        player.Tag = "Player";
+        player.Tag = Tags.Player;
         var controller = player.Add<Play_Game>();
         controller.level_complete = hud.Complete;
         controller.level_failed = hud.Failed;

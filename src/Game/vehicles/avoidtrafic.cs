@@ -1,4 +1,5 @@
 #pragma warning disable CS8981 // the scenes know this component by its lower-case name
+using ArmyMissions.Game.Common;
 using ArmyMissions.Engine;
 using ArmyMissions.PathKit;
 
@@ -30,13 +31,13 @@ public sealed class avoidtrafic : Behaviour
 
     protected override void OnTriggerEnter(SceneObject other)
     {
-        if (other.Tag == "Player")
+        if (other.Tag == Tags.Player)
             stop1();
     }
 
     protected override void OnTriggerLeave(SceneObject other)
     {
-        if (other.Tag == "Player")
+        if (other.Tag == Tags.Player)
         {
             walk = true;
             play1();
