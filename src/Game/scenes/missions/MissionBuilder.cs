@@ -63,7 +63,10 @@ public sealed partial class MissionBuilder
         run.Canvas = screens.CanvasScripts;
         run.Ground = parts.Terrain;
         run.WorldHalf = MissionLayout.PlayableHalf;
-        run.FinishObjective = def.Finish.Pad ? "Land on the pad" : "Reach the finish";
+        run.FinishObjective = def.Finish.Pad ? "Land on the pad"
+            : def.Barriers.Length > 0 ? "Through the barrier gates to the finish"
+            : def.FailZones.Length > 0 || def.Mines.Length > 0 ? "Reach the finish; keep out of the red zones"
+            : "Reach the finish";
         run.CompleteTarget = parts.CompletePanel;
 
         run.Vehicles = Vehicles();
