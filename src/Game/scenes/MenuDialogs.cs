@@ -1,6 +1,7 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Game.Menus;
+using ArmyMissions.Game.Vehicles;
 using ArmyMissions.Game.Scenes.Kit;
 
 namespace ArmyMissions.Game.Scenes;
@@ -105,6 +106,7 @@ public static class MenuDialogs
     static void Briefing(Scene scene, SceneObject panel, SceneObject summaries)
     {
         var card = UiKit.Panel(scene, "Briefing", panel, UiKit.Middle, new Vector2(0, 85), new Vector2(960, 170), Palette.PanelDark);
+        MissionProps.SlideIn(card, SlideType.FromBottom);
         var view = summaries.Add<MissionBriefing>();
         view.objective = UiKit.Text(scene, "Objective", card, "", UiKit.Top, new Vector2(0, 12), new Vector2(920, 70), 24);
         view.vehicle = UiKit.Text(scene, "Vehicle", card, "", UiKit.Top, new Vector2(0, 88), new Vector2(920, 32), 22, color: Palette.Accent);

@@ -58,6 +58,7 @@ public sealed partial class MissionBuilder
         var panel = MissionUi.OutcomePanel(scene, parts.Screens.PanelCanvas, $"Stage{def.Number}", title, subtitle, Palette.Accent,
             [new PanelButton("CarryOn", "CARRY ON", () => resume!.Continue(), Palette.ButtonGreen)]);
         resume = panel.Add<StageResume>();
+        MissionProps.SlideIn(panel, ArmyMissions.Game.Vehicles.SlideType.FromTop);
         resume.finish = finish;
         run.StagePanel = panel;
         run.CompleteTarget = panel;
