@@ -196,7 +196,7 @@ public sealed partial class MissionBuilder
         {
             var follow = arrow.Add<FollowsPlayerVehicle>();
             follow.run = run;
-            follow.offset = new Vector3(0, def.Flies ? 6f : 3.6f, 0);
+            follow.offset = new Vector3(0, def.Flies ? 6f : 4.8f, 0);
         });
         run.Checkpoints = chain;
     }
