@@ -23,6 +23,9 @@ public sealed partial class MissionRun : Behaviour
 
     public int Number;
     public string Name = "";
+
+    /// <summary>The time a steady driver needs, shown beside the player's own.</summary>
+    public float ParSeconds;
     public string Briefing = "";
 
     /// <summary>The vehicles the player drives or flies in this mission, in the order they take over.</summary>
@@ -188,7 +191,7 @@ public sealed partial class MissionRun : Behaviour
     void ShowOutcome()
     {
         if (Completed)
-            CompleteText.Text = "Time " + MissionClock.Format(Elapsed);
+            CompleteText.Text = "Time " + MissionClock.Format(Elapsed) + "   (par " + MissionClock.Format(ParSeconds) + ")";
         else
             FailText.Text = FailureReason ?? (Countdown != null && Countdown.second <= 0f ? "Time is up." : "Try again.");
     }

@@ -36,7 +36,7 @@ public class AutoplayTests
             $"mission {mission}: {pilot.Outcome} ({MissionRun.Live?.FailureReason ?? "no reason"}) heading for route point {pilot.Step}");
         Assert.Equal(mission, h.Settings.GetInt(StoredKeys.Unlock));
         h.Frames(1);
-        Assert.Equal("Time " + MissionClock.Format(pilot.GameSeconds), MissionRun.Live!.CompleteText.Text);
+        Assert.StartsWith("Time " + MissionClock.Format(pilot.GameSeconds) + " ", MissionRun.Live!.CompleteText.Text);
         if (MissionTable.Of(mission).Countdown)
             Assert.True(pilot.GameSeconds <= 0.75f * CountdownTimer.StartSeconds, $"mission {mission} took {pilot.GameSeconds:0.0} s of its 90");
     }

@@ -53,6 +53,7 @@ public sealed partial class MissionBuilder
         run.Number = def.Number;
         run.Name = def.Name;
         run.Briefing = def.Briefing;
+        run.ParSeconds = def.ParSeconds;
         run.CompleteScreen = parts.CompletePanel;
         run.FailScreen = parts.FailPanel;
         run.CarPanel = parts.CarsPanel;
