@@ -33,4 +33,25 @@ public class ClassicAutoplayTests
         Assert.Equal(level, h.Settings.GetInt(StoredKeys.Count));
         Assert.InRange(pilot.GameSeconds, 1f, Timer1.LevelSeconds[level - 1]);
     }
+
+    [Theory]
+    [InlineData("the clock runs out", 1, "Time is up.")]
+    [InlineData("the plane goes into the ground", 7, "The plane was lost.")]
+    public void A_classic_level_lost_on_the_way_ends_the_run_as_failed_with_the_reason(string how, int level, string reason)
+    {
+        var h = new GameHarness();
+        h.Open(level);
+        var pilot = new Autopilot(h.Engine, h.Input);
+        h.Engine.InputSource = pilot;
+        h.Frames(30);
+        if (level == 7)
+            h.Find("Player").Position = new(150f, -50f, 100f);
+        else
+            h.Find("Timer").Get<Timer1>()!.my_time = 1f;
+
+        Assert.True(h.Engine.RunUntil(() => pilot.Finished, 10f), $"{how}: the run did not end");
+        Assert.Equal(AutoplayOutcome.Failed, pilot.Outcome);
+        Assert.Equal(reason, pilot.FailureReason);
+        Assert.Equal(0, h.Settings.GetInt(StoredKeys.Count));
+    }
 }
