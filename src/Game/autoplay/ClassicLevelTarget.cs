@@ -52,10 +52,12 @@ public sealed class ClassicLevelTarget : IAutoplayTarget
     public static ClassicLevelTarget? Live(GameEngine engine, IAutoplayTarget? current)
     {
         int index = engine.Scenes.CurrentIndex;
-        if (ClassicLevels.Find(index) is not { } level || engine.Scenes.CurrentName != ClassicLevelScene.NameOf(index))
+        if (index < 0)
             return null;
         if (current is ClassicLevelTarget same && same.scene == engine.Scene)
             return same;
+        if (ClassicLevels.Find(index) is not { } level || engine.Scenes.CurrentName != ClassicLevelScene.NameOf(index))
+            return null;
         var player = engine.FindByTag("Player");
         var controller = player?.Get<Play_Game>();
         var panels = engine.FindByName("Canvas")?.Get<ClassicLevelKeys>();
