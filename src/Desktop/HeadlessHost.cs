@@ -15,7 +15,7 @@ static class HeadlessHost
         if (launch.Autoplay)
         {
             // At full speed: an autoplayed mission is a test run, not something to watch.
-            var autoplay = AutoplayRun.Attach(engine, launch.Game.Mission!.Value);
+            var autoplay = AutoplayRun.Attach(engine, launch);
             while (!autoplay.Ended(engine) && !engine.Scenes.QuitRequested)
                 engine.Frame(GameEngine.HeadlessFrame);
             return autoplay.Report(engine);

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using ArmyMissions.Game;
+using ArmyMissions.Game.Scenes;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Desktop;
@@ -13,7 +14,7 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
     static readonly Option<string?> SceneOption = new("--scene") { Description = "Open this scene (by name or build index) instead of the splash.", HelpName = "NAME|INDEX" };
     static readonly Option<string?> DataDirOption = new("--data-dir") { Description = "Keep progress and settings in this folder.", HelpName = "DIR" };
     static readonly Option<string?> MissionOption = new("--mission") { Description = "Open the mission scene with this mission (1 to 15; 16 to 20 have no set-up and open it empty).", HelpName = "N" };
-    static readonly Option<bool> AutoplayOption = new("--autoplay") { Description = "Let the autopilot play the mission of --mission to its end; exit code 0 when it was completed." };
+    static readonly Option<bool> AutoplayOption = new("--autoplay") { Description = "Let the autopilot play the mission of --mission, or the classic level of --scene, to its end; exit code 0 when it was completed." };
     static readonly Option<string?> PlatformLabelOption = new("--platform-label") { Description = "The platform label the host reports.", HelpName = "LABEL" };
     static readonly Option<string?> StoreOption = new("--store-address") { Description = "The app store's address.", HelpName = "URL" };
     static readonly Option<string?> PrivacyOption = new("--privacy-address") { Description = "The privacy policy's address.", HelpName = "URL" };
@@ -62,10 +63,13 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
             mission = m;
         }
         bool autoplay = parsed.GetValue(AutoplayOption);
-        if (autoplay && mission is not (>= 1 and <= 15))
-            return Fail(mission == null ? "--autoplay needs --mission N (1 to 15) to say which mission to play."
-                : $"--autoplay needs a mission with a set-up (1 to 15), not {mission}.", out error);
         var scene = parsed.GetValue(SceneOption);
+        if (autoplay && mission != null && mission is not (>= 1 and <= 15))
+            return Fail($"--autoplay needs a mission with a set-up (1 to 15), not {mission}.", out error);
+        if (autoplay && mission == null && scene == null)
+            return Fail("--autoplay needs --mission N (1 to 15) or --scene N (a classic level: 1 or 3 to 10) to say what to play.", out error);
+        if (autoplay && mission == null && ClassicLevelOf(scene!) == null)
+            return Fail($"--autoplay plays a mission or a classic level, and scene '{CommandLineText.Shown(scene!)}' is no classic level (1 or 3 to 10).", out error);
         if (scene != null && !SceneExists(scene, out var sceneError))
             return Fail(sceneError, out error);
         var dataDir = parsed.GetValue(DataDirOption);
@@ -100,6 +104,13 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
     {
         error = message;
         return null;
+    }
+
+    /// <summary>The classic level a --scene value opens (by build index or name), or null for any other scene.</summary>
+    public static int? ClassicLevelOf(string scene)
+    {
+        int index = int.TryParse(scene, out int n) ? n : SceneCatalog.Build().IndexOf(scene);
+        return ClassicLevels.Find(index)?.Number;
     }
 
     static bool SceneExists(string scene, out string error)

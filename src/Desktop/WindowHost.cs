@@ -30,7 +30,7 @@ static class WindowHost
         var audio = RaylibAudio.Open(log, assets);
         engine.Audio.Backend = audio;
         engine.InputSource = new RaylibInput();
-        var autoplay = launch.Autoplay ? AutoplayRun.Attach(engine, launch.Game.Mission!.Value) : null;
+        var autoplay = launch.Autoplay ? AutoplayRun.Attach(engine, launch) : null;
         var backend = new RaylibBackend(log, assets);
         int code = 0;
         try

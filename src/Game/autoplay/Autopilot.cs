@@ -1,18 +1,17 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
-using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.Scenes.Missions;
 using ArmyMissions.Game.Vehicles;
 
 namespace ArmyMissions.Game.Autoplay;
 
 /// <summary>
-/// Plays the mission of the current scene to its end through the player's own input: it is the
-/// input source of the engine, so it holds keys and moves the stick and the pointer as a player
-/// would, and never touches the vehicle or the mission itself. It follows the mission's route,
-/// presses the pick button and the stage panels' button when they show, and stops when the
-/// complete or failed panel shows.
+/// Plays the mission or classic level of the current scene to its end through the player's own
+/// input: it is the input source of the engine, so it holds keys and moves the stick and the
+/// pointer as a player would, and never touches the vehicle or the level itself. It follows the
+/// route of its <see cref="IAutoplayTarget"/>, presses the pick button and the stage panels'
+/// button when they show, and stops when the complete or failed panel shows.
 /// </summary>
 public sealed class Autopilot : IInputSource
 {
@@ -20,10 +19,10 @@ public sealed class Autopilot : IInputSource
     readonly IInputSource? player;
     readonly CarPilot car = new();
     readonly HeliPilot heli = new();
+    readonly PlanePilot plane = new();
     readonly PointerTap tap = new();
 
-    MissionRun? run;
-    MissionDefinition? mission;
+    IAutoplayTarget? target;
     int step;
     SceneObject? vehicle;
     float stoppedFor;
@@ -46,13 +45,16 @@ public sealed class Autopilot : IInputSource
         this.player = player;
     }
 
-    /// <summary>The mission reached its complete or failed panel.</summary>
+    /// <summary>The mission or level reached its complete or failed panel.</summary>
     public bool Finished => Outcome != AutoplayOutcome.Playing;
 
     public AutoplayOutcome Outcome { get; private set; }
 
-    /// <summary>Game seconds from the mission's first frame to its outcome.</summary>
+    /// <summary>Game seconds from the first frame to the outcome.</summary>
     public float GameSeconds { get; private set; }
+
+    /// <summary>What failed it, when something said so.</summary>
+    public string? FailureReason => target?.FailureReason;
 
     /// <summary>The route point the autopilot is heading for, for tests and the log.</summary>
     public int Step => step;
@@ -65,7 +67,8 @@ public sealed class Autopilot : IInputSource
         player?.Read(raw);
         if (!Attach() || Finished)
             return;
-        if (run!.Completed || run.Failed)
+        var run = target!;
+        if (run.Completed || run.Failed)
         {
             Outcome = run.Completed ? AutoplayOutcome.Completed : AutoplayOutcome.Failed;
             GameSeconds = run.Elapsed;
@@ -84,7 +87,7 @@ public sealed class Autopilot : IInputSource
                 return;
             panelShownFor = 0f;
             // The objective is done: the point driven for (a delivery post one drives into) is behind us.
-            if (mission != null && step < mission.Route.Length - 1 && mission.Route[step].Action == RouteAction.Pass)
+            if (step < run.Route.Length - 1 && run.Route[step].Action == RouteAction.Pass)
                 step++;
             tap.Start(engine.Ui.CenterOf(stage.FindChild("Card")!.FindChild("CarryOn")!));
             tap.Apply(raw);
@@ -99,16 +102,15 @@ public sealed class Autopilot : IInputSource
         Drive(raw);
     }
 
-    /// <summary>Finds the live mission of the engine; false while there is none.</summary>
+    /// <summary>Finds what the engine plays now (a mission, else a classic level); false while there is nothing with a route.</summary>
     bool Attach()
     {
-        var live = MissionRun.Live;
-        if (live == null || !live.RunsIn(engine))
+        IAutoplayTarget? live = MissionTarget.Live(engine, target) ?? (IAutoplayTarget?)ClassicLevelTarget.Live(engine, target);
+        if (live == null)
             return false;
-        if (live != run)
+        if (live != target)
         {
-            run = live;
-            mission = MissionTable.Find(live.Number);
+            target = live;
             step = 0;
             legStep = -1;
             vehicle = null;
@@ -116,15 +118,16 @@ public sealed class Autopilot : IInputSource
             GameSeconds = 0f;
             car.Reset();
         }
-        return mission != null;
+        return live.Route.Length > 0;
     }
 
     void Drive(RawInput raw)
     {
-        var now = run!.PlayerVehicle;
+        var run = target!;
+        var now = run.PlayerVehicle;
         if (now == null)
             return;
-        var route = mission!.Route;
+        var route = run.Route;
         if (vehicle != null && now != vehicle)
         {
             // A hand-over gave the player another vehicle: go on from the point after the hand-over.
@@ -137,28 +140,31 @@ public sealed class Autopilot : IInputSource
         vehicle = now;
         if (step >= route.Length)
             step = route.Length - 1;
-        var target = route[step];
+        var point = route[step];
         var next = step + 1 < route.Length ? route[step + 1] : (RouteStep?)null;
         if (step != legStep)
         {
             legStep = step;
             legFrom = step > 0 && route[step - 1].Action != RouteAction.HandOver ? route[step - 1].At : now.Position;
         }
-        TraceNow(now, target);
+        TraceNow(now, point);
         float dt = engine.Time.FrameTime;
 
-        var helicopter = now.Get<HelicopterController>();
-        bool reached = helicopter != null
-            ? heli.Fly(raw, now, helicopter, target, run.Ground)
-            : car.Drive(raw, now, legFrom, target, next, dt);
+        bool reached;
+        if (now.Get<HelicopterController>() is { } helicopter && run.Ground != null)
+            reached = heli.Fly(raw, now, helicopter, point, run.Ground);
+        else if (now.Get<PlaneStarter>() is { } flight)
+            reached = plane.Fly(raw, now, flight, point);
+        else
+            reached = car.Drive(raw, now, legFrom, point, next, dt);
         if (!reached)
         {
             stoppedFor = 0f;
             return;
         }
-        if (target.Action is RouteAction.Stop or RouteAction.Land && !StopDone(dt))
+        if (point.Action is RouteAction.Stop or RouteAction.Land && !StopDone(dt))
             return;
-        if (target.Action == RouteAction.HandOver)
+        if (point.Action == RouteAction.HandOver)
             return; // moves on when the vehicle changes
         if (step < route.Length - 1)
         {
@@ -182,7 +188,8 @@ public sealed class Autopilot : IInputSource
         stoppedFor += dt;
         if (stoppedFor < 1f)
             return false;
-        var walkers = run!.Passengers;
+        var run = target!;
+        var walkers = run.Passengers;
         if (walkers != null)
             for (int i = 0; i < walkers.Length; i++)
                 if (walkers[i].Enabled && walkers[i].Owner.ActiveSelf)

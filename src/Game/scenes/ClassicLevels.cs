@@ -83,12 +83,16 @@ public static class ClassicLevels
     ];
 
     /// <summary>The level of a build index (1 or 3 to 10).</summary>
-    public static ClassicLevel Of(int number)
+    public static ClassicLevel Of(int number) =>
+        Find(number) ?? throw new ArgumentOutOfRangeException(nameof(number), number, "classic levels are 1 and 3 to 10");
+
+    /// <summary>The level of a build index, or null when that index is not a classic level.</summary>
+    public static ClassicLevel? Find(int number)
     {
         foreach (var level in All)
             if (level.Number == number)
                 return level;
-        throw new ArgumentOutOfRangeException(nameof(number), number, "classic levels are 1 and 3 to 10");
+        return null;
     }
 
     /// <summary>The flight's start and its rings: ten, 250 m apart, climbing and drifting to the right along the valley.</summary>
