@@ -53,6 +53,7 @@ public static class ClassicLevelScene
             follow.Distance = kind is GroundVehicleKind.Tank or GroundVehicleKind.TruckWithTank or GroundVehicleKind.CarryTruck or GroundVehicleKind.Truck ? 15f : 11f;
             follow.Height = 6f;
             carPanel = CarControlsPanel.Build(scene, hud.Controls);
+            MissionProps.SteeringSwitch(scene, carPanel);
         }
         else
         {

@@ -51,9 +51,7 @@ public static class MissionProps
     /// <summary>The steering switch (wheel or arrows) above the steering controls, and the horn above the pedals.</summary>
     static void DriverButtons(Scene scene, MissionSceneParts parts)
     {
-        var scheme = scene.Create("ChangeControl").Add<ChangeControl>();
-        UiKit.Button(scene, "SteeringSwitch", parts.CarsPanel, "WHEEL / ARROWS", UiKit.BottomLeft, new Vector2(40, -310), new Vector2(250, 56),
-            scheme.StearingOnOff, Palette.ButtonGrey, 22);
+        SteeringSwitch(scene, parts.CarsPanel);
 
         var source = scene.Create("HornSource", parts.MainCam).Add<SoundSource>();
         var button = UiKit.Button(scene, "Horn", parts.CarsPanel, "HORN", UiKit.BottomRight, new Vector2(-210, -230), new Vector2(150, 80),
@@ -62,6 +60,15 @@ public static class MissionProps
         horn.impact = Sounds.Horn;
         horn.audio = source;
         button.Clicked.Add(horn.playhorn1);
+    }
+
+    /// <summary>The control scheme of a driving scene (<see cref="ChangeControl"/>) and its WHEEL / ARROWS button above the steering controls.</summary>
+    public static ChangeControl SteeringSwitch(Scene scene, SceneObject carPanel)
+    {
+        var scheme = scene.Create("ChangeControl").Add<ChangeControl>();
+        UiKit.Button(scene, "SteeringSwitch", carPanel, "WHEEL / ARROWS", UiKit.BottomLeft, new Vector2(40, -310), new Vector2(250, 56),
+            scheme.StearingOnOff, Palette.ButtonGrey, 22);
+        return scheme;
     }
 
     static float Ground(Vector3 at) => GroundHeight(at.X, at.Z);

@@ -66,4 +66,18 @@ public class ControlSchemeTests
         run.Press("carspanel", "Horn");
         Assert.Equal((before + 1, Sounds.Horn), (run.Engine.Audio.OneShotsPlayed, run.Engine.Audio.LastOneShot));
     }
+
+    [Fact]
+    public void A_classic_level_has_the_switch_too_and_a_drive_there_swaps_the_scheme()
+    {
+        var h = new GameHarness();
+        h.Open(1);
+        h.Frames(2);
+        Assert.True(CarControls.LiveIn(h.Engine)!.ShowsButtons);
+
+        h.Click("SteeringSwitch");
+        h.Frames(1);
+
+        Assert.True(CarControls.LiveIn(h.Engine)!.ShowsWheel);
+    }
 }
