@@ -20,6 +20,7 @@ public static class GameStartup
         var engine = new GameEngine(SceneCatalog.Build(), settings, log);
         PlayerSettings.Current = PlayerSettings.Load(settings, log);
         PlayerSettings.Current.ApplySound(engine);
+        engine.Input.Bindings = StoredBindings.Load(settings, log);
         var services = HostServices.Install(engine, options);
         connectHost?.Invoke(services);
         engine.Scenes.Loaded += scene => log.Info($"Scene loaded: {scene.BuildIndex} '{scene.Name}'");
