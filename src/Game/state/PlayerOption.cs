@@ -14,16 +14,3 @@ public enum PlayerOption
     AntiAliasing,
     OnScreenControls,
 }
-
-/// <summary>When the on-screen driving controls are drawn.</summary>
-public enum OnScreenControlsMode
-{
-    /// <summary>Always, as on a touch screen.</summary>
-    Shown = 0,
-
-    /// <summary>Never: not drawn and not hit by the pointer.</summary>
-    Hidden = 1,
-
-    /// <summary>Hidden until the player clicks the game view, then shown for the rest of the scene.</summary>
-    OnMouseUse = 2,
-}

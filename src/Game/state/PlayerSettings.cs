@@ -1,3 +1,4 @@
+using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Settings;
 
@@ -32,7 +33,7 @@ public sealed class PlayerSettings
         new(0, 1, 1),     // VSync
         new(0, FrameCaps.Length - 1, 1), // FrameCap: 60
         new(0, 1, 0),     // AntiAliasing
-        new(0, 2, (int)OnScreenControlsMode.OnMouseUse), // OnScreenControls
+        new(0, 2, (int)CarControlsVisibility.OnPointerUse), // OnScreenControls
     ];
 
     static readonly string[] StoredKeys = BuildKeys();
@@ -70,13 +71,14 @@ public sealed class PlayerSettings
     public int FrameCap => FrameCaps[this[PlayerOption.FrameCap]];
 
     public bool AntiAliasing => this[PlayerOption.AntiAliasing] != 0;
-    public OnScreenControlsMode OnScreenControls => (OnScreenControlsMode)this[PlayerOption.OnScreenControls];
+    public CarControlsVisibility OnScreenControls => (CarControlsVisibility)this[PlayerOption.OnScreenControls];
 
-    /// <summary>Hands the master and effects volumes to the engine's sound.</summary>
-    public void ApplySound(GameEngine engine)
+    /// <summary>Hands the master and effects volumes to the engine's sound and the controls' choice to the car package.</summary>
+    public void Apply(GameEngine engine)
     {
         engine.Audio.MasterVolume = Master;
         engine.Audio.EffectsVolume = Effects;
+        CarSettings.Instance.Visibility = OnScreenControls;
     }
 
     /// <summary>The stored key of an option.</summary>
