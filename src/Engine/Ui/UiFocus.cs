@@ -29,6 +29,9 @@ public sealed class UiFocus
     /// <summary>Keys move the focus; off, it neither moves nor shows.</summary>
     public bool Enabled { get; set; }
 
+    /// <summary>While on, the keys are someone else's (a key being bound): the focus neither moves nor presses.</summary>
+    public bool Suspended { get; set; }
+
     /// <summary>The focused element's object, or null.</summary>
     public SceneObject? Current { get; private set; }
 
@@ -46,7 +49,7 @@ public sealed class UiFocus
 
     internal void Update()
     {
-        if (!Enabled)
+        if (!Enabled || Suspended)
         {
             heldFor = 0;
             return;
