@@ -49,7 +49,7 @@ public static class FreeFlightScene
             new Mission.PanelButton("Home", "MAIN MENU", pause.Home, Palette.ButtonGrey));
         pause.panel.Add<Vehicles.audio_on_off>();
         Mission.MissionUi.PauseButton(scene, canvas, pause.Pause);
-        pause.settings = SettingsInPause.AddTo(scene, pause.panel, 110, 44);
+        pause.settings = SettingsInPause.AddTo(scene, pause.panel);
         canvas.Add<Menus.FocusNavigation>().onlyWhile = [pause.panel, pause.settings.root];
     }
 

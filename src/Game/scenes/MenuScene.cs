@@ -42,6 +42,7 @@ public static class MenuScene
         var loading = MenuDialogs.LoadingPanel(scene, mainCan, summaries);
         modleCan = MenuGarage.Build(scene, panels);
         quit = MenuQuitDialog.Build(scene, mainCan);
+        MenuPageNotice.Build(scene);
 
         // The mission list's locks start with the scene, whichever list the player opens first.
         scene.Create("MissionLocks").Add<unlock>().Locks = lists.Locks;

@@ -13,19 +13,19 @@ namespace ArmyMissions.Game.Scenes;
 /// </summary>
 public static class SettingsInPause
 {
-    /// <summary>A settings button between a pause card's title and its button row (its top <paramref name="y"/> down the card), and the screen it opens.</summary>
-    public static SettingsMenu AddTo(Scene scene, SceneObject pausePanel, float y, float height)
+    /// <summary>A settings button in the top right corner of a pause card, clear of its title and text, and the screen it opens.</summary>
+    public static SettingsMenu AddTo(Scene scene, SceneObject pausePanel)
     {
         var settings = SettingsScreen.Build(scene);
         var card = pausePanel.FindChild("Card") ?? pausePanel;
-        UiKit.Button(scene, "Settings", card, "SETTINGS", UiKit.Top, new Vector2(0, y), new Vector2(220, height), () => settings.Open(), Palette.ButtonGrey, 24);
+        UiKit.Button(scene, "Settings", card, "SETTINGS", UiKit.TopRight, new Vector2(-14, 18), new Vector2(140, 40), () => settings.Open(), Palette.ButtonGrey, 20);
         return settings;
     }
 
     /// <summary>The same for a classic level, whose keys already pause and go on.</summary>
     public static void ForClassicLevel(Scene scene, ClassicLevelKeys keys, SceneObject pausePanel)
     {
-        keys.settings = AddTo(scene, pausePanel, 110, 44);
+        keys.settings = AddTo(scene, pausePanel);
         keys.Owner.Add<FocusNavigation>().onlyWhile = [pausePanel, keys.complete, keys.failed, keys.timeUp, keys.settings.root];
     }
 
@@ -33,7 +33,7 @@ public static class SettingsInPause
     public static void ForMission(MissionSceneParts parts, PanelController controller)
     {
         var scene = parts.Scene;
-        var settings = AddTo(scene, parts.PausePanel, 160, 50);
+        var settings = AddTo(scene, parts.PausePanel);
         var holder = scene.Create("MissionKeys");
         var keys = holder.Add<MissionKeys>();
         keys.controller = controller;

@@ -26,7 +26,7 @@ public static class SettingsScreen
         var canvas = UiKit.Canvas(scene, "SettingsCanvas", SortOrder);
         var menu = canvas.Add<SettingsMenu>();
         var root = UiKit.Backdrop(scene, "Settings", canvas, new Color(0, 0, 0, 0.6f));
-        var card = UiKit.Panel(scene, "Card", root, UiKit.Middle, Vector2.Zero, CardSize, Palette.PanelDark);
+        var card = UiKit.Panel(scene, "Card", root, UiKit.Middle, Vector2.Zero, CardSize, Palette.PanelDark.WithAlpha(0.98f));
         card.Get<ImageElement>()!.Outline = Palette.Accent;
         UiKit.Text(scene, "Title", card, "SETTINGS", UiKit.Top, new Vector2(0, 18), new Vector2(500, 54), 42, color: Palette.Accent);
 
@@ -44,7 +44,7 @@ public static class SettingsScreen
         SoundPage(scene, pages[1], menu);
         ControlsPage(scene, pages[2], menu);
 
-        menu.status = UiKit.Text(scene, "Status", card, "", UiKit.Bottom, new Vector2(0, -92), new Vector2(980, 34), 22, color: Palette.Accent);
+        menu.status = UiKit.Text(scene, "Status", card, "", UiKit.Bottom, new Vector2(0, -86), new Vector2(980, 30), 22, color: Palette.Accent);
         UiKit.Button(scene, "RestoreDefaults", card, "RESTORE DEFAULTS", UiKit.Bottom, new Vector2(-150, -22), new Vector2(300, 58), menu.RestoreDefaults, Palette.ButtonGrey, 24);
         UiKit.Button(scene, "SettingsBack", card, "BACK", UiKit.Bottom, new Vector2(150, -22), new Vector2(220, 58), menu.Back, Palette.ButtonGreen, 26);
 
@@ -103,7 +103,7 @@ public static class SettingsScreen
 
     static void ControlsPage(Scene scene, SceneObject page, SettingsMenu menu)
     {
-        const float rowHeight = 29.5f, top = 32;
+        const float rowHeight = 28f, top = 32;
         float[] columns = [370, 590, 810];
         string[] heads = ["KEY", "SECOND KEY", "GAMEPAD"];
         UiKit.Text(scene, "ActionHead", page, "ACTION", UiKit.TopLeft, new Vector2(50, 0), new Vector2(300, 28), 21, TextAlign.Left, Palette.Accent);
@@ -118,7 +118,7 @@ public static class SettingsScreen
             for (int c = 0; c < columns.Length; c++)
             {
                 var slot = (BindingSlot)c;
-                var button = UiKit.Button(scene, $"{action}.{slot}", page, " ", UiKit.TopLeft, new Vector2(columns[c], y), new Vector2(210, 27), () => menu.Listen(action, slot), SettingsMenu.SlotFace, 20);
+                var button = UiKit.Button(scene, $"{action}.{slot}", page, " ", UiKit.TopLeft, new Vector2(columns[c], y), new Vector2(210, 26), () => menu.Listen(action, slot), SettingsMenu.SlotFace, 20);
                 menu.slots.Add((action, slot, LabelOf(button), button.Owner.Get<ImageElement>()!));
             }
         }
