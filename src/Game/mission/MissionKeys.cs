@@ -31,6 +31,7 @@ public sealed class MissionKeys : Behaviour
         bool outcome = complete.ActiveSelf || failed.ActiveSelf;
         if (Input.WasPressed(RestartKey) || Input.WasPressed(Keys.PadBack))
         {
+            Log.Info("Restarting the mission.");
             controller.Restart();
             return;
         }
@@ -45,6 +46,7 @@ public sealed class MissionKeys : Behaviour
         }
         if (Input.WasPressed(Keys.Escape) || Input.WasPressed(Keys.PadStart) || (paused && Input.WasPressed(Keys.PadB)))
         {
+            Log.Info(paused ? "The mission resumes." : "The mission pauses.");
             if (paused)
                 controller.Resume();
             else
