@@ -74,6 +74,7 @@ static class WindowHost
                 log.Info(window.IsFullscreen ? $"Fullscreen at {window.Width}x{window.Height}." : $"Windowed at {window.Width}x{window.Height}.");
             }
             display.Follow(PlayerSettings.Current);
+            backend.Shadows = PlayerSettings.Current.Shadows;
             WindowSize.Apply(engine.Screen, window.Width, window.Height);
             float dt = fixedSteps || frame == 0 ? GameEngine.HeadlessFrame : MathF.Min(window.FrameTime, LongestFrame);
             engine.Frame(dt);

@@ -13,4 +13,5 @@ public enum PlayerOption
     FrameCap,
     AntiAliasing,
     OnScreenControls,
+    Shadows,
 }

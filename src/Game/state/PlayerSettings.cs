@@ -34,7 +34,14 @@ public sealed class PlayerSettings
         new(0, FrameCaps.Length - 1, 1), // FrameCap: 60
         new(0, 1, 0),     // AntiAliasing
         new(0, 2, (int)CarControlsVisibility.OnPointerUse), // OnScreenControls
+        new(0, 1, DefaultShadows), // Shadows
     ];
+
+    /// <summary>
+    /// The sun's shadows at first: off, since under the software renderer at 1280x720 they take the
+    /// busiest missions' frames past 16 ms (13-16 ms with them, 10-14 ms without).
+    /// </summary>
+    public const int DefaultShadows = 0;
 
     static readonly string[] StoredKeys = BuildKeys();
 
@@ -71,6 +78,7 @@ public sealed class PlayerSettings
     public int FrameCap => FrameCaps[this[PlayerOption.FrameCap]];
 
     public bool AntiAliasing => this[PlayerOption.AntiAliasing] != 0;
+    public bool Shadows => this[PlayerOption.Shadows] != 0;
     public CarControlsVisibility OnScreenControls => (CarControlsVisibility)this[PlayerOption.OnScreenControls];
 
     /// <summary>Hands the master and effects volumes to the engine's sound and the controls' choice to the car package.</summary>
