@@ -6,13 +6,16 @@ namespace ArmyMissions.CarKit;
 /// <summary>
 /// The on-screen driving controls: shows the steering wheel when <see cref="CarSettings.SteeringWheel"/>
 /// is on, the left and right buttons when both steering flags are off (and neither with tilt
-/// steering alone), and always the pedals; it follows the flags every frame. The car the player
+/// steering alone), and always the pedals; it follows the flags every frame. Over that, the
+/// <see cref="CarSettings.Visibility"/> choice hides them all, or leaves them undrawn until the
+/// pointer first presses one. The car the player
 /// drives reads <see cref="Steer"/> and <see cref="Pedal"/> from the live one.
 /// </summary>
 public sealed class CarControls : Behaviour
 {
     static readonly LiveList<CarControls> live = new();
 
+    internal SceneObject Face = null!;
     internal SceneObject WheelGroup = null!;
     internal SceneObject ButtonGroup = null!;
     internal SteeringWheelControl Wheel = null!;
@@ -56,9 +59,17 @@ public sealed class CarControls : Behaviour
 
     protected override void OnFrame() => FollowSettings();
 
+    bool used;
+
+    /// <summary>The controls are drawn now.</summary>
+    public bool Drawn => Face.ActiveSelf && Face.Get<ScreenRect>()!.Drawn;
+
     void FollowSettings()
     {
         var settings = CarSettings.Instance;
+        used |= AcceleratePedal.IsPressed || BrakePedal.IsPressed || LeftButton.IsPressed || RightButton.IsPressed || Wheel.Steer != 0f;
+        Face.SetActive(settings.Visibility != CarControlsVisibility.Hidden);
+        Face.Get<ScreenRect>()!.Drawn = settings.Visibility == CarControlsVisibility.Shown || used;
         WheelGroup.SetActive(settings.SteeringWheel);
         ButtonGroup.SetActive(!settings.SteeringWheel && !settings.TiltSteering);
     }

@@ -30,15 +30,17 @@ public static class CarControlsPanel
         var panel = scene.Create(name, canvas);
         panel.Add<ScreenRect>().Fill();
         var controls = new CarControls();
+        var face = Group(scene, "Face", panel);
+        controls.Face = face;
 
-        controls.WheelGroup = Group(scene, "SteeringWheel", panel);
+        controls.WheelGroup = Group(scene, "SteeringWheel", face);
         controls.Wheel = BuildWheel(scene, controls.WheelGroup);
 
-        controls.ButtonGroup = Group(scene, "SteerButtons", panel);
+        controls.ButtonGroup = Group(scene, "SteerButtons", face);
         controls.LeftButton = RoundButton(scene, "Left", controls.ButtonGroup, "<", new Vector2(40, -50));
         controls.RightButton = RoundButton(scene, "Right", controls.ButtonGroup, ">", new Vector2(240, -50));
 
-        var pedals = Group(scene, "Pedals", panel);
+        var pedals = Group(scene, "Pedals", face);
         controls.BrakePedal = Pedal(scene, "Brake", pedals, "BRAKE", new Vector2(-210, -40), new Vector2(150, 170), BrakeFace);
         controls.AcceleratePedal = Pedal(scene, "Accelerate", pedals, "GAS", new Vector2(-40, -40), new Vector2(150, 240), GasFace);
         // Last, so that a panel built while the game runs has its parts when it goes live.

@@ -14,6 +14,9 @@ public sealed class CarSettings
     /// <summary>Show the draggable steering wheel instead of the left and right buttons.</summary>
     public bool SteeringWheel { get; set; }
 
+    /// <summary>When the on-screen controls are drawn (the desktop player's choice; shown at first).</summary>
+    public CarControlsVisibility Visibility { get; set; }
+
     /// <summary>Forgets the settings, as a fresh start of the game would have them (both flags off).</summary>
     public static void ResetForNewRun() => instance = null;
 }

@@ -9,7 +9,7 @@ public readonly record struct DriveInput(float Pedal, float Steer, bool Handbrak
     /// <summary>No throttle, brake, steering or handbrake.</summary>
     public static readonly DriveInput None;
 
-    /// <summary>The player's keyboard and the live on-screen controls, added together.</summary>
+    /// <summary>The player's keys and gamepad (as bound) and the live on-screen controls, added together.</summary>
     public static DriveInput FromPlayer(GameEngine engine)
     {
         var input = engine.Input;
@@ -21,6 +21,6 @@ public readonly record struct DriveInput(float Pedal, float Steer, bool Handbrak
             pedal += screen.Pedal;
             steer += screen.Steer;
         }
-        return new DriveInput(Math.Clamp(pedal, -1f, 1f), Math.Clamp(steer, -1f, 1f), input.IsHeld(Keys.Space));
+        return new DriveInput(Math.Clamp(pedal, -1f, 1f), Math.Clamp(steer, -1f, 1f), input.IsHeld(InputAction.Handbrake));
     }
 }

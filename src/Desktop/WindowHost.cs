@@ -1,5 +1,6 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Audio;
+using ArmyMissions.Game.State;
 using ArmyMissions.Platform.Raylib;
 
 namespace ArmyMissions.Desktop;
@@ -8,6 +9,9 @@ namespace ArmyMissions.Desktop;
 static class WindowHost
 {
     const int Width = 1280, Height = 720;
+
+    /// <summary>The smallest window every screen is laid out to be read and used in.</summary>
+    const int MinWidth = 800, MinHeight = 600;
 
     /// <summary>Frames longer than this (a stall, a dragged window) count as this long.</summary>
     const float LongestFrame = 0.1f;
@@ -22,7 +26,8 @@ static class WindowHost
             return 2;
 
         // A screenshot run has no one watching and is left to finish as soon as it can.
-        var window = RaylibWindow.Open(Width, Height, 640, 360, "Army Missions", capFrameRate: launch.Screenshot == null);
+        var options = PlayerSettings.Current;
+        var window = RaylibWindow.Open(Width, Height, MinWidth, MinHeight, "Army Missions", capFrameRate: launch.Screenshot == null, options.AntiAliasing);
         if (window == null)
             return NoDisplay(log);
 
@@ -60,13 +65,17 @@ static class WindowHost
         bool fixedSteps = launch.Screenshot != null;
         int frame = 0;
         var report = new WindowReport(engine, log);
+        var display = new DisplaySettings(window, log, capFrameRate: launch.Screenshot == null);
         while (!window.CloseRequested && !engine.Scenes.QuitRequested)
         {
             if (window.FullscreenKeyPressed)
             {
                 window.ToggleFullscreen();
+                display.FullscreenToggled(PlayerSettings.Current);
                 log.Info(window.IsFullscreen ? $"Fullscreen at {window.Width}x{window.Height}." : $"Windowed at {window.Width}x{window.Height}.");
             }
+            display.Follow(PlayerSettings.Current);
+            backend.Shadows = PlayerSettings.Current.Shadows;
             WindowSize.Apply(engine.Screen, window.Width, window.Height);
             float dt = fixedSteps || frame == 0 ? GameEngine.HeadlessFrame : MathF.Min(window.FrameTime, LongestFrame);
             engine.Frame(dt);

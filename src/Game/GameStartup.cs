@@ -18,6 +18,9 @@ public static class GameStartup
     {
         settings ??= StoredSettings.Open(options.DataDir ?? StoredSettings.DefaultFolder(), log);
         var engine = new GameEngine(SceneCatalog.Build(), settings, log);
+        PlayerSettings.Current = PlayerSettings.Load(settings, log);
+        PlayerSettings.Current.Apply(engine);
+        engine.Input.Bindings = StoredBindings.Load(settings, log);
         var services = HostServices.Install(engine, options);
         connectHost?.Invoke(services);
         engine.Scenes.Loaded += scene => log.Info($"Scene loaded: {scene.BuildIndex} '{scene.Name}'");

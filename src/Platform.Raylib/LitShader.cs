@@ -30,10 +30,13 @@ sealed unsafe class LitShader
         uniform int lightCount;
         uniform vec3 lightDirection[4];
         uniform vec3 lightColor[4];
+        uniform mat4 lightVP;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec3 fragLight;
+        out vec3 fragSun;
+        out vec4 fragShadow;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -41,9 +44,15 @@ sealed unsafe class LitShader
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragNormal = n;
             vec3 light = ambient;
+            vec3 sun = vec3(0.0);
             for (int i = 0; i < lightCount; i++)
-                light += lightColor[i] * max(dot(n, -lightDirection[i]), 0.0);
+            {
+                vec3 c = lightColor[i] * max(dot(n, -lightDirection[i]), 0.0);
+                if (i == 0) sun = c; else light += c;
+            }
             fragLight = light;
+            fragSun = sun;
+            fragShadow = lightVP * vec4(fragPosition, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -54,7 +63,11 @@ sealed unsafe class LitShader
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec3 fragLight;
+        in vec3 fragSun;
+        in vec4 fragShadow;
         uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
+        uniform int shadows;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform int unlit;
@@ -72,7 +85,23 @@ sealed unsafe class LitShader
             vec3 color = base.rgb;
             if (unlit == 0)
             {
-                vec3 light = fragLight;
+                float sunlit = 1.0;
+                if (shadows == 1)
+                {
+                    vec3 p = fragShadow.xyz / fragShadow.w * 0.5 + 0.5;
+                    if (p.x > 0.0 && p.x < 1.0 && p.y > 0.0 && p.y < 1.0 && p.z < 1.0)
+                    {
+                        // Four taps a texel apart soften the edge.
+                        float t = 1.0 / 1024.0;
+                        float bias = 0.0015;
+                        sunlit = 0.0;
+                        sunlit += p.z - bias > texture(shadowMap, p.xy + vec2(-t, -t)).r ? 0.0 : 0.25;
+                        sunlit += p.z - bias > texture(shadowMap, p.xy + vec2(t, -t)).r ? 0.0 : 0.25;
+                        sunlit += p.z - bias > texture(shadowMap, p.xy + vec2(-t, t)).r ? 0.0 : 0.25;
+                        sunlit += p.z - bias > texture(shadowMap, p.xy + vec2(t, t)).r ? 0.0 : 0.25;
+                    }
+                }
+                vec3 light = fragLight + fragSun * sunlit;
                 if (pointCount > 0)
                 {
                     vec3 n = normalize(fragNormal);
@@ -98,6 +127,7 @@ sealed unsafe class LitShader
         """;
 
     readonly int ambientLoc, emissionLoc, unlitLoc, uvLoc, lightCountLoc, lightDirLoc, lightColorLoc;
+    readonly int lightVpLoc, shadowsLoc;
     readonly int pointCountLoc, pointPosLoc, pointColorLoc, pointRangeLoc, viewLoc, fogColorLoc, fogRangeLoc;
     readonly Vector3[] directions = new Vector3[MaxDirectional];
     readonly Vector3[] dirColors = new Vector3[MaxDirectional];
@@ -122,6 +152,10 @@ sealed unsafe class LitShader
         viewLoc = GetShaderLocation(Shader, "viewPosition");
         fogColorLoc = GetShaderLocation(Shader, "fogColor");
         fogRangeLoc = GetShaderLocation(Shader, "fogRange");
+        lightVpLoc = GetShaderLocation(Shader, "lightVP");
+        shadowsLoc = GetShaderLocation(Shader, "shadows");
+        // The shadow map rides in the material's BRDF slot, which the world's materials leave empty.
+        Shader.Locs[(int)ShaderLocationIndex.MapBrdf] = GetShaderLocation(Shader, "shadowMap");
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocation(Shader, "matModel");
         Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = GetShaderLocation(Shader, "matNormal");
     }
@@ -166,6 +200,14 @@ sealed unsafe class LitShader
         var f = look.FogColor;
         SetShaderValue(Shader, fogColorLoc, new Vector4(f.R, f.G, f.B, look.Fog ? 1f : 0f), ShaderUniformDataType.Vec4);
         SetShaderValue(Shader, fogRangeLoc, new Vector2(look.FogStart, look.FogEnd), ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>Turns the sun's shadows on, with the matrix from the world to the shadow map, or off.</summary>
+    public void SetShadows(bool on, Matrix4x4 lightViewProjection)
+    {
+        SetShaderValue(Shader, shadowsLoc, on ? 1 : 0, ShaderUniformDataType.Int);
+        if (on)
+            SetShaderValueMatrix(Shader, lightVpLoc, lightViewProjection);
     }
 
     /// <summary>Sets what belongs to one material.</summary>

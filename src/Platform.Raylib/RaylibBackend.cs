@@ -24,6 +24,13 @@ public sealed class RaylibBackend : IDisposable
             log.Warning("Could not reach OpenGL's glClear; cameras after the first share the depth buffer.");
     }
 
+    /// <summary>The sun casts shadows.</summary>
+    public bool Shadows
+    {
+        get => scene.Shadows;
+        set => scene.Shadows = value;
+    }
+
     /// <summary>Draws one frame between BeginDrawing and EndDrawing.</summary>
     public void Draw(GameEngine engine)
     {

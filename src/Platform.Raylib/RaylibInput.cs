@@ -5,7 +5,7 @@ using static Raylib_cs.Raylib;
 
 namespace ArmyMissions.Platform.Raylib;
 
-/// <summary>Reads the keyboard, the mouse and the first gamepad's left stick from the window.</summary>
+/// <summary>Reads the keyboard, the mouse, the first gamepad (buttons, sticks, triggers) and the window's focus.</summary>
 public sealed class RaylibInput : IInputSource
 {
     public const float StickDeadZone = 0.15f;
@@ -43,6 +43,17 @@ public sealed class RaylibInput : IInputSource
         return map.ToArray();
     }
 
+    static readonly (GamepadButton Button, int Code)[] PadMap =
+    [
+        (GamepadButton.RightFaceDown, Keys.PadA), (GamepadButton.RightFaceRight, Keys.PadB),
+        (GamepadButton.RightFaceLeft, Keys.PadX), (GamepadButton.RightFaceUp, Keys.PadY),
+        (GamepadButton.LeftTrigger1, Keys.PadLeftBumper), (GamepadButton.RightTrigger1, Keys.PadRightBumper),
+        (GamepadButton.MiddleLeft, Keys.PadBack), (GamepadButton.MiddleRight, Keys.PadStart),
+        (GamepadButton.LeftThumb, Keys.PadLeftThumb), (GamepadButton.RightThumb, Keys.PadRightThumb),
+        (GamepadButton.LeftFaceUp, Keys.PadUp), (GamepadButton.LeftFaceDown, Keys.PadDown),
+        (GamepadButton.LeftFaceLeft, Keys.PadLeft), (GamepadButton.LeftFaceRight, Keys.PadRight),
+    ];
+
     public void Read(RawInput raw)
     {
         raw.ClearKeys();
@@ -51,16 +62,30 @@ public sealed class RaylibInput : IInputSource
                 raw.SetKey(Map[i].Code, true);
         raw.Pointer = GetMousePosition();
         raw.PointerDown = IsMouseButtonDown(MouseButton.Left);
-        raw.Stick = ReadStick();
+        raw.HasFocus = IsWindowFocused();
+        ReadPad(raw);
     }
 
-    static Vector2 ReadStick()
+    static void ReadPad(RawInput raw)
     {
         if (!IsGamepadAvailable(0))
-            return Vector2.Zero;
+        {
+            raw.Stick = raw.RightStick = Vector2.Zero;
+            raw.LeftTrigger = raw.RightTrigger = 0f;
+            return;
+        }
         // The engine's vertical axis is positive forward (up); the pad's Y axis is positive down.
-        return ApplyDeadZone(new Vector2(GetGamepadAxisMovement(0, GamepadAxis.LeftX), -GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
+        raw.Stick = ApplyDeadZone(new Vector2(GetGamepadAxisMovement(0, GamepadAxis.LeftX), -GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
+        raw.RightStick = ApplyDeadZone(new Vector2(GetGamepadAxisMovement(0, GamepadAxis.RightX), -GetGamepadAxisMovement(0, GamepadAxis.RightY)));
+        raw.LeftTrigger = TriggerAmount(GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger));
+        raw.RightTrigger = TriggerAmount(GetGamepadAxisMovement(0, GamepadAxis.RightTrigger));
+        for (int i = 0; i < PadMap.Length; i++)
+            if (IsGamepadButtonDown(0, PadMap[i].Button))
+                raw.SetKey(PadMap[i].Code, true);
     }
+
+    /// <summary>A trigger rests at -1 and is fully pulled at 1; the engine counts 0 to 1.</summary>
+    static float TriggerAmount(float axis) => Math.Clamp((axis + 1f) / 2f, 0f, 1f);
 
     /// <summary>
     /// Ignores a stick resting near its centre, then scales the rest so the output grows from zero

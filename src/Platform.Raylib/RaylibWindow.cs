@@ -17,10 +17,14 @@ public sealed class RaylibWindow : IDisposable
     /// <param name="minHeight">The lowest the player can make it.</param>
     /// <param name="title">The window's title.</param>
     /// <param name="capFrameRate">Caps the frame rate at the screen's rate; a run nobody watches leaves it free.</param>
-    public static RaylibWindow? Open(int width, int height, int minWidth, int minHeight, string title, bool capFrameRate)
+    /// <param name="antiAliasing">Asks for 4x multisampling, which can only be chosen before the window opens.</param>
+    public static RaylibWindow? Open(int width, int height, int minWidth, int minHeight, string title, bool capFrameRate, bool antiAliasing = false)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (antiAliasing)
+            flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
         InitWindow(width, height, title);
         if (!IsWindowReady())
             return null;
@@ -59,6 +63,49 @@ public sealed class RaylibWindow : IDisposable
         SetWindowSize(GetMonitorWidth(monitor), GetMonitorHeight(monitor));
         Raylib_cs.Raylib.ToggleFullscreen();
     }
+
+    /// <summary>The window has the keyboard focus.</summary>
+    public bool IsFocused => IsWindowFocused();
+
+    /// <summary>The monitor's size, for a window as large as the desktop.</summary>
+    public (int Width, int Height) MonitorSize
+    {
+        get
+        {
+            int monitor = GetCurrentMonitor();
+            return (GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+        }
+    }
+
+    /// <summary>Resizes the window (out of full screen, where it is the size to come back to).</summary>
+    public void Resize(int width, int height)
+    {
+        if (IsWindowFullscreen())
+        {
+            restore = (width, height);
+            return;
+        }
+        SetWindowSize(width, height);
+    }
+
+    /// <summary>Goes to full screen or back, whichever is asked, if not there already.</summary>
+    public void SetFullscreen(bool on)
+    {
+        if (on != IsWindowFullscreen())
+            ToggleFullscreen();
+    }
+
+    /// <summary>Waits for the screen's refresh before showing a frame, or not.</summary>
+    public static void SetVSync(bool on)
+    {
+        if (on)
+            SetWindowState(ConfigFlags.VSyncHint);
+        else
+            ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    /// <summary>Caps the frame rate; 0 leaves it free.</summary>
+    public static void SetFrameCap(int framesPerSecond) => SetTargetFPS(Math.Max(0, framesPerSecond));
 
     public void BeginFrame() => BeginDrawing();
     public void EndFrame() => EndDrawing();

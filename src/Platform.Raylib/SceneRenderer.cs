@@ -33,6 +33,8 @@ sealed unsafe class SceneRenderer
     readonly GpuMeshes meshes;
     readonly GpuTextures textures;
     readonly LitShader shader = new();
+    readonly ShadowMap shadowMap = new();
+    readonly Log log;
     readonly Texture2D white;
     Raylib_cs.Material material;
     EngineCamera[] cameras = new EngineCamera[4];
@@ -46,6 +48,7 @@ sealed unsafe class SceneRenderer
 
     public SceneRenderer(Log log, string assetRoot)
     {
+        this.log = log;
         meshes = new GpuMeshes(log, assetRoot);
         textures = new GpuTextures(log, assetRoot);
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -54,6 +57,9 @@ sealed unsafe class SceneRenderer
     }
 
     public GpuTextures Textures => textures;
+
+    /// <summary>The sun casts shadows (the player's choice); off where the driver cannot draw them.</summary>
+    public bool Shadows { get; set; }
 
     public void Draw(GameEngine engine)
     {
@@ -84,6 +90,7 @@ sealed unsafe class SceneRenderer
         var look = engine.Scene.Look;
         ClearBackground(look.SkyHorizon.ToRaylib());
         int count = SortedCameras(engine.Render.Cameras);
+        DrawShadows(engine, count);
         if (count == 0 && look.Sky)
             DrawSky(look, 0, 0, width, height);
         for (int i = 0; i < count; i++)
@@ -105,6 +112,60 @@ sealed unsafe class SceneRenderer
             DrawCamera(engine, cam, vx, vy, vw, vh, width, height);
         }
         Array.Clear(cameras, 0, count);
+    }
+
+    /// <summary>Draws the sun's shadow map around the first camera's view, or turns shadows off in the shader.</summary>
+    void DrawShadows(GameEngine engine, int cameraCount)
+    {
+        var sun = Sun(engine.Render.Lights);
+        bool on = Shadows && sun != null && cameraCount > 0 && shadowMap.Prepare(log);
+        material.Maps[(int)MaterialMapIndex.Brdf].Texture = on ? shadowMap.Texture : default;
+        if (!on)
+        {
+            shader.SetShadows(false, default);
+            return;
+        }
+        var eye = cameras[0].Owner;
+        var flat = eye.Forward with { Y = 0 };
+        var focus = eye.Position + (flat.LengthSquared() > 0.0001f ? Vector3.Normalize(flat) : Vector3.Zero) * (ShadowMap.HalfWidth * 0.5f);
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        shadowMap.Begin(focus, sun!.Direction);
+        float reach = ShadowMap.HalfWidth * 1.5f;
+        var renderers = engine.Render.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh == null || r.Material == null || r.Material.Color.A < 0.999f || r.Material.Unlit)
+                continue;
+            var gpu = meshes.Get(r.Mesh);
+            if (gpu.Meshes.Length == 0)
+                continue;
+            var s = r.Owner.LossyScale;
+            float radius = gpu.Radius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+            var offset = r.Owner.Position - focus;
+            if (offset.X * offset.X + offset.Z * offset.Z > (reach + radius) * (reach + radius))
+                continue;
+            var world = r.Owner.WorldMatrix;
+            if (gpu.FromFile)
+                world = Matrix4x4.CreateScale(-1, 1, 1) * world;
+            var transform = Matrix4x4.Transpose(world);
+            for (int m = 0; m < gpu.Meshes.Length; m++)
+                DrawMesh(gpu.Meshes[m], shadowMap.DepthMaterial, transform);
+        }
+        ShadowMap.End();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
+        shader.SetShadows(true, shadowMap.LightViewProjection);
+    }
+
+    static Light? Sun(IReadOnlyList<Light> lights)
+    {
+        for (int i = 0; i < lights.Count; i++)
+            if (lights[i].Kind == LightKind.Directional)
+                return lights[i];
+        return null;
     }
 
     static void DrawSky(SceneLook look, int x, int y, int w, int h) =>

@@ -38,6 +38,19 @@ sealed unsafe class UiPainter
         var canvases = ui.Canvases;
         for (int i = 0; i < canvases.Count; i++)
             DrawTree(canvases[i].Owner);
+        DrawFocus(ui.Focus);
+    }
+
+    /// <summary>A bright frame just outside the element the keyboard or gamepad has focused.</summary>
+    void DrawFocus(UiFocus focus)
+    {
+        if (!focus.Visible || focus.Current?.Get<ScreenRect>() is not { } rect)
+            return;
+        var r = rect.Rect;
+        float pad = 4f * scale;
+        var rec = new Rectangle(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad);
+        float thick = MathF.Max(2f, 4f * scale);
+        DrawRectangleRoundedLinesEx(rec, Roundness(r), CornerSegments, thick, new Raylib_cs.Color(255, 214, 64, 255));
     }
 
     void DrawTree(SceneObject obj)
@@ -52,6 +65,8 @@ sealed unsafe class UiPainter
             if (list[i] is ScreenRect sr) rect = sr;
             else if (list[i] is Button { IsLive: true } b) button = b;
         }
+        if (rect is { Drawn: false })
+            return;
         if (rect != null)
             for (int i = 0; i < list.Count; i++)
             {

@@ -6,6 +6,7 @@ namespace ArmyMissions.Engine.Audio;
 public sealed class AudioSystem
 {
     float listenerVolume = 1f;
+    float masterVolume = 1f;
     bool listenerPaused;
     bool listenerDirty = true;
 
@@ -26,6 +27,22 @@ public sealed class AudioSystem
         set { listenerVolume = Math.Clamp(value, 0f, 1f); listenerDirty = true; }
     }
 
+    /// <summary>The player's own volume over everything, apart from the listener volume the scenes set.</summary>
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set { masterVolume = Math.Clamp(value, 0f, 1f); listenerDirty = true; }
+    }
+
+    /// <summary>The player's volume of one-shot sounds, as a fraction of full.</summary>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = Math.Clamp(value, 0f, 1f);
+    }
+
+    float effectsVolume = 1f;
+
     public bool ListenerPaused
     {
         get => listenerPaused;
@@ -39,14 +56,14 @@ public sealed class AudioSystem
             return;
         OneShotsPlayed++;
         LastOneShot = clip;
-        Backend.PlayOneShot(clip, volume, 1f, position);
+        Backend.PlayOneShot(clip, volume * effectsVolume, 1f, position);
     }
 
     internal void PlayOneShot(SoundClip clip, float volume, float pitch, Vector3 position)
     {
         OneShotsPlayed++;
         LastOneShot = clip;
-        Backend.PlayOneShot(clip, volume, pitch, position);
+        Backend.PlayOneShot(clip, volume * effectsVolume, pitch, position);
     }
 
     internal void Start(SoundSource source) => Backend.Start(source);
@@ -57,6 +74,6 @@ public sealed class AudioSystem
         if (!listenerDirty)
             return;
         listenerDirty = false;
-        Backend.SetListener(listenerVolume, listenerPaused);
+        Backend.SetListener(listenerVolume * masterVolume, listenerPaused);
     }
 }

@@ -79,6 +79,7 @@ public sealed partial class GameEngine
         Input.Poll(InputSource, Time.UnscaledFrameTime);
         Lifecycle.RunFirstFrames();
         Ui.DispatchPointer();
+        Ui.Focus.Update();
         RunPhysicsSteps();
         var list = Lifecycle.All;
         for (int i = 0; i < list.Count; i++)

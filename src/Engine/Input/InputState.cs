@@ -3,22 +3,31 @@ using System.Numerics;
 namespace ArmyMissions.Engine.Input;
 
 /// <summary>
-/// What the player is pressing this frame: keys held, pressed and released this frame, the pointer,
-/// and the virtual axes "Horizontal" and "Vertical" in [-1, 1], smoothed from the arrow keys, WASD
-/// and a gamepad's left stick.
+/// What the player is pressing this frame: keys and gamepad codes held, pressed and released this
+/// frame, the pointer, the window's focus, and the virtual axes "Horizontal" and "Vertical" in
+/// [-1, 1]: smoothed from the keys bound to steering and to throttle and brake, or taken straight
+/// from the gamepad's left stick and triggers.
 /// </summary>
 public sealed class InputState
 {
     /// <summary>How fast a keyboard axis moves toward its target, per second.</summary>
     public const float AxisSensitivity = 3f;
 
+    /// <summary>How far a stick or trigger must go before it counts as a held gamepad code.</summary>
+    public const float PadPressPoint = 0.5f;
+
     readonly RawInput raw = new();
     readonly bool[] held = new bool[Keys.Count];
     readonly bool[] previous = new bool[Keys.Count];
     bool pointerHeld;
     bool pointerWasHeld;
+    bool focused = true;
+    bool wasFocused = true;
     float horizontal;
     float vertical;
+
+    /// <summary>The bindings in force; the game hands in the player's own.</summary>
+    public InputBindings Bindings { get; set; } = new();
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld => pointerHeld;
@@ -28,11 +37,26 @@ public sealed class InputState
     /// <summary>True when any key or the pointer went down this frame.</summary>
     public bool AnyPressed { get; private set; }
 
+    /// <summary>The window has the keyboard focus.</summary>
+    public bool HasFocus => focused;
+
+    /// <summary>The window lost the focus this frame.</summary>
+    public bool FocusLost => !focused && wasFocused;
+
+    /// <summary>Escape or the gamepad's B went down this frame: back one screen.</summary>
+    public bool BackPressed => WasPressed(Keys.Escape) || WasPressed(Keys.PadB);
+
+    /// <summary>Enter or the gamepad's A went down this frame.</summary>
+    public bool ConfirmPressed => WasPressed(Keys.Enter) || WasPressed(Keys.PadA);
+
     public bool IsHeld(int key) => (uint)key < (uint)held.Length && held[key];
 
     public bool WasPressed(int key) => (uint)key < (uint)held.Length && held[key] && !previous[key];
 
     public bool WasReleased(int key) => (uint)key < (uint)held.Length && !held[key] && previous[key];
+
+    /// <summary>Any code bound to the action is held.</summary>
+    public bool IsHeld(InputAction action) => Bindings.IsHeld(this, action);
 
     public float Axis(string name) => name switch
     {
@@ -48,32 +72,75 @@ public sealed class InputState
     {
         Array.Copy(held, previous, held.Length);
         pointerWasHeld = pointerHeld;
+        wasFocused = focused;
+        raw.HasFocus = true;
         source?.Read(raw);
         Array.Copy(raw.Keys, held, held.Length);
         pointerHeld = raw.PointerDown;
         PointerPosition = raw.Pointer;
+        focused = raw.HasFocus;
+        PressPadDirections();
 
         bool any = PointerPressed;
         for (int i = 0; i < held.Length && !any; i++)
             any = held[i] && !previous[i];
         AnyPressed = any;
 
-        horizontal = SmoothAxis(horizontal, KeyAxis(Keys.Right, Keys.D, Keys.Left, Keys.A), raw.Stick.X, unscaledDt);
-        vertical = SmoothAxis(vertical, KeyAxis(Keys.Up, Keys.W, Keys.Down, Keys.S), raw.Stick.Y, unscaledDt);
+        float steerAnalog = raw.Stick.X + Analog(InputAction.SteerRight) - Analog(InputAction.SteerLeft);
+        float pedalAnalog = raw.Stick.Y + Analog(InputAction.Throttle) - Analog(InputAction.Brake);
+        horizontal = SmoothAxis(horizontal, Digital(InputAction.SteerRight) - Digital(InputAction.SteerLeft), steerAnalog, unscaledDt);
+        vertical = SmoothAxis(vertical, Digital(InputAction.Throttle) - Digital(InputAction.Brake), pedalAnalog, unscaledDt);
     }
 
-    float KeyAxis(int pos1, int pos2, int neg1, int neg2)
+    /// <summary>Sticks and triggers pushed past half-way read as held gamepad codes.</summary>
+    void PressPadDirections()
     {
-        float v = 0;
-        if (held[pos1] || held[pos2]) v += 1;
-        if (held[neg1] || held[neg2]) v -= 1;
-        return v;
+        Press(Keys.PadLeftTrigger, raw.LeftTrigger > PadPressPoint);
+        Press(Keys.PadRightTrigger, raw.RightTrigger > PadPressPoint);
+        Press(Keys.PadStickUp, raw.Stick.Y > PadPressPoint);
+        Press(Keys.PadStickDown, raw.Stick.Y < -PadPressPoint);
+        Press(Keys.PadStickLeft, raw.Stick.X < -PadPressPoint);
+        Press(Keys.PadStickRight, raw.Stick.X > PadPressPoint);
+        Press(Keys.PadRightStickUp, raw.RightStick.Y > PadPressPoint);
+        Press(Keys.PadRightStickDown, raw.RightStick.Y < -PadPressPoint);
+        Press(Keys.PadRightStickLeft, raw.RightStick.X < -PadPressPoint);
+        Press(Keys.PadRightStickRight, raw.RightStick.X > PadPressPoint);
     }
 
-    static float SmoothAxis(float current, float keyTarget, float stick, float dt)
+    void Press(int code, bool down) => held[code] |= down;
+
+    /// <summary>1 while a key or a gamepad button bound to the action is held; sticks and triggers count in <see cref="Analog"/>.</summary>
+    float Digital(InputAction action)
     {
-        if (MathF.Abs(stick) > 0.15f && keyTarget == 0f)
-            return Math.Clamp(stick, -1f, 1f);
+        for (var slot = BindingSlot.Key; slot <= BindingSlot.Pad; slot++)
+        {
+            int code = Bindings.Get(action, slot);
+            if (code != 0 && !IsAnalog(code) && held[code])
+                return 1f;
+        }
+        return 0f;
+    }
+
+    /// <summary>How far the stick direction or trigger bound to the action is pushed, in [0, 1].</summary>
+    float Analog(InputAction action) => Bindings.Get(action, BindingSlot.Pad) switch
+    {
+        Keys.PadLeftTrigger => raw.LeftTrigger,
+        Keys.PadRightTrigger => raw.RightTrigger,
+        Keys.PadRightStickUp => MathF.Max(0f, raw.RightStick.Y),
+        Keys.PadRightStickDown => MathF.Max(0f, -raw.RightStick.Y),
+        Keys.PadRightStickLeft => MathF.Max(0f, -raw.RightStick.X),
+        Keys.PadRightStickRight => MathF.Max(0f, raw.RightStick.X),
+        _ => 0f,
+    };
+
+    /// <summary>Codes whose amount the axes read directly. The left stick always moves the axes, so its directions are not read twice.</summary>
+    static bool IsAnalog(int code) => code is Keys.PadLeftTrigger or Keys.PadRightTrigger
+        or (>= Keys.PadStickUp and <= Keys.PadRightStickRight);
+
+    static float SmoothAxis(float current, float keyTarget, float analog, float dt)
+    {
+        if (MathF.Abs(analog) > 0.15f && keyTarget == 0f)
+            return Math.Clamp(analog, -1f, 1f);
         // Reversing snaps through zero so a change of direction answers at once.
         if (keyTarget != 0f && MathF.Sign(keyTarget) != MathF.Sign(current) && current != 0f)
             current = 0f;

@@ -28,6 +28,19 @@ public static class Keys
     public const int RightAlt = 307;
     public const int LeftAlt = 308;
 
+    /// <summary>The first gamepad code. The first gamepad's buttons, its triggers past half-way and its
+    /// sticks pushed past half-way in a direction read as keys from here on.</summary>
+    public const int PadFirst = 320;
+    public const int PadA = 320, PadB = 321, PadX = 322, PadY = 323;
+    public const int PadLeftBumper = 324, PadRightBumper = 325, PadLeftTrigger = 326, PadRightTrigger = 327;
+    public const int PadBack = 328, PadStart = 329, PadLeftThumb = 330, PadRightThumb = 331;
+    public const int PadUp = 332, PadDown = 333, PadLeft = 334, PadRight = 335;
+    public const int PadStickUp = 336, PadStickDown = 337, PadStickLeft = 338, PadStickRight = 339;
+    public const int PadRightStickUp = 340, PadRightStickDown = 341, PadRightStickLeft = 342, PadRightStickRight = 343;
+
     /// <summary>One past the highest key code.</summary>
-    public const int Count = 320;
+    public const int Count = 344;
+
+    /// <summary>The code is one of the gamepad's.</summary>
+    public static bool IsPad(int code) => code >= PadFirst && code < Count;
 }

@@ -10,6 +10,10 @@ public sealed class ScriptedInput : IInputSource
     public Vector2 Pointer { get; set; }
     public bool PointerDown { get; set; }
     public Vector2 Stick { get; set; }
+    public Vector2 RightStick { get; set; }
+    public float LeftTrigger { get; set; }
+    public float RightTrigger { get; set; }
+    public bool HasFocus { get; set; } = true;
 
     public void Hold(int key) => keys[key] = true;
     public void Release(int key) => keys[key] = false;
@@ -22,5 +26,9 @@ public sealed class ScriptedInput : IInputSource
         raw.Pointer = Pointer;
         raw.PointerDown = PointerDown;
         raw.Stick = Stick;
+        raw.RightStick = RightStick;
+        raw.LeftTrigger = LeftTrigger;
+        raw.RightTrigger = RightTrigger;
+        raw.HasFocus = HasFocus;
     }
 }

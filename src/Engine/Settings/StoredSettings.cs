@@ -74,6 +74,12 @@ public sealed class StoredSettings : IDisposable
 
     public bool HasText(string key) => texts.ContainsKey(key);
 
+    /// <summary>The keys that hold an integer.</summary>
+    public IReadOnlyCollection<string> IntKeys => ints.Keys;
+
+    /// <summary>The keys that hold a text.</summary>
+    public IReadOnlyCollection<string> TextKeys => texts.Keys;
+
     public void SetInt(string key, int value)
     {
         bool had = ints.TryGetValue(key, out int old);

@@ -10,6 +10,9 @@ public abstract class UiElement : Behaviour
 {
     /// <summary>Whether the element catches the pointer (and so hides what lies under it).</summary>
     public bool CatchesPointer { get; set; } = true;
+
+    /// <summary>The keyboard and gamepad focus may land on it (a button or a slider).</summary>
+    public bool Focusable { get; set; } = true;
 }
 
 /// <summary>Text in a rectangle. The font covers Latin and CJK text.</summary>

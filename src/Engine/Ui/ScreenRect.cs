@@ -22,6 +22,9 @@ public sealed class ScreenRect : Behaviour
     public Vector2 AnchoredPosition { get; set; }
     public Vector2 Size { get; set; } = new(100, 40);
 
+    /// <summary>Off, the element and everything under it are not drawn, though the pointer still reaches them.</summary>
+    public bool Drawn { get; set; } = true;
+
     /// <summary>The rectangle in screen pixels from the last layout pass.</summary>
     public PixelRect Rect { get; internal set; }
 

@@ -13,7 +13,14 @@ public sealed class UiSystem
     IPointerHandler? pressed;
     Behaviour? pressedBehaviour;
 
-    internal UiSystem(GameEngine engine) => this.engine = engine;
+    internal UiSystem(GameEngine engine)
+    {
+        this.engine = engine;
+        Focus = new UiFocus(engine, this);
+    }
+
+    /// <summary>The keyboard and gamepad focus.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>Live canvases in drawing order.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;

@@ -21,8 +21,10 @@ public sealed class HostServices
         Engine = engine;
         Options = options;
         Messages = new HostMessageChannel(engine);
-        Pages = new NoBrowser(engine.Log);
+        pages = new Reporting(this, new NoBrowser(engine.Log));
     }
+
+    Reporting pages;
 
     public GameEngine Engine { get; }
     public GameOptions Options { get; }
@@ -31,8 +33,18 @@ public sealed class HostServices
     /// <summary>The host's player class, null when the game runs without a host.</summary>
     public HostClass? PlayerClass { get; set; }
 
-    /// <summary>Opens web pages; an engine without a host has no browser and opens none.</summary>
-    public IPageOpener Pages { get; set; }
+    /// <summary>
+    /// Opens web pages; an engine without a host has no browser and opens none. Whatever opener is
+    /// set, a page it cannot open is told to <see cref="PageNotOpened"/>.
+    /// </summary>
+    public IPageOpener Pages
+    {
+        get => pages;
+        set => pages = new Reporting(this, value is Reporting r ? r.Inner : value);
+    }
+
+    /// <summary>Told the address of a page that was refused or could not be opened, so the screen can say so.</summary>
+    public event Action<string>? PageNotOpened;
 
     /// <summary>Starts a fresh set of services for an engine: no host and no browser until set.</summary>
     public static HostServices Install(GameEngine engine, GameOptions options)
@@ -45,6 +57,19 @@ public sealed class HostServices
     /// <summary>The engine's services; an engine nobody set up gets ones with no host and no browser.</summary>
     public static HostServices For(GameEngine engine) =>
         installed.TryGetValue(engine, out var s) ? s : Install(engine, new GameOptions());
+
+    sealed class Reporting(HostServices owner, IPageOpener inner) : IPageOpener
+    {
+        public IPageOpener Inner => inner;
+
+        public bool Open(string? address)
+        {
+            if (inner.Open(address))
+                return true;
+            owner.PageNotOpened?.Invoke(address ?? "");
+            return false;
+        }
+    }
 
     sealed class NoBrowser(Log log) : IPageOpener
     {

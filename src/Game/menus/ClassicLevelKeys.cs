@@ -6,7 +6,8 @@ namespace ArmyMissions.Game.Menus;
 
 /// <summary>
 /// The keyboard on a classic level: Escape pauses and resumes; Enter goes on from an outcome panel
-/// (next after a completion, restart after a failure).
+/// (next after a completion, restart after a failure). Losing the window's focus pauses, with the
+/// sound, until the player resumes; while the settings screen is open, Escape is its own.
 /// </summary>
 public sealed class ClassicLevelKeys : Behaviour
 {
@@ -14,11 +15,34 @@ public sealed class ClassicLevelKeys : Behaviour
     public SceneObject complete = null!;
     public SceneObject failed = null!;
     public SceneObject timeUp = null!;
+    public SettingsMenu? settings;
+
+    bool soundPaused;
 
     protected override void OnFrame()
     {
+        if (soundPaused && canvas.pause_panel is { ActiveSelf: false })
+        {
+            soundPaused = false;
+            Audio.ListenerPaused = false;
+        }
+        if (settings is { IsOpen: true })
+        {
+            if (Input.BackPressed)
+                settings.Back();
+            return;
+        }
         bool outcome = complete.ActiveSelf || failed.ActiveSelf || timeUp.ActiveSelf;
-        if (Input.WasPressed(Keys.Enter) && outcome)
+        if (Input.FocusLost && !outcome && canvas.pause_panel is { ActiveSelf: false })
+        {
+            Log.Info("The window lost the focus; the level pauses.");
+            canvas.pause();
+            soundPaused = true;
+            Audio.ListenerPaused = true;
+            return;
+        }
+        // With the focus shown, Enter presses the focused button instead.
+        if (Input.WasPressed(Keys.Enter) && outcome && !Engine.Ui.Focus.Visible)
         {
             if (complete.ActiveSelf)
                 canvas.next();

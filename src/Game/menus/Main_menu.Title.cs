@@ -1,6 +1,5 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Audio;
-using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.Bridge;
@@ -43,7 +42,7 @@ public sealed class Main_menu : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.WasPressed(Keys.Escape))
+        if (Input.BackPressed)
             quit.SetActive(true);
     }
 

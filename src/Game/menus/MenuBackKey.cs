@@ -1,16 +1,20 @@
 using ArmyMissions.Engine;
-using ArmyMissions.Engine.Input;
 
 namespace ArmyMissions.Game.Menus;
 
-/// <summary>Escape (the device's back key) goes back one panel of the main menu.</summary>
+/// <summary>
+/// Escape (the device's back key) or the gamepad's B goes back one panel of the main menu: the
+/// settings screen first, and on the main panel it asks whether to quit.
+/// </summary>
 public sealed class MenuBackKey : Behaviour
 {
     public AllPanels panels = null!;
+    public SettingsMenu? settings;
+    public SceneObject? quit;
 
     protected override void OnFrame()
     {
-        if (Input.WasPressed(Keys.Escape))
+        if (Input.BackPressed)
             GoBack();
     }
 
@@ -20,7 +24,11 @@ public sealed class MenuBackKey : Behaviour
         var p = panels;
         if (p.loading.ActiveSelf)
             return;
-        if (p.modleCan.ActiveSelf)
+        if (settings is { IsOpen: true })
+            settings.Back();
+        else if (quit is { ActiveSelf: true })
+            quit.SetActive(false);
+        else if (p.modleCan.ActiveSelf)
             p.Gotohome();
         else if (p.img.ActiveInHierarchy)
             p.img.SetActive(false);
@@ -34,5 +42,7 @@ public sealed class MenuBackKey : Behaviour
             p.Gotohome();
         else if (p.playerselection.ActiveSelf)
             p.Backgo();
+        else if (p.playpanel.ActiveSelf)
+            quit?.SetActive(true);
     }
 }

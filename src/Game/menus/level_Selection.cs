@@ -1,6 +1,5 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Audio;
-using ArmyMissions.Engine.Input;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Menus;
@@ -36,7 +35,7 @@ public sealed class level_Selection : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.WasPressed(Keys.Escape))
+        if (Input.BackPressed)
             Scenes.Load(0);
     }
 

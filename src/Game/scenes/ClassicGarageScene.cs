@@ -18,6 +18,8 @@ public static class ClassicGarageScene
 
     public static void Build(Scene scene)
     {
+        scene.Create("FocusNavigation").Add<Menus.FocusNavigation>();
+        MenuPageNotice.Build(scene);
         var canvas = ClassicMenuParts.Screen(scene, "GARAGE", out var cam, backdrop: false);
         ClassicMenuParts.Showroom(scene, cam, new Vector3(8, 4.5f, 9), new Vector3(0, 1.4f, 0));
         scene.Look.SkyHorizon = new Color(0.55f, 0.62f, 0.55f);

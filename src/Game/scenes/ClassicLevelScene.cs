@@ -81,5 +81,6 @@ public static class ClassicLevelScene
         keys.complete = hud.Complete;
         keys.failed = hud.Failed;
         keys.timeUp = hud.TimeUp;
+        SettingsInPause.ForClassicLevel(scene, keys, hud.Pause);
     }
 }

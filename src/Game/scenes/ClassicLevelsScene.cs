@@ -19,6 +19,7 @@ public static class ClassicLevelsScene
 
     public static void Build(Scene scene)
     {
+        scene.Create("FocusNavigation").Add<Menus.FocusNavigation>();
         var canvas = ClassicMenuParts.Screen(scene, "SELECT LEVEL");
         var list = scene.Create("LevelSelection").Add<level_Selection>();
         Action[] choose =

@@ -13,6 +13,7 @@ public static class ClassicModelsScene
 {
     public static void Build(Scene scene)
     {
+        scene.Create("FocusNavigation").Add<Menus.FocusNavigation>();
         var canvas = ClassicMenuParts.Screen(scene, "MODELS", out var cam, backdrop: false);
         ClassicMenuParts.Showroom(scene, cam, new Vector3(8, 4.5f, 9), new Vector3(0, 1.2f, 0));
         scene.Look.SkyHorizon = new Color(0.55f, 0.62f, 0.55f);

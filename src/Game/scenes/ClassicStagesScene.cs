@@ -17,6 +17,7 @@ public static class ClassicStagesScene
 
     public static void Build(Scene scene)
     {
+        scene.Create("FocusNavigation").Add<Menus.FocusNavigation>();
         var canvas = ClassicMenuParts.Screen(scene, "STAGES");
         var list = scene.Create("StageList").Add<LevelLoad>();
         Action[] stages =

@@ -16,6 +16,8 @@ public static class ClassicTitleScene
 {
     public static void Build(Scene scene)
     {
+        scene.Create("FocusNavigation").Add<Menus.FocusNavigation>();
+        MenuPageNotice.Build(scene);
         var canvas = ClassicMenuParts.Screen(scene, "CLASSIC MODE");
         var menu = scene.Create("ClassicTitle").Add<Main_menu>();
         MenuArt.Title(scene, canvas, new Vector2(0, 110));

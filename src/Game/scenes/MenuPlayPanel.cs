@@ -10,16 +10,20 @@ public static class MenuPlayPanel
 {
     public sealed record Built(SceneObject Panel, SceneObject Kefu, SceneObject More, SceneObject Yszc);
 
-    public static Built Build(Scene scene, SceneObject canvas, AllPanels panels, Action openDeployments, Action openGarage)
+    public static Built Build(Scene scene, SceneObject canvas, AllPanels panels, Action openDeployments, Action openGarage, Action openSettings, Action askQuit)
     {
         var panel = UiKit.Group(scene, "PlayPanel", canvas);
         MenuArt.Title(scene, panel, new Vector2(0, 40));
         UiKit.Text(scene, "Tagline", panel, "FIFTEEN MISSIONS  -  CARS, TANKS, TRUCKS AND A HELICOPTER", UiKit.Top, new Vector2(0, 200), new Vector2(900, 36), 22);
-        MenuIcons.LineUp(scene, panel, new Vector2(0, 222), 0.9f);
+        MenuIcons.LineUp(scene, panel, new Vector2(0, -86), 0.7f);
         UiKit.Button(scene, "Play", panel, "PLAY", UiKit.Middle, new Vector2(0, 10), new Vector2(340, 84), panels.Play, Palette.ButtonGreen, 40);
         UiKit.Button(scene, "Deployments", panel, "DEPLOYMENTS", UiKit.Middle, new Vector2(-250, 120), new Vector2(230, 58), openDeployments, MenuArt.Olive);
         UiKit.Button(scene, "Garage", panel, "GARAGE", UiKit.Middle, new Vector2(0, 120), new Vector2(230, 58), openGarage, MenuArt.Olive);
         UiKit.Button(scene, "HowToPlay", panel, "HOW TO PLAY", UiKit.Middle, new Vector2(250, 120), new Vector2(230, 58), panels.Instrucion_yes, MenuArt.Olive);
+        UiKit.Button(scene, "Settings", panel, "SETTINGS", UiKit.Middle, new Vector2(-250, 190), new Vector2(230, 58), openSettings, MenuArt.Olive);
+        UiKit.Button(scene, "FreeFlight", panel, "FREE FLIGHT", UiKit.Middle, new Vector2(0, 190), new Vector2(230, 58),
+            () => scene.Engine.Scenes.Load(State.SceneCatalog.FreeFlight), MenuArt.Olive);
+        UiKit.Button(scene, "Quit", panel, "QUIT", UiKit.Middle, new Vector2(250, 190), new Vector2(230, 58), askQuit, Palette.ButtonRed);
 
         // The host's pages: shown or hidden by the platform label. Some labels hide only more games,
         // so it sits last in the row and hiding it leaves no hole.

@@ -23,10 +23,13 @@ public static class MenuScene
         var mainCan = UiKit.Canvas(scene, "MainCanvas");
         MenuArt.CamoBackdrop(scene, "Background", mainCan, 0.2f);
 
-        SceneObject modleCan = null!, playerselection = null!, offroadlevels = null!, playpanel = null!;
+        SceneObject modleCan = null!, playerselection = null!, offroadlevels = null!, playpanel = null!, quit = null!;
+        var settings = SettingsScreen.Build(scene);
         var play = MenuPlayPanel.Build(scene, mainCan, panels,
             openDeployments: () => { playpanel.SetActive(false); playerselection.SetActive(true); },
-            openGarage: () => { mainCan.SetActive(false); modleCan.SetActive(true); });
+            openGarage: () => { mainCan.SetActive(false); modleCan.SetActive(true); },
+            openSettings: () => settings.Open(),
+            askQuit: () => quit.SetActive(true));
         playpanel = play.Panel;
         playerselection = MenuDialogs.Deployments(scene, mainCan, panels,
             openOffroad: () => { playerselection.SetActive(false); playpanel.SetActive(false); offroadlevels.SetActive(true); });
@@ -38,10 +41,14 @@ public static class MenuScene
         var img = MenuDialogs.Notice(scene, mainCan, panels);
         var loading = MenuDialogs.LoadingPanel(scene, mainCan, summaries);
         modleCan = MenuGarage.Build(scene, panels);
+        quit = MenuQuitDialog.Build(scene, mainCan);
+        MenuPageNotice.Build(scene);
 
         // The mission list's locks start with the scene, whichever list the player opens first.
         scene.Create("MissionLocks").Add<unlock>().Locks = lists.Locks;
-        controller.Add<MenuBackKey>().panels = panels;
+        var back = controller.Add<MenuBackKey>();
+        (back.panels, back.settings, back.quit) = (panels, settings, quit);
+        controller.Add<FocusNavigation>();
 
         panels.loading = loading;
         panels.playpanel = playpanel;

@@ -65,6 +65,7 @@ public static class MissionScene
         // Added last, so every other behaviour of the scene has been created before a mission is set up.
         scene.Create("PanelController").Add(controller);
         Wire(controller, parts);
+        SettingsInPause.ForMission(parts, controller);
         return parts;
     }
 

@@ -31,5 +31,6 @@ public static class RunState
         ChangeControl.ChangeControll = 0;
         AndroidTool.ResetForNewRun();
         CarKit.CarSettings.ResetForNewRun();
+        PlayerSettings.Current = new PlayerSettings();
     }
 }

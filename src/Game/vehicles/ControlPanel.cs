@@ -10,25 +10,35 @@ namespace ArmyMissions.Game.Vehicles;
 /// when nothing is held. The bindings are read once, on creation.
 /// </summary>
 /// <remarks>
+/// The eight key fields start as the player's bindings in force when the panel is constructed (the
+/// settings screen changes those), and the scene may still set them before creation. The second key
+/// and the gamepad code of each helicopter action are copied on creation alongside, so a key held
+/// means any of the three.
+/// </remarks>
+/// <remarks>
 /// There is one array per combination of held keys, built the first time it is held, so the steady
 /// state allocates nothing. It is filled afresh before every call, so a receiver that writes into
 /// it changes nothing that a later receiver or a later step is sent.
 /// </remarks>
 public sealed class ControlPanel : Behaviour
 {
-    public int SpeedUp = Keys.Space;
-    public int SpeedDown = Keys.C;
-    public int Forward = Keys.W;
-    public int Back = Keys.S;
-    public int Left = Keys.A;
-    public int Right = Keys.D;
-    public int TurnLeft = Keys.Q;
-    public int TurnRight = Keys.E;
+    public int SpeedUp = Bound(InputAction.HeliUp);
+    public int SpeedDown = Bound(InputAction.HeliDown);
+    public int Forward = Bound(InputAction.HeliForward);
+    public int Back = Bound(InputAction.HeliBack);
+    public int Left = Bound(InputAction.HeliLeft);
+    public int Right = Bound(InputAction.HeliRight);
+    public int TurnLeft = Bound(InputAction.HeliTurnLeft);
+    public int TurnRight = Bound(InputAction.HeliTurnRight);
 
     /// <summary>The music key; nothing is bound to it.</summary>
     public int MusicOffOn = Keys.M;
 
     int[] keyCodes = [];
+
+    // The second key and the gamepad code of each of the eight, in the same order; 0 where unbound.
+    int[] altCodes = [];
+    int[] padCodes = [];
 
     /// <summary>Receivers of the held-key array, called once per physics step.</summary>
     public List<Action<PressedKeyCode[]>> KeyPressed = new();
@@ -39,13 +49,32 @@ public sealed class ControlPanel : Behaviour
     protected override void OnCreate()
     {
         keyCodes = [SpeedUp, SpeedDown, Forward, Back, Left, Right, TurnLeft, TurnRight];
+        var bindings = Input.Bindings;
+        altCodes = new int[keyCodes.Length];
+        padCodes = new int[keyCodes.Length];
+        for (int i = 0; i < keyCodes.Length; i++)
+        {
+            altCodes[i] = bindings.Get(HeliActions[i], BindingSlot.AltKey);
+            padCodes[i] = bindings.Get(HeliActions[i], BindingSlot.Pad);
+        }
     }
+
+    /// <summary>The helicopter actions in <see cref="PressedKeyCode"/> order.</summary>
+    static readonly InputAction[] HeliActions =
+    [
+        InputAction.HeliUp, InputAction.HeliDown, InputAction.HeliForward, InputAction.HeliBack,
+        InputAction.HeliLeft, InputAction.HeliRight, InputAction.HeliTurnLeft, InputAction.HeliTurnRight,
+    ];
+
+    /// <summary>The key bound to an action in the running game, or the default where no game runs.</summary>
+    static int Bound(InputAction action) =>
+        GameEngine.Current?.Input.Bindings.Get(action, BindingSlot.Key) ?? InputBindings.DefaultOf(action, BindingSlot.Key);
 
     protected override void OnPhysicsStep()
     {
         int mask = 0;
         for (int i = 0; i < keyCodes.Length; i++)
-            if (Input.IsHeld(keyCodes[i]))
+            if (Input.IsHeld(keyCodes[i]) || (altCodes[i] != 0 && Input.IsHeld(altCodes[i])) || (padCodes[i] != 0 && Input.IsHeld(padCodes[i])))
                 mask |= 1 << i;
         if (KeyPressed.Count == 0)
             return;

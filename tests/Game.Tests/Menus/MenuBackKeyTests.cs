@@ -16,11 +16,15 @@ public class MenuBackKeyTests
     public void Escape_walks_back_one_panel_at_a_time_to_the_main_panel()
     {
         var m = GameHarness.AtMenu();
+        // The click lands on the notice's close button; Escape on the bare main panel then asks to quit.
         m.Click("Deployments");
         Assert.False(m.Panels.playerselection.ActiveSelf);
         Escape(m);
         Assert.False(m.Panels.img.ActiveSelf);
         Assert.Equal(0, m.Settings.GetInt(Game.State.StoredKeys.Dis));
+        Assert.True(m.FindAny("QuitDialog").ActiveSelf);
+        Escape(m);
+        Assert.False(m.FindAny("QuitDialog").ActiveSelf);
         m.Click("Deployments");
         Assert.True(m.Panels.playerselection.ActiveSelf);
         Escape(m);
@@ -38,6 +42,13 @@ public class MenuBackKeyTests
         Assert.Equal("modleCan-,mainCan+,playpanel+", m.PanelStates("modleCan,mainCan,playpanel"));
         Escape(m);
         Assert.Equal("playpanel+", m.PanelStates("playpanel"));
+        Assert.True(m.FindAny("QuitDialog").ActiveSelf);
+        m.Click("QuitNo");
+        Assert.False(m.FindAny("QuitDialog").ActiveSelf);
+        Assert.False(m.Engine.Scenes.QuitRequested);
+        Escape(m);
+        m.Click("QuitYes");
+        Assert.True(m.Engine.Scenes.QuitRequested);
     }
 
     [Fact]

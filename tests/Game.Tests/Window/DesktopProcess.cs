@@ -142,6 +142,9 @@ public sealed class DesktopProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    /// <summary>Waits for the game to end by itself; its exit code, or null when it is still running.</summary>
+    public int? WaitForExit(TimeSpan timeout) => process.WaitForExit(timeout) ? process.ExitCode : null;
+
     /// <summary>Waits for a printed line containing <paramref name="fragment"/>; false on time-out or exit.</summary>
     public bool WaitForLine(string fragment, TimeSpan? timeout = null) => WaitForLines(fragment, 1, timeout);
 
@@ -190,6 +193,16 @@ public sealed class DesktopProcess : IDisposable
             return lines.Last(l => l.Contains(PointerDown, StringComparison.Ordinal));
     }
 
+    /// <summary>Clicks a button that ends the game: the release is not waited for, since no frame is left to report it.</summary>
+    public void ClickToQuit(PixelRect rect)
+    {
+        Tool("xdotool", "search", "--name", "^Army Missions$", "mousemove", "--window", "%1", ((int)rect.Center.X).ToString(), ((int)rect.Center.Y).ToString());
+        int downs = CountLines(PointerDown);
+        Tool("xdotool", "mousedown", "1");
+        Expect(PointerDown, downs + 1, "the press on the quit button");
+        Tool("xdotool", "mouseup", "1");
+    }
+
     /// <summary>Clicks the middle of a screen rectangle.</summary>
     public string Click(PixelRect rect) => Click((int)MathF.Round(rect.Center.X), (int)MathF.Round(rect.Center.Y));
 
@@ -202,6 +215,37 @@ public sealed class DesktopProcess : IDisposable
         Tool("xdotool", "keyup", key);
         Expect(KeyUp, ups + 1, $"the key {key} coming up");
     }
+
+    /// <summary>Holds a key down for a while, once the game reports it down, then lets go.</summary>
+    public void HoldKey(string key, TimeSpan hold)
+    {
+        int downs = CountLines(KeyDown), ups = CountLines(KeyUp);
+        Tool("xdotool", "keydown", key);
+        Expect(KeyDown, downs + 1, $"the key {key} going down");
+        Thread.Sleep(hold);
+        Tool("xdotool", "keyup", key);
+        Expect(KeyUp, ups + 1, $"the key {key} coming up");
+    }
+
+    /// <summary>Gives the game's window the keyboard focus.</summary>
+    public void FocusWindow() =>
+        Tool("xdotool", "search", "--name", "^Army Missions$", "windowfocus", "--sync", "%1");
+
+    /// <summary>Opens a small window of another program and gives it the keyboard focus, as a player switching away would.</summary>
+    public void FocusAnotherWindow()
+    {
+        if (other == null || other.HasExited)
+        {
+            var start = new ProcessStartInfo("xmessage") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in new[] { "-geometry", "+900+500", "-name", "OtherWindow", "another program" })
+                start.ArgumentList.Add(a);
+            start.Environment["DISPLAY"] = display;
+            other = Process.Start(start) ?? throw new InvalidOperationException("xmessage did not start.");
+        }
+        Tool("xdotool", "search", "--sync", "--classname", "OtherWindow", "windowfocus", "--sync", "%1");
+    }
+
+    Process? other;
 
     const string PointerDown = "Pointer down at ", PointerUp = "Pointer up at ", KeyDown = " down.", KeyUp = " up.";
 
@@ -259,6 +303,9 @@ public sealed class DesktopProcess : IDisposable
 
     public void Dispose()
     {
+        if (other is { HasExited: false })
+            other.Kill();
+        other?.Dispose();
         try
         {
             if (!process.HasExited)

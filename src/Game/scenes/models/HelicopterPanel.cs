@@ -52,14 +52,8 @@ public static class HelicopterPanel
 
         var info = UiKit.Panel(scene, "InfoPanel", hudObj, UiKit.Middle, new(0, -30), new(620, 360), Palette.PanelDark);
         UiKit.Text(scene, "Title", info, "Helicopter controls", UiKit.Top, new(0, 18), new(560, 44), 32, color: Palette.Accent);
-        string[] lines =
-        [
-            "Space / C   engine up / down",
-            "W / S   forward / back",
-            "A / D   bank left / right",
-            "Q / E   turn left / right",
-            "or hold the six buttons on screen",
-        ];
+        // The keys as bound when the panel is built, which are the ones its key panel copies.
+        string[] lines = Menus.ControlHints.HelicopterLines(scene.Engine.Input.Bindings);
         for (int i = 0; i < lines.Length; i++)
             UiKit.Text(scene, "Line" + i, info, lines[i], UiKit.Top, new(0, 76 + i * 42), new(560, 38), 24);
         UiKit.Button(scene, "CloseButton", info, "OK", UiKit.Bottom, new(0, -18), new(140, 46), hud.HideInfo);

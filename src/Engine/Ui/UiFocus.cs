@@ -1,0 +1,204 @@
+using System.Numerics;
+using ArmyMissions.Engine.Input;
+
+namespace ArmyMissions.Engine.Ui;
+
+/// <summary>
+/// A focus the keyboard and the gamepad move over the buttons and sliders a pointer could reach:
+/// the arrows, the d-pad or the left stick move it to the nearest such element in that direction,
+/// Enter or A presses a focused button, and left and right move a focused slider. It shows once a
+/// direction is pressed and hides when the pointer goes down. A scene switches it on where the keys
+/// are free for it (menus, panels), since the same arrows drive in play.
+/// </summary>
+public sealed class UiFocus
+{
+    /// <summary>A held direction repeats after this long, then at <see cref="RepeatEvery"/>.</summary>
+    public const float RepeatAfter = 0.4f, RepeatEvery = 0.12f;
+
+    readonly GameEngine engine;
+    readonly UiSystem ui;
+    float heldFor;
+    Vector2 heldDirection;
+
+    internal UiFocus(GameEngine engine, UiSystem ui)
+    {
+        this.engine = engine;
+        this.ui = ui;
+    }
+
+    /// <summary>Keys move the focus; off, it neither moves nor shows.</summary>
+    public bool Enabled { get; set; }
+
+    /// <summary>While on, the keys are someone else's (a key being bound): the focus neither moves nor presses.</summary>
+    public bool Suspended { get; set; }
+
+    /// <summary>The focused element's object, or null.</summary>
+    public SceneObject? Current { get; private set; }
+
+    /// <summary>The focus is drawn: on, with an element, since the last direction key.</summary>
+    public bool Visible => Enabled && shown && Current != null;
+
+    bool shown;
+
+    /// <summary>Focuses an element (it must be a button or a slider to be pressed).</summary>
+    public void MoveTo(SceneObject? element)
+    {
+        Current = element;
+        shown = element != null;
+    }
+
+    internal void Update()
+    {
+        if (!Enabled || Suspended)
+        {
+            heldFor = 0;
+            return;
+        }
+        var input = engine.Input;
+        if (input.PointerPressed)
+            shown = false;
+        if (Current != null && !IsReachable(Current))
+            Current = shown ? First() : null; // a press changed the panel: the focus goes to the new one
+
+        var direction = Direction(input, out bool fresh);
+        if (direction != Vector2.Zero)
+        {
+            bool step = fresh || direction != heldDirection;
+            heldFor = step ? 0f : heldFor + engine.Time.UnscaledFrameTime;
+            if (!step && heldFor >= RepeatAfter)
+            {
+                heldFor -= RepeatEvery;
+                step = true;
+            }
+            heldDirection = direction;
+            if (step)
+                Move(direction);
+        }
+        else
+            heldDirection = Vector2.Zero;
+
+        if (Current != null && shown && input.ConfirmPressed && Current.Get<Button>() is { IsLive: true, Interactable: true } button)
+            button.Click();
+    }
+
+    void Move(Vector2 direction)
+    {
+        bool wasShown = shown;
+        shown = true;
+        if (Current == null)
+        {
+            Current = First();
+            return;
+        }
+        if (!wasShown)
+            return; // the first press shows where the focus is
+        if (direction.Y == 0 && Current.Get<Slider>() is { IsLive: true } slider)
+        {
+            slider.Value += direction.X * (slider.Max - slider.Min) / 20f;
+            return;
+        }
+        var next = Nearest(Current, direction);
+        if (next != null)
+            Current = next;
+    }
+
+    static Vector2 Direction(InputState input, out bool fresh)
+    {
+        fresh = false;
+        var d = Vector2.Zero;
+        Read(input, Keys.Up, Keys.PadUp, Keys.PadStickUp, new Vector2(0, -1), ref d, ref fresh);
+        Read(input, Keys.Down, Keys.PadDown, Keys.PadStickDown, new Vector2(0, 1), ref d, ref fresh);
+        Read(input, Keys.Left, Keys.PadLeft, Keys.PadStickLeft, new Vector2(-1, 0), ref d, ref fresh);
+        Read(input, Keys.Right, Keys.PadRight, Keys.PadStickRight, new Vector2(1, 0), ref d, ref fresh);
+        return d;
+    }
+
+    static void Read(InputState input, int key, int pad, int stick, Vector2 way, ref Vector2 d, ref bool fresh)
+    {
+        if (d != Vector2.Zero)
+            return;
+        if (input.WasPressed(key) || input.WasPressed(pad) || input.WasPressed(stick))
+        {
+            d = way;
+            fresh = true;
+        }
+        else if (input.IsHeld(key) || input.IsHeld(pad) || input.IsHeld(stick))
+            d = way;
+    }
+
+    /// <summary>The reachable element nearest the top left, reading order.</summary>
+    SceneObject? First()
+    {
+        SceneObject? best = null;
+        float bestScore = float.MaxValue;
+        Visit((obj, centre) =>
+        {
+            float score = centre.Y * 4f + centre.X;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = obj;
+            }
+        });
+        return best;
+    }
+
+    SceneObject? Nearest(SceneObject from, Vector2 direction)
+    {
+        var origin = from.Get<ScreenRect>()!.Rect.Center;
+        SceneObject? best = null;
+        float bestScore = float.MaxValue;
+        Visit((obj, centre) =>
+        {
+            if (obj == from)
+                return;
+            var delta = centre - origin;
+            float along = Vector2.Dot(delta, direction);
+            if (along <= 1f)
+                return;
+            float across = MathF.Abs(delta.X * direction.Y - delta.Y * direction.X);
+            float score = along + across * 2f;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = obj;
+            }
+        });
+        return best;
+    }
+
+    /// <summary>Every live button and slider the pointer would reach at its centre.</summary>
+    void Visit(Action<SceneObject, Vector2> each)
+    {
+        ui.Layout();
+        var canvases = ui.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+            VisitTree(canvases[i].Owner, each);
+    }
+
+    void VisitTree(SceneObject obj, Action<SceneObject, Vector2> each)
+    {
+        if (!obj.ActiveInHierarchy)
+            return;
+        if (IsControl(obj) && IsReachable(obj))
+            each(obj, obj.Get<ScreenRect>()!.Rect.Center);
+        var kids = obj.Children;
+        for (int i = 0; i < kids.Count; i++)
+            VisitTree(kids[i], each);
+    }
+
+    static bool IsControl(SceneObject obj) =>
+        obj.Get<Button>() is { IsLive: true, Interactable: true, Focusable: true } || obj.Get<Slider>() is { IsLive: true, Focusable: true };
+
+    /// <summary>Live, on screen, and the topmost thing under its own centre (not covered by a panel).</summary>
+    bool IsReachable(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy || !IsControl(obj) || obj.Get<ScreenRect>() is not { } rect || rect.Rect.Width <= 0)
+            return false;
+        var hit = ui.HitTest(rect.Rect.Center);
+        for (var o = hit; o != null; o = o.Parent)
+            if (o == obj)
+                return true;
+        return false;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using ArmyMissions.Engine.Input;
+using ArmyMissions.Engine.Settings;
+using ArmyMissions.Game.Common;
+using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Scenes.Models;
+using ArmyMissions.Game.State;
+using ArmyMissions.Game.Vehicles;
+
+namespace ArmyMissions.Game.Tests.Settings;
+
+/// <summary>The bindings in force: what drives the axes, what conflicts, and what the helicopter's key panel copies.</summary>
+[Collection(Vehicles.HelicopterCollection.Name)]
+public class BindingsTests
+{
+    [Fact]
+    public void A_code_shared_within_one_vehicle_conflicts_and_one_shared_between_vehicles_does_not()
+    {
+        var b = new InputBindings();
+        Assert.False(b.Conflicts(InputAction.Handbrake, BindingSlot.Key)); // Space also lifts the helicopter
+        Assert.True(b.TrySet(InputAction.Throttle, BindingSlot.Key, Keys.S, out _));
+        Assert.True(b.Conflicts(InputAction.Throttle, BindingSlot.Key));
+        Assert.True(b.Conflicts(InputAction.Brake, BindingSlot.Key));
+        Assert.False(b.Conflicts(InputAction.HeliBack, BindingSlot.Key));
+        Assert.True(b.TrySet(InputAction.Throttle, BindingSlot.Key, 0, out _));
+        Assert.False(b.Conflicts(InputAction.Brake, BindingSlot.Key));
+        b.RestoreDefaults();
+        Assert.Equal(Keys.W, b.Get(InputAction.Throttle, BindingSlot.Key));
+    }
+
+    public static TheoryData<Action<ScriptedInput>, float, float> Driving => new()
+    {
+        { i => i.Hold(Keys.I), 1f, 0f },              // the rebound throttle
+        { i => i.Hold(Keys.W), 0f, 0f },              // the key it replaced does nothing now
+        { i => i.Hold(Keys.Up), 1f, 0f },             // the second key still drives
+        { i => i.RightTrigger = 0.6f, 0.6f, 0f },     // the trigger is read by how far it is pulled
+        { i => i.LeftTrigger = 1f, -1f, 0f },
+        { i => i.Hold(Keys.PadLeft), 0f, -1f },       // the d-pad steers
+        { i => i.Stick = new Vector2(0.5f, -0.4f), -0.4f, 0.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Driving))]
+    public void The_driving_axes_follow_the_bindings_in_force(Action<ScriptedInput> press, float vertical, float horizontal)
+    {
+        var game = new GameHarness();
+        Assert.True(game.Engine.Input.Bindings.TrySet(InputAction.Throttle, BindingSlot.Key, Keys.I, out _));
+        press(game.Input);
+        game.Engine.RunFrames(30);
+        Assert.Equal(vertical, game.Engine.Input.Vertical, 3);
+        Assert.Equal(horizontal, game.Engine.Input.Horizontal, 3);
+    }
+
+    [Fact]
+    public void The_helicopter_panel_copies_the_bindings_in_force_when_it_is_built_and_not_later_changes()
+    {
+        var store = StoredSettings.InMemory();
+        store.SetInt(StoredBindings.KeyOf(InputAction.HeliForward, BindingSlot.Key), Keys.I);
+        store.SetInt(StoredBindings.KeyOf(InputAction.HeliForward, BindingSlot.Pad), Keys.PadY);
+        HelicopterParts? parts = null;
+        var game = new GameHarness(scene =>
+        {
+            // As the game's start does, before any scene is built.
+            scene.Engine.Input.Bindings = StoredBindings.Load(store, scene.Engine.Log);
+            parts = HelicopterRig.Build(scene, UiKit.Canvas(scene, "Canvas"));
+        }, store);
+        game.Engine.Frame(0f);
+        var panel = parts!.Helicopter.Get<ControlPanel>()!;
+        Assert.Equal(Keys.I, panel.Forward);
+        var sent = new List<PressedKeyCode[]>();
+        panel.KeyPressed.Add(keys => sent.Add(keys.ToArray()));
+
+        PressedKeyCode[] Holding(int key)
+        {
+            game.Input.ReleaseAll();
+            game.Input.Hold(key);
+            game.Steps(2);
+            return sent[^1];
+        }
+
+        Assert.Equal([PressedKeyCode.ForwardPressed], Holding(Keys.I));
+        Assert.Equal([PressedKeyCode.ForwardPressed], Holding(Keys.PadY));
+        Assert.Empty(Holding(Keys.W));
+        Assert.True(game.Engine.Input.Bindings.TrySet(InputAction.HeliForward, BindingSlot.Key, Keys.K, out _));
+        Assert.Empty(Holding(Keys.K));
+        Assert.Equal([PressedKeyCode.ForwardPressed], Holding(Keys.I));
+    }
+}

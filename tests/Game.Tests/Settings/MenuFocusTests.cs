@@ -1,0 +1,63 @@
+using ArmyMissions.Engine.Input;
+
+namespace ArmyMissions.Game.Tests.Settings;
+
+/// <summary>The keyboard (and the gamepad, which reads as the same codes) working the main menu through the focus.</summary>
+public class MenuFocusTests
+{
+    static void Press(GameHarness m, int key)
+    {
+        m.Input.Hold(key);
+        m.Frames(1);
+        m.Input.Release(key);
+        m.Frames(1);
+    }
+
+    static string? Focused(GameHarness m) => m.Engine.Ui.Focus.Visible ? m.Engine.Ui.Focus.Current?.Name : null;
+
+    [Fact]
+    public void Arrows_move_a_visible_focus_over_the_reachable_buttons_and_Enter_presses_them()
+    {
+        var m = GameHarness.AtMenu();
+        Assert.Null(Focused(m));
+
+        // The notice covers the main panel: the focus starts inside it, not on the buttons under it.
+        Press(m, Keys.Down);
+        Assert.Equal("Close", Focused(m));
+        Press(m, Keys.Right);
+        Assert.Equal("DontShowAgain", Focused(m));
+        Press(m, Keys.Left);
+        Press(m, Keys.Enter);
+        Assert.False(m.Panels.img.ActiveSelf);
+
+        // The panel under it takes the focus, from its first button in reading order.
+        Assert.Equal("Play", Focused(m));
+        Press(m, Keys.Down);
+        Assert.Equal("Garage", Focused(m));
+        Press(m, Keys.Right);
+        Assert.Equal("HowToPlay", Focused(m));
+        Press(m, Keys.Down);
+        Assert.Equal("Quit", Focused(m));
+        Press(m, Keys.PadA);
+        Assert.True(m.FindAny("QuitDialog").ActiveSelf);
+        Press(m, Keys.PadB);
+        Assert.False(m.FindAny("QuitDialog").ActiveSelf);
+        Assert.False(m.Engine.Scenes.QuitRequested);
+    }
+
+    [Fact]
+    public void The_pointer_hides_the_focus_and_a_direction_shows_it_again_where_it_was()
+    {
+        var m = GameHarness.AtMenu();
+        m.Click("Close");
+        Press(m, Keys.PadDown);
+        Assert.Equal("Play", Focused(m));
+        Press(m, Keys.PadDown);
+        Assert.Equal("Garage", Focused(m));
+        m.Click("Deployments");
+        Assert.Null(Focused(m));
+        Press(m, Keys.Escape);
+        Press(m, Keys.Up);
+        Assert.NotNull(Focused(m));
+    }
+}

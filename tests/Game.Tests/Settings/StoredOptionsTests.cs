@@ -1,0 +1,109 @@
+using ArmyMissions.Engine;
+using ArmyMissions.Engine.Input;
+using ArmyMissions.Engine.Settings;
+using ArmyMissions.Game.State;
+
+namespace ArmyMissions.Game.Tests.Settings;
+
+/// <summary>The player's options and bindings as stored: bad values are logged and replaced, good ones kept, and saves write only what changed.</summary>
+public class StoredOptionsTests
+{
+    static (StoredSettings Store, List<string> Lines, Log Log) Store()
+    {
+        var lines = new List<string>();
+        var log = new Log();
+        log.AddSink((_, line) => lines.Add(line));
+        return (StoredSettings.InMemory(log), lines, log);
+    }
+
+    [Theory]
+    [InlineData("Options.MasterVolume", 101, "outside 0 to 100")]
+    [InlineData("Options.MasterVolume", -1, "outside 0 to 100")]
+    [InlineData("Options.WindowSize", 6, "outside 0 to 5")]
+    [InlineData("Options.OnScreenControls", 3, "outside 0 to 2")]
+    public void An_option_out_of_range_is_logged_and_its_default_used_while_the_rest_is_kept(string key, int value, string why)
+    {
+        var (store, lines, log) = Store();
+        store.SetInt(key, value);
+        store.SetInt("Options.MusicVolume", 25);
+        store.SetInt("Unlock", 4);
+
+        var options = PlayerSettings.Load(store, log);
+
+        Assert.Contains(lines, l => l.Contains($"\"{key}\" = {value}", StringComparison.Ordinal) && l.Contains(why, StringComparison.Ordinal));
+        var option = Enum.Parse<PlayerOption>(key["Options.".Length..]);
+        Assert.Equal(PlayerSettings.DefaultOf(option), options[option]);
+        Assert.Equal(25, options[PlayerOption.MusicVolume]);
+        Assert.Equal(value, store.GetInt(key)); // nothing stored is lost until the player saves
+        Assert.Equal(4, store.GetInt("Unlock"));
+    }
+
+    [Fact]
+    public void A_text_where_a_number_belongs_and_an_unknown_key_of_ours_are_logged_and_ignored()
+    {
+        var (store, lines, log) = Store();
+        store.SetText("Options.EffectsVolume", "loud");
+        store.SetInt("Options.Brightness", 3);
+        store.SetInt("Bind.Jump.Key", Keys.J);
+        store.SetText("Bind.Throttle.Key", "w");
+
+        var options = PlayerSettings.Load(store, log);
+        var bindings = StoredBindings.Load(store, log);
+
+        Assert.Equal(100, options[PlayerOption.EffectsVolume]);
+        Assert.Equal(Keys.W, bindings.Get(InputAction.Throttle, BindingSlot.Key));
+        Assert.Contains(lines, l => l.Contains("\"Options.EffectsVolume\" holds a text", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("\"Options.Brightness\" is not an option", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("\"Bind.Jump.Key\" names no action", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("\"Bind.Throttle.Key\" holds a text", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("Bind.Throttle.Key", 999, "There is no key 999")]
+    [InlineData("Bind.Throttle.Key", Keys.Escape, "There is no key 27")]
+    [InlineData("Bind.HeliUp.Key", Keys.PadA, "is a gamepad button, not a key")]
+    [InlineData("Bind.HeliUp.Pad", Keys.Q, "is a key, not a gamepad button")]
+    public void A_stored_binding_the_game_cannot_use_is_refused_with_a_reason_and_the_default_stands(string key, int code, string why)
+    {
+        var (store, lines, log) = Store();
+        store.SetInt(key, code);
+        store.SetInt("Bind.Brake.AltKey", Keys.K);
+
+        var bindings = StoredBindings.Load(store, log);
+
+        Assert.Contains(lines, l => l.Contains($"\"{key}\" is refused", StringComparison.Ordinal) && l.Contains(why, StringComparison.Ordinal));
+        var parts = key.Split('.');
+        var (action, slot) = (Enum.Parse<InputAction>(parts[1]), Enum.Parse<BindingSlot>(parts[2]));
+        Assert.Equal(InputBindings.DefaultOf(action, slot), bindings.Get(action, slot));
+        Assert.Equal(Keys.K, bindings.Get(InputAction.Brake, BindingSlot.AltKey));
+    }
+
+    [Fact]
+    public void Options_and_bindings_go_round_the_store_and_a_save_writes_only_what_differs()
+    {
+        var lines = new List<string>();
+        var log = new Log();
+        log.AddSink((_, line) => lines.Add(line));
+        using var store = StoredSettings.Open(Window.DesktopProcess.FreshDataDir(), log);
+        var options = new PlayerSettings();
+        options.Set(PlayerOption.MasterVolume, 140); // clamped
+        options.Set(PlayerOption.FrameCap, 3);
+        var bindings = new InputBindings();
+        Assert.True(bindings.TrySet(InputAction.Throttle, BindingSlot.Key, Keys.I, out _));
+        options.Save(store);
+        StoredBindings.Save(bindings, store);
+        int saves = lines.Count(l => l.StartsWith("Saved stored settings", StringComparison.Ordinal));
+
+        // Every option is written the first time; of the bindings, only the one that is not a default.
+        Assert.Equal(Enum.GetValues<PlayerOption>().Length + 1, saves);
+        options.Save(store);
+        StoredBindings.Save(bindings, store);
+        Assert.Equal(saves, lines.Count(l => l.StartsWith("Saved stored settings", StringComparison.Ordinal)));
+
+        var again = PlayerSettings.Load(store, log);
+        Assert.Equal(100, again[PlayerOption.MasterVolume]);
+        Assert.Equal(0, again.FrameCap);
+        Assert.Equal(Keys.I, StoredBindings.Load(store, log).Get(InputAction.Throttle, BindingSlot.Key));
+        Assert.DoesNotContain(lines, l => l.Contains("Warning", StringComparison.Ordinal));
+    }
+}
