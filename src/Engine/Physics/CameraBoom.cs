@@ -11,6 +11,7 @@ namespace ArmyMissions.Engine.Physics;
 public sealed class CameraBoom
 {
     float length = -1f;
+    float shortfall = -1f;
 
     /// <summary>How far short of a hit surface the camera stays, in metres.</summary>
     public float Margin { get; set; } = 0.6f;
@@ -28,7 +29,7 @@ public sealed class CameraBoom
     public bool Blocked { get; private set; }
 
     /// <summary>Forgets the pulled-in length: the next place starts from the wanted one.</summary>
-    public void Reset() => length = -1f;
+    public void Reset() => shortfall = -1f;
 
     /// <summary>
     /// Where the camera may stand on the way from <paramref name="focus"/> to <paramref name="wanted"/>,
@@ -45,11 +46,16 @@ public sealed class CameraBoom
         Blocked = physics.RayCast(focus, direction, full + Margin, out var hit, ignore);
         if (Blocked)
             allowed = Math.Clamp(hit.Distance - Margin, MathF.Min(MinLength, full), full);
-        if (length < 0f || allowed <= length)
-            length = allowed;
+        // What is kept is how far short of the wanted place the camera stands, so a clear view
+        // follows the wanted place exactly however it moves.
+        float wantedShort = full - allowed;
+        if (shortfall < 0f || wantedShort >= shortfall)
+            shortfall = wantedShort;
         else
-            length += (allowed - length) * (1f - MathF.Exp(-MathF.Max(EaseOutSharpness, 0f) * dt));
-        length = MathF.Min(length, full);
+            shortfall += (wantedShort - shortfall) * (1f - MathF.Exp(-MathF.Max(EaseOutSharpness, 0f) * dt));
+        if (shortfall < 1e-4f)
+            shortfall = 0f;
+        length = Math.Clamp(full - shortfall, MathF.Min(MinLength, full), full);
         return focus + direction * length;
     }
 }

@@ -18,24 +18,24 @@ public sealed class MiniMap : Behaviour
     public MapElement map = null!;
 
     /// <summary>Outside the mission scene: the player's vehicle, the finish and the checkpoint chain, where the scene has them.</summary>
-    public SceneObject? player;
-    public SceneObject? finish;
-    public CheckpointController? checkpoints;
+    public SceneObject? Player { get; set; }
+    public SceneObject? Finish { get; set; }
+    public CheckpointController? Checkpoints { get; set; }
 
     SceneObject? drawnOf;
     DrivenCar? drawn;
 
     protected override void OnAfterFrame()
     {
-        var vehicle = PlayerVehicle.In(Engine, player);
-        SceneObject? target = null, goal = finish;
+        var vehicle = PlayerVehicle.In(Engine, Player);
+        SceneObject? target = null, goal = Finish;
         var run = MissionRun.Live;
         if (run != null && run.RunsIn(Engine))
         {
             run.Objective(out target);
             goal = run.Finish;
         }
-        else if (checkpoints is { CurrentCheckpoint: { } current } chain && chain.CheckpointId < chain.CheckpointsList.Length)
+        else if (Checkpoints is { CurrentCheckpoint: { } current } chain && chain.CheckpointId < chain.CheckpointsList.Length)
             target = current.Owner;
 
         var marks = map.Marks;

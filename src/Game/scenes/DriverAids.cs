@@ -38,9 +38,9 @@ public static class DriverAids
         for (int i = 0; i < lines.Length; i++)
             lines[i] = new MapLine(Flat(level.Route[i]), Flat(level.Route[i + 1]), ClassicLevelScene.RoadWidth);
         var map = Map(scene, canvas, lines);
-        map.player = player;
-        map.finish = FindUnder(levelRoot, "Goal");
-        map.checkpoints = FindUnder(levelRoot, "Checkpoints")?.Get<CheckpointController>();
+        map.Player = player;
+        map.Finish = FindUnder(levelRoot, "Goal");
+        map.Checkpoints = FindUnder(levelRoot, "Checkpoints")?.Get<CheckpointController>();
         Gauges(scene, canvas, player);
     }
 
@@ -78,10 +78,10 @@ public static class DriverAids
         var holder = UiKit.Group(scene, "Gauges", canvas);
         var speed = holder.Add<Speedometer>();
         (speed.dial, speed.reading, speed.bar) = Dial(scene, holder, "Speedometer", "km/h");
-        speed.vehicle = vehicle;
+        speed.Vehicle = vehicle;
         var height = holder.Add<Altimeter>();
         (height.dial, height.reading, height.bar) = Dial(scene, holder, "Altimeter", "m up");
-        height.vehicle = vehicle;
+        height.Vehicle = vehicle;
     }
 
     static (SceneObject Dial, TextElement Reading, ImageElement Bar) Dial(Scene scene, SceneObject holder, string name, string unit)

@@ -17,7 +17,7 @@ public sealed class Altimeter : Behaviour
     public ImageElement bar = null!;
 
     /// <summary>Outside the mission scene: the aircraft the scene gives the player.</summary>
-    public SceneObject? vehicle;
+    public SceneObject? Vehicle { get; set; }
 
     /// <summary>The height at which the bar is full, in metres.</summary>
     public float FullHeight = 120f;
@@ -34,7 +34,7 @@ public sealed class Altimeter : Behaviour
 
     protected override void OnAfterFrame()
     {
-        var now = PlayerVehicle.In(Engine, vehicle);
+        var now = PlayerVehicle.In(Engine, Vehicle);
         if (now != of)
         {
             of = now;

@@ -17,7 +17,7 @@ public sealed class Speedometer : Behaviour
     public ImageElement bar = null!;
 
     /// <summary>Outside the mission scene: the vehicle the scene gives the player.</summary>
-    public SceneObject? vehicle;
+    public SceneObject? Vehicle { get; set; }
 
     SceneObject? of;
     DrivenCar? car;
@@ -27,7 +27,7 @@ public sealed class Speedometer : Behaviour
 
     protected override void OnAfterFrame()
     {
-        var now = PlayerVehicle.In(Engine, vehicle);
+        var now = PlayerVehicle.In(Engine, Vehicle);
         if (now != of)
         {
             of = now;
