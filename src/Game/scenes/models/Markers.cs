@@ -10,7 +10,7 @@ namespace ArmyMissions.Game.Scenes.Models;
 /// the guidance arrow, the load, signposts and the barrier gate. Markers are looks only; the
 /// volumes and behaviours are added by whoever places them. Each kind of marker has a shape and
 /// pattern of its own, so that none is told apart by colour alone: the finish flies chequered
-/// flags, a failure zone has hazard stripes and a cross, a checkpoint a diamond over its ring, a
+/// flags, a failure zone a cross over its floor and striped posts, a checkpoint a diamond over its ring, a
 /// parking pad a square border and a P.
 /// </summary>
 public static class Markers
@@ -35,12 +35,12 @@ public static class Markers
         var flag = scene.Create(name, root, foot);
         Props.Shape(scene, "Pole", flag, Primitives.Cylinder, new Vector3(0, 2f, 0), new Vector3(0.14f, 4f, 0.14f), Materials.Of(Palette.Metal));
         const float cell = 0.4f;
-        var white = Materials.Of(Stripe);
+        // A white board with the black squares laid over it.
+        Props.Shape(scene, "Board", flag, Primitives.Cube, new Vector3(0, 3.8f - cell, 0.2f + 1.5f * cell), new Vector3(0.04f, 3 * cell, 4 * cell), Materials.Of(Stripe));
         var black = Materials.Of(Palette.DarkMetal);
         for (int row = 0; row < 3; row++)
-            for (int col = 0; col < 4; col++)
-                Props.Shape(scene, "Cell" + row + col, flag, Primitives.Cube, new Vector3(0, 3.8f - row * cell, 0.2f + col * cell),
-                    new Vector3(0.05f, cell, cell), (row + col) % 2 == 0 ? black : white);
+            for (int col = row % 2; col < 4; col += 2)
+                Props.Shape(scene, "Cell" + row + col, flag, Primitives.Cube, new Vector3(0, 3.8f - row * cell, 0.2f + col * cell), new Vector3(0.06f, cell, cell), black);
     }
 
     /// <summary>A red failure zone of the given footprint (X, Z) and wall height (Y), with a glow sweeping up its walls.</summary>
@@ -66,7 +66,7 @@ public static class Markers
         return root;
     }
 
-    /// <summary>White stripes slanting across a failure zone's floor, and a cross from corner to corner.</summary>
+    /// <summary>A white cross from corner to corner over a failure zone's floor.</summary>
     static void HazardStripes(Scene scene, SceneObject root, Vector3 size)
     {
         var white = Materials.Glow(Stripe.WithAlpha(0.85f));
@@ -76,13 +76,6 @@ public static class Markers
         crossA.LocalEulerAngles = new Vector3(0, angle, 0);
         var crossB = Props.Shape(scene, "CrossB", root, Primitives.Cube, new Vector3(0, 0.09f, 0), new Vector3(0.5f, 0.03f, diagonal), white);
         crossB.LocalEulerAngles = new Vector3(0, -angle, 0);
-        // A striped border: short slanted bars along each side.
-        for (float x = -size.X / 2 + 0.8f; x < size.X / 2 - 0.4f; x += 2.4f)
-            for (int side = -1; side <= 1; side += 2)
-            {
-                var bar = Props.Shape(scene, "Stripe", root, Primitives.Cube, new Vector3(x, 0.085f, side * (size.Z / 2 - 0.5f)), new Vector3(0.35f, 0.03f, 1.2f), white);
-                bar.LocalEulerAngles = new Vector3(0, 45, 0);
-            }
     }
 
     /// <summary>A yellow checkpoint: a ring on the ground, a tall faint beam, a crown of lights turning at its top and a diamond floating over its middle.</summary>
