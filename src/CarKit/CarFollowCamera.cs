@@ -1,12 +1,15 @@
 using System.Numerics;
 using ArmyMissions.Engine;
+using ArmyMissions.Engine.Physics;
 
 namespace ArmyMissions.CarKit;
 
 /// <summary>
 /// Keeps its object (the one carrying the car camera) <see cref="Distance"/> behind and
 /// <see cref="Height"/> above <see cref="Target"/>, looking at it, swinging round smoothly as the
-/// vehicle turns. A new target is followed from the next frame on: the camera glides to one
+/// vehicle turns, and short of any wall, tree or bank between it and the vehicle (it pulls in and
+/// eases back out). Reversing swings it round only slowly, so backing and steering does not throw
+/// the view about. A new target is followed from the next frame on: the camera glides to one
 /// nearby and jumps to one far away. Without a target it leaves its object alone, so another
 /// camera controller on the same object can take over, and it never touches the object's
 /// <see cref="Engine.Rendering.Camera"/>. The target of the live follow camera is the vehicle the
@@ -21,6 +24,8 @@ public sealed class CarFollowCamera : Behaviour
 
     SceneObject? followed;
     DrivenCar? followedCar;
+    RigidBody? followedBody;
+    readonly CameraBoom boom = new();
     float yawDegrees;
     float focusHeight;
     Vector3 glide;
@@ -49,6 +54,18 @@ public sealed class CarFollowCamera : Behaviour
 
     /// <summary>A new target farther than this from the camera is jumped to rather than glided to.</summary>
     public float SnapDistance { get; set; } = 40f;
+
+    /// <summary>Share of <see cref="TurnSharpness"/> the camera swings by while the vehicle reverses.</summary>
+    public float ReverseTurnShare { get; set; } = 0.15f;
+
+    /// <summary>Below this forward speed (m/s, negative) the vehicle counts as reversing.</summary>
+    public float ReverseSpeed { get; set; } = -0.8f;
+
+    /// <summary>Whether the camera stands short of solid things between it and the vehicle.</summary>
+    public bool KeepsClear { get; set; } = true;
+
+    /// <summary>True while something solid stands between the vehicle and the camera's usual place.</summary>
+    public bool PulledIn => boom.Blocked;
 
     /// <summary>The latest live follow camera of an engine, or null.</summary>
     public static CarFollowCamera? LiveIn(GameEngine engine) => live.Latest(engine);
@@ -91,7 +108,10 @@ public sealed class CarFollowCamera : Behaviour
         }
         bool retarget = target != followed;
         if (retarget)
+        {
             followedCar = target.Get<DrivenCar>();
+            followedBody = target.Get<RigidBody>();
+        }
         var position = followedCar != null ? followedCar.DrawnPosition : target.Position;
         var rotation = followedCar != null ? followedCar.DrawnRotation : target.Rotation;
         // A pose gone bad for a moment (a broken physics step, a stray write) would stick in the
@@ -106,12 +126,15 @@ public sealed class CarFollowCamera : Behaviour
             yawDegrees = heading;
             focusHeight = position.Y;
             glide = Vector3.Zero;
+            boom.Reset();
         }
         else
         {
             if (retarget)
                 glide += new Vector3(lastFocus.X - position.X, 0f, lastFocus.Z - position.Z);
-            yawDegrees += WrapDelta(heading - yawDegrees) * Ease(TurnSharpness, dt);
+            bool reversing = followedCar != null && followedCar.ForwardSpeed < ReverseSpeed;
+            float turn = reversing ? TurnSharpness * ReverseTurnShare : TurnSharpness;
+            yawDegrees += WrapDelta(heading - yawDegrees) * Ease(turn, dt);
             focusHeight += (position.Y - focusHeight) * Ease(HeightSharpness, dt);
             glide *= 1f - Ease(GlideSharpness, dt);
         }
@@ -126,8 +149,11 @@ public sealed class CarFollowCamera : Behaviour
             if (place.Y < ground)
                 place.Y = ground;
         }
+        var lookAt = focus + Vector3.UnitY * LookHeight;
+        if (KeepsClear)
+            place = boom.Place(Physics, lookAt, place, followedBody, dt);
         Owner.Position = place;
-        Owner.LookAt(focus + Vector3.UnitY * LookHeight);
+        Owner.LookAt(lookAt);
     }
 
     static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);

@@ -26,7 +26,10 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     readonly Dictionary<SoundSource, Sound> sources = new();
     readonly List<ClipSound> clips = new();
     readonly List<Sound> paused = new();
+    readonly RaylibLoops loops = new();
     bool listenerPaused;
+    Vector3? listenerPosition;
+    Vector3 listenerRight = Vector3.UnitX;
 
     RaylibAudio(Log log, string assetRoot)
     {
@@ -129,13 +132,22 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
             return;
         var voice = cs.Voices[cs.Next];
         cs.Next = (cs.Next + 1) % OneShotVoices;
-        SetSoundVolume(voice, Math.Clamp(volume, 0f, 1f));
+        var placement = position is Vector3 at && listenerPosition is Vector3 ear
+            ? SoundPlacement.Of(ear, listenerRight, at)
+            : SoundPlacement.Centred;
+        SetSoundVolume(voice, Math.Clamp(volume * placement.Gain, 0f, 1f));
         SetSoundPitch(voice, MathF.Max(pitch, 0.01f));
+        SetSoundPan(voice, RaylibPan(placement.Pan));
         PlaySound(voice);
     }
 
     public void Start(SoundSource source)
     {
+        if (RaylibLoops.Takes(source))
+        {
+            loops.Start(source, listenerPaused);
+            return;
+        }
         if (source.Clip == null || Get(source.Clip) is not ClipSound cs)
             return;
         if (sources.TryGetValue(source, out var old))
@@ -152,6 +164,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     public void Stop(SoundSource source)
     {
+        loops.Stop(source);
         if (!sources.Remove(source, out var alias))
             return;
         StopSound(alias);
@@ -160,6 +173,11 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     public void Update(SoundSource source)
     {
+        if (loops.IsPlaying(source))
+        {
+            loops.Update(source);
+            return;
+        }
         if (!sources.TryGetValue(source, out var alias))
             return;
         Apply(source, alias);
@@ -170,11 +188,21 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     static void Apply(SoundSource source, Sound alias)
     {
-        SetSoundVolume(alias, Math.Clamp(source.Volume, 0f, 1f));
+        SetSoundVolume(alias, Math.Clamp(source.MixedVolume, 0f, 1f));
         SetSoundPitch(alias, MathF.Max(source.Pitch, 0.01f));
+        SetSoundPan(alias, RaylibPan(source.Pan));
     }
 
-    public bool IsPlaying(SoundSource source) =>
+    /// <summary>raylib 5.5 pans from 1 (left) through 0.5 (middle) to 0 (right).</summary>
+    static float RaylibPan(float pan) => Math.Clamp(0.5f - pan * 0.5f, 0f, 1f);
+
+    public void SetListenerPose(Vector3? position, Vector3 right)
+    {
+        listenerPosition = position;
+        listenerRight = right;
+    }
+
+    public bool IsPlaying(SoundSource source) => loops.IsPlaying(source) ||
         sources.TryGetValue(source, out var alias) && (IsSoundPlaying(alias) || listenerPaused);
 
     public void SetListener(float volume, bool paused)
@@ -183,6 +211,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         if (paused == listenerPaused)
             return;
         listenerPaused = paused;
+        loops.Pause(paused);
         if (paused)
         {
             foreach (var alias in sources.Values)
@@ -211,6 +240,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
             UnloadSound(cs.Main);
         }
         clips.Clear();
+        loops.Dispose();
         CloseAudioDevice();
     }
 }

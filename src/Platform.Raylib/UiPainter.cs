@@ -10,7 +10,7 @@ namespace ArmyMissions.Platform.Raylib;
 
 /// <summary>
 /// Draws every live canvas over the world, each tree in child order: images (shapes, sprites,
-/// outlines, partial fills), sliders and texts. A button tints the image on its object: lighter
+/// outlines, partial fills), sliders, texts and maps. A button tints the image on its object: lighter
 /// under the pointer, darker while pressed, faded when it cannot be used.
 /// </summary>
 sealed unsafe class UiPainter
@@ -77,6 +77,7 @@ sealed unsafe class UiPainter
                     case ImageElement image: DrawImage(image, rect.Rect, button); break;
                     case Slider slider: DrawSlider(slider, rect.Rect); break;
                     case TextElement text: DrawText(text, rect.Rect); break;
+                    case MapElement map: DrawMap(map, rect.Rect); break;
                 }
             }
         var kids = obj.Children;
@@ -208,5 +209,91 @@ sealed unsafe class UiPainter
                 DrawTextEx(font, s, at, size, spacing, colour);
             }
         }
+    }
+
+    void DrawMap(MapElement map, PixelRect r)
+    {
+        if (r.Width <= 0 || r.Height <= 0)
+            return;
+        var rec = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        DrawRectangleRounded(rec, Roundness(r), CornerSegments, map.Background.ToRaylib());
+        float k = map.PixelsPerMetre(r);
+        BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        var road = map.RoadColor.ToRaylib();
+        var lines = map.Lines;
+        float reach = (r.Width + r.Height) / 2;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var a = map.ToScreen(lines[i].From, r);
+            var b = map.ToScreen(lines[i].To, r);
+            if (MathF.Max(a.X, b.X) < r.X - reach || MathF.Min(a.X, b.X) > r.X + r.Width + reach
+                || MathF.Max(a.Y, b.Y) < r.Y - reach || MathF.Min(a.Y, b.Y) > r.Y + r.Height + reach)
+                continue;
+            DrawLineEx(a, b, MathF.Max(2f * scale, lines[i].Width * k), road);
+        }
+        EndScissorMode();
+        float size = 9f * scale;
+        var marks = map.Marks;
+        for (int i = 0; i < marks.Length; i++)
+        {
+            ref var mark = ref marks[i];
+            if (!mark.Shown)
+                continue;
+            var at = map.ToScreenWithin(mark.At, r, size + 2f * scale, out _);
+            switch (mark.Shape)
+            {
+                case MapMarkShape.Arrow: DrawArrowMark(at, mark.Heading - map.Rotation, size * 1.2f, mark.Color.ToRaylib()); break;
+                case MapMarkShape.Ring: DrawRingMark(at, size, mark.Color.ToRaylib()); break;
+                case MapMarkShape.Chequer: DrawChequerMark(at, size, mark.Color.ToRaylib()); break;
+            }
+        }
+        if (map.Border.A > 0f)
+            DrawRectangleRoundedLinesEx(rec, Roundness(r), CornerSegments, MathF.Max(1f, 2f * scale), map.Border.ToRaylib());
+    }
+
+    void DrawArrowMark(Vector2 at, float heading, float size, Raylib_cs.Color colour)
+    {
+        // Screen Y grows downward, so a heading along +Z points up the map.
+        float h = heading * (MathF.PI / 180f);
+        var nose = new Vector2(MathF.Sin(h), -MathF.Cos(h));
+        var side = new Vector2(-nose.Y, nose.X);
+        var tip = at + nose * size;
+        var left = at - nose * (size * 0.7f) - side * (size * 0.75f);
+        var right = at - nose * (size * 0.7f) + side * (size * 0.75f);
+        var notch = at - nose * (size * 0.3f);
+        var dark = new Raylib_cs.Color(0, 0, 0, 200);
+        float o = MathF.Max(1.5f, 2f * scale);
+        Triangle(tip + nose * o, left - side * o - nose * o, right + side * o - nose * o, dark);
+        Triangle(tip, left, notch, colour);
+        Triangle(tip, notch, right, colour);
+    }
+
+    void DrawRingMark(Vector2 at, float size, Raylib_cs.Color colour)
+    {
+        var dark = new Raylib_cs.Color(0, 0, 0, 200);
+        DrawRing(at, size * 0.55f, size + 1.5f * scale, 0, 360, 32, dark);
+        DrawRing(at, size * 0.65f, size, 0, 360, 32, colour);
+        DrawCircleV(at, size * 0.3f, colour);
+    }
+
+    static void DrawChequerMark(Vector2 at, float size, Raylib_cs.Color colour)
+    {
+        float cell = MathF.Round(size * 0.6f);
+        var corner = new Vector2(MathF.Round(at.X - cell * 1.5f), MathF.Round(at.Y - cell * 1.5f));
+        DrawRectangleV(corner - new Vector2(2, 2), new Vector2(cell * 3 + 4, cell * 3 + 4), colour);
+        for (int y = 0; y < 3; y++)
+            for (int x = 0; x < 3; x++)
+                DrawRectangleV(corner + new Vector2(x * cell, y * cell), new Vector2(cell, cell),
+                    (x + y) % 2 == 0 ? Raylib_cs.Color.Black : Raylib_cs.Color.White);
+    }
+
+    /// <summary>A filled triangle whatever the order of its corners (raylib draws only one winding).</summary>
+    static void Triangle(Vector2 a, Vector2 b, Vector2 c, Raylib_cs.Color colour)
+    {
+        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross < 0f)
+            DrawTriangle(a, b, c, colour);
+        else
+            DrawTriangle(a, c, b, colour);
     }
 }

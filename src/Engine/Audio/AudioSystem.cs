@@ -3,7 +3,7 @@ using System.Numerics;
 namespace ArmyMissions.Engine.Audio;
 
 /// <summary>The engine's sound: one-shot sounds at a position, and the listener's global volume and pause.</summary>
-public sealed class AudioSystem
+public sealed partial class AudioSystem
 {
     float listenerVolume = 1f;
     float masterVolume = 1f;

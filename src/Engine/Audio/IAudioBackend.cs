@@ -15,6 +15,9 @@ public interface IAudioBackend
     bool IsPlaying(SoundSource source);
 
     void SetListener(float volume, bool paused);
+
+    /// <summary>Where one-shot sounds are heard from (null: nowhere, so they play unplaced), and the listener's right.</summary>
+    void SetListenerPose(Vector3? position, Vector3 right);
 }
 
 /// <summary>The backend of a machine without sound: remembers what plays, makes no noise.</summary>
@@ -26,4 +29,5 @@ public sealed class SilentAudio : IAudioBackend
     public void Update(SoundSource source) { }
     public bool IsPlaying(SoundSource source) => false;
     public void SetListener(float volume, bool paused) { }
+    public void SetListenerPose(Vector3? position, Vector3 right) { }
 }

@@ -1,6 +1,10 @@
 namespace ArmyMissions.Engine.Audio;
 
-/// <summary>A sound source on an object: play, stop, pitch, volume, looping, play once.</summary>
+/// <summary>
+/// A sound source on an object: play, stop, pitch, volume, looping, play once. It follows the
+/// player's volume of its <see cref="Kind"/>; a <see cref="Spatial"/> source is softer far from the
+/// listener and heard from its side.
+/// </summary>
 public sealed class SoundSource : Behaviour
 {
     public SoundClip? Clip { get; set; }
@@ -8,6 +12,18 @@ public sealed class SoundSource : Behaviour
     public float Pitch { get; set; } = 1f;
     public bool Loop { get; set; }
     public bool PlayOnFirstFrame { get; set; }
+
+    /// <summary>Which of the player's volumes applies.</summary>
+    public SoundKind Kind { get; set; }
+
+    /// <summary>Whether the source is heard from where its object stands.</summary>
+    public bool Spatial { get; set; }
+
+    /// <summary>The volume it plays at now: its own, the player's for its kind, and its distance.</summary>
+    public float MixedVolume { get; internal set; } = 1f;
+
+    /// <summary>From which side it is heard now, -1 (left) to 1 (right).</summary>
+    public float Pan { get; internal set; }
 
     /// <summary>True from <see cref="Play"/> until <see cref="Stop"/>, or until a clip that does not loop ends.</summary>
     public bool IsPlaying { get; private set; }
@@ -20,6 +36,7 @@ public sealed class SoundSource : Behaviour
             return;
         IsPlaying = true;
         endsAt = Time.UnscaledSinceStart + Clip.Length / MathF.Max(Pitch, 0.01f);
+        Audio.Mix(this);
         Audio.Start(this);
     }
 
@@ -49,6 +66,7 @@ public sealed class SoundSource : Behaviour
             IsPlaying = false;
             return;
         }
+        Audio.Mix(this);
         Audio.Backend.Update(this);
     }
 

@@ -95,6 +95,7 @@ public sealed partial class GameEngine
             if (b.Live && b.Started)
                 b.OnAfterFrame();
         }
+        Audio.PlaceListener(Render);
         Audio.AfterFrame();
         Lifecycle.FlushDestroyed();
         Scenes.ApplyPendingLoad();

@@ -27,7 +27,8 @@ public sealed class CanvesScripts : Behaviour
         tank_pick = true;
         Play_Game.var_pick = true;
         obj?.tank_1?.SetActive(false);
-        Audio.PlayAt(pick_click, Owner.Position);
+        // A button on the screen: heard where the player is.
+        Audio.PlayAt(pick_click, Audio.ListenerPosition);
     }
 
     public void pause()

@@ -90,6 +90,8 @@ public static class MenuMissionLists
             playable ? null : new Color(0.45f, 0.45f, 0.45f));
         UiKit.Text(scene, "Name", obj, playable ? mission.Name : "COMING SOON", UiKit.Bottom, new Vector2(0, -10), new Vector2(card.X - 12, 34), 22,
             color: playable ? Palette.Text : MenuArt.Khaki);
+        var best = obj.Add<MissionBestLabel>();
+        (best.line, best.mission) = (UiKit.Text(scene, "Best", obj, "", UiKit.TopRight, new Vector2(-10, 14), new Vector2(150, 28), 18, TextAlign.Right, MenuArt.Khaki), mission.Number);
     }
 
     static SceneObject Lock(Scene scene, SceneObject grid, int number, Vector2 at, Vector2 card, MissionLockHint hint)

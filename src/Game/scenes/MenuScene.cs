@@ -17,6 +17,7 @@ public static class MenuScene
         var cam = scene.Create("Camera");
         cam.Position = new Vector3(0, 2, -6);
         cam.Add<Camera>();
+        MenuMusic.AddTo(scene);
 
         var controller = scene.Create("Menu");
         var panels = controller.Add<AllPanels>();

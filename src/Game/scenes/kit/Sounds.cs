@@ -6,7 +6,7 @@ namespace ArmyMissions.Game.Scenes.Kit;
 /// The game's short sounds, made from tones rather than files: a button click, a chime for reaching
 /// something, a success fanfare, a failure buzz, a pick-up sweep and a car horn. Each clip is made once and shared.
 /// </summary>
-public static class Sounds
+public static partial class Sounds
 {
     public const int SampleRate = 22050;
 

@@ -42,6 +42,7 @@ public static partial class GroundVehicles
 
         // Last, so that a vehicle built while the game runs finds its body and wheels when it is created.
         root.Add<DrivenCar>().Tuning = tuning;
+        VehicleSounds.AddToGround(scene, root);
         return root;
     }
 

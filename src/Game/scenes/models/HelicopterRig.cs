@@ -51,6 +51,7 @@ public static class HelicopterRig
         flight.MainRotorController = mainSpin;
         flight.SubRotorController = tailSpin;
         HelicopterTuning.ApplyTo(flight);
+        VehicleSounds.AddToHelicopter(scene, heli, flight);
 
         var cam = BuildCamera(scene, heli);
         var panel = HelicopterPanel.Build(scene, canvas, flight);
@@ -80,6 +81,8 @@ public static class HelicopterRig
         rig.Add<SteppedPoseSmoother>().Drawn = eye;
         var follow = rig.Add<FollowTargetCamera>();
         follow.Target = heli;
+        var clearance = rig.Add<CameraClearance>();
+        (clearance.eye, clearance.target) = (eye, heli);
         return rig;
     }
 

@@ -8,7 +8,10 @@ namespace ArmyMissions.Game.Scenes.Models;
 /// <summary>
 /// What the player sees of mission volumes and props: glowing rings and pads that move a little,
 /// the guidance arrow, the load, signposts and the barrier gate. Markers are looks only; the
-/// volumes and behaviours are added by whoever places them.
+/// volumes and behaviours are added by whoever places them. Each kind of marker has a shape and
+/// pattern of its own, so that none is told apart by colour alone: the finish flies chequered
+/// flags, a failure zone a cross over its floor and striped posts, a checkpoint a diamond over its ring, a
+/// parking pad a square border and a P.
 /// </summary>
 public static class Markers
 {
@@ -18,8 +21,27 @@ public static class Markers
     static readonly Color Stripe = new(0.95f, 0.95f, 0.92f);
 
     /// <summary>A green finish ring: a glowing band on the ground, a faint wall and a halo that floats up and down.</summary>
-    public static SceneObject FinishRing(Scene scene, string name, SceneObject? parent, Vector3 localPosition, float radius = 5f) =>
-        GlowRing(scene, name, parent, localPosition, radius, Palette.FinishGlow, 3f);
+    public static SceneObject FinishRing(Scene scene, string name, SceneObject? parent, Vector3 localPosition, float radius = 5f)
+    {
+        var root = GlowRing(scene, name, parent, localPosition, radius, Palette.FinishGlow, 3f);
+        ChequeredFlag(scene, "FlagL", root, new Vector3(-radius, 0, 0));
+        ChequeredFlag(scene, "FlagR", root, new Vector3(radius, 0, 0));
+        return root;
+    }
+
+    /// <summary>A pole with a flag of black and white squares, the sign of a finish.</summary>
+    static void ChequeredFlag(Scene scene, string name, SceneObject root, Vector3 foot)
+    {
+        var flag = scene.Create(name, root, foot);
+        Props.Shape(scene, "Pole", flag, Primitives.Cylinder, new Vector3(0, 2f, 0), new Vector3(0.14f, 4f, 0.14f), Materials.Of(Palette.Metal));
+        const float cell = 0.4f;
+        // A white board with the black squares laid over it.
+        Props.Shape(scene, "Board", flag, Primitives.Cube, new Vector3(0, 3.8f - cell, 0.2f + 1.5f * cell), new Vector3(0.04f, 3 * cell, 4 * cell), Materials.Of(Stripe));
+        var black = Materials.Of(Palette.DarkMetal);
+        for (int row = 0; row < 3; row++)
+            for (int col = row % 2; col < 4; col += 2)
+                Props.Shape(scene, "Cell" + row + col, flag, Primitives.Cube, new Vector3(0, 3.8f - row * cell, 0.2f + col * cell), new Vector3(0.06f, cell, cell), black);
+    }
 
     /// <summary>A red failure zone of the given footprint (X, Z) and wall height (Y), with a glow sweeping up its walls.</summary>
     public static SceneObject FailZone(Scene scene, string name, SceneObject? parent, Vector3 localPosition, Vector3 size)
@@ -37,13 +59,26 @@ public static class Markers
             float sx = i % 2 == 0 ? -1 : 1, sz = i < 2 ? -1 : 1;
             Props.Shape(scene, "Post" + i, root, Primitives.Cylinder, new Vector3(sx * size.X / 2, h / 2, sz * size.Z / 2), new Vector3(0.3f, h, 0.3f), Materials.Of(i % 2 == 0 ? Palette.ButtonRed : Stripe));
         }
+        HazardStripes(scene, root, size);
         var sweep = scene.Create("Sweep", root);
         Props.Shape(scene, "Band", sweep, Primitives.Cube, Vector3.Zero, new Vector3(size.X + 0.1f, 0.12f, size.Z + 0.1f), Materials.Glow(Palette.FailGlow.WithAlpha(0.35f)));
         Animate(root, new AnimationClip("sweep", 1.6f).AddPositionTrack("Sweep", (0f, new Vector3(0, 0.1f, 0)), (1.6f, new Vector3(0, h, 0))));
         return root;
     }
 
-    /// <summary>A yellow checkpoint: a ring on the ground, a tall faint beam and a crown of lights turning at its top.</summary>
+    /// <summary>A white cross from corner to corner over a failure zone's floor.</summary>
+    static void HazardStripes(Scene scene, SceneObject root, Vector3 size)
+    {
+        var white = Materials.Glow(Stripe.WithAlpha(0.85f));
+        float diagonal = MathF.Sqrt(size.X * size.X + size.Z * size.Z);
+        float angle = MathF.Atan2(size.X, size.Z) * Rotations.RadToDeg;
+        var crossA = Props.Shape(scene, "CrossA", root, Primitives.Cube, new Vector3(0, 0.09f, 0), new Vector3(0.5f, 0.03f, diagonal), white);
+        crossA.LocalEulerAngles = new Vector3(0, angle, 0);
+        var crossB = Props.Shape(scene, "CrossB", root, Primitives.Cube, new Vector3(0, 0.09f, 0), new Vector3(0.5f, 0.03f, diagonal), white);
+        crossB.LocalEulerAngles = new Vector3(0, -angle, 0);
+    }
+
+    /// <summary>A yellow checkpoint: a ring on the ground, a tall faint beam, a crown of lights turning at its top and a diamond floating over its middle.</summary>
     public static SceneObject CheckpointRing(Scene scene, string name, SceneObject? parent, Vector3 localPosition, float radius = 4f)
     {
         var root = GlowRing(scene, name, parent, localPosition, radius, Palette.CheckpointGlow, 6f);
@@ -53,6 +88,8 @@ public static class Markers
             float a = i * MathF.Tau / 6;
             Props.Shape(scene, "Light" + i, crown, Primitives.Cube, new Vector3(MathF.Cos(a) * radius, 0, MathF.Sin(a) * radius), new Vector3(0.5f, 0.5f, 0.5f), Materials.Glow(Palette.CheckpointGlow.WithAlpha(0.95f)));
         }
+        var diamond = Props.Shape(scene, "Diamond", crown, Primitives.Cube, new Vector3(0, -1.2f, 0), new Vector3(1.1f, 1.1f, 1.1f), Materials.Glow(Palette.CheckpointGlow.WithAlpha(0.95f)));
+        diamond.LocalEulerAngles = new Vector3(45, 0, 45);
         root.Get<ClipPlayer>()!.AddClip(new AnimationClip("beacon", 2f)
             .AddPositionTrack("Halo", (0f, new Vector3(0, 0.3f, 0)), (1f, new Vector3(0, 5.5f, 0)), (2f, new Vector3(0, 0.3f, 0)))
             .AddRotationTrack("Crown", (0f, Vector3.Zero), (1f, new Vector3(0, 180, 0)), (2f, new Vector3(0, 360, 0))));

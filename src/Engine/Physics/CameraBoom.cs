@@ -1,0 +1,61 @@
+using System.Numerics;
+
+namespace ArmyMissions.Engine.Physics;
+
+/// <summary>
+/// Keeps a chase camera out of solid things: the line from what it looks at to where it wants to be
+/// is cast against the physics world, and the camera stands short of the first thing it meets. It
+/// pulls in at once and eases back out, so it neither clips into a wall nor jumps away from one.
+/// Casting allocates nothing.
+/// </summary>
+public sealed class CameraBoom
+{
+    float length = -1f;
+    float shortfall = -1f;
+
+    /// <summary>How far short of a hit surface the camera stays, in metres.</summary>
+    public float Margin { get; set; } = 0.6f;
+
+    /// <summary>The camera never comes nearer its focus than this, in metres.</summary>
+    public float MinLength { get; set; } = 1.5f;
+
+    /// <summary>How quickly the camera eases back out once the way is clear, per second.</summary>
+    public float EaseOutSharpness { get; set; } = 2.5f;
+
+    /// <summary>How far the sight line reaches now (the wanted length when nothing is in the way).</summary>
+    public float Length => length;
+
+    /// <summary>True while something stands between the focus and the wanted place.</summary>
+    public bool Blocked { get; private set; }
+
+    /// <summary>Forgets the pulled-in length: the next place starts from the wanted one.</summary>
+    public void Reset() => shortfall = -1f;
+
+    /// <summary>
+    /// Where the camera may stand on the way from <paramref name="focus"/> to <paramref name="wanted"/>,
+    /// passing through the shapes of <paramref name="ignore"/> (the followed vehicle's own body).
+    /// </summary>
+    public Vector3 Place(PhysicsWorld physics, Vector3 focus, Vector3 wanted, RigidBody? ignore, float dt)
+    {
+        var line = wanted - focus;
+        float full = line.Length();
+        if (!(full > 1e-4f) || !float.IsFinite(full))
+            return wanted;
+        var direction = line / full;
+        float allowed = full;
+        Blocked = physics.RayCast(focus, direction, full + Margin, out var hit, ignore);
+        if (Blocked)
+            allowed = Math.Clamp(hit.Distance - Margin, MathF.Min(MinLength, full), full);
+        // What is kept is how far short of the wanted place the camera stands, so a clear view
+        // follows the wanted place exactly however it moves.
+        float wantedShort = full - allowed;
+        if (shortfall < 0f || wantedShort >= shortfall)
+            shortfall = wantedShort;
+        else
+            shortfall += (wantedShort - shortfall) * (1f - MathF.Exp(-MathF.Max(EaseOutSharpness, 0f) * dt));
+        if (shortfall < 1e-4f)
+            shortfall = 0f;
+        length = Math.Clamp(full - shortfall, MathF.Min(MinLength, full), full);
+        return focus + direction * length;
+    }
+}
