@@ -34,14 +34,12 @@ public sealed partial class AudioSystem
         set { masterVolume = Math.Clamp(value, 0f, 1f); listenerDirty = true; }
     }
 
-    /// <summary>The player's volume of one-shot sounds, as a fraction of full.</summary>
+    /// <summary>The player's volume of effects (one-shot sounds and effect sources), as a fraction of full.</summary>
     public float EffectsVolume
     {
-        get => effectsVolume;
-        set => effectsVolume = Math.Clamp(value, 0f, 1f);
+        get => VolumeOf(SoundKind.Effect);
+        set => SetVolume(SoundKind.Effect, value);
     }
-
-    float effectsVolume = 1f;
 
     public bool ListenerPaused
     {
@@ -56,14 +54,14 @@ public sealed partial class AudioSystem
             return;
         OneShotsPlayed++;
         LastOneShot = clip;
-        Backend.PlayOneShot(clip, volume * effectsVolume, 1f, position);
+        Backend.PlayOneShot(clip, volume * EffectsVolume, 1f, position);
     }
 
     internal void PlayOneShot(SoundClip clip, float volume, float pitch, Vector3 position)
     {
         OneShotsPlayed++;
         LastOneShot = clip;
-        Backend.PlayOneShot(clip, volume * effectsVolume, pitch, position);
+        Backend.PlayOneShot(clip, volume * EffectsVolume, pitch, position);
     }
 
     internal void Start(SoundSource source) => Backend.Start(source);

@@ -1,4 +1,5 @@
 using ArmyMissions.Engine;
+using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Ui;
 
 namespace ArmyMissions.Game.Menus;
@@ -16,11 +17,17 @@ public sealed class MissionBriefing : Behaviour
     /// <summary>By mission number; index 0 and missions without a set-up are empty.</summary>
     public string[] objectives = [];
     public string[] vehicles = [];
-    public string[] controlLines = [];
+    /// <summary>The controls line of each mission, made from the keys bound when it shows.</summary>
+    public Func<InputBindings, string>[] controlLines = [];
 
     int shown = int.MinValue;
 
-    protected override void OnEnable() => Refresh();
+    protected override void OnEnable()
+    {
+        // The keys may have been bound anew since the last time.
+        shown = int.MinValue;
+        Refresh();
+    }
 
     protected override void OnAfterFrame() => Refresh();
 
@@ -33,6 +40,6 @@ public sealed class MissionBriefing : Behaviour
         bool known = n > 0 && n < objectives.Length;
         objective.Text = known ? objectives[n] : "";
         vehicle.Text = known ? vehicles[n] : "";
-        controls.Text = known ? controlLines[n] : "";
+        controls.Text = known ? controlLines[n](Input.Bindings) : "";
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ArmyMissions.Engine;
+using ArmyMissions.Engine.Input;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Vehicles;
 using ArmyMissions.Game.Scenes.Kit;
@@ -64,6 +65,8 @@ public static class MenuDialogs
         ];
         for (int i = 0; i < lines.Length; i++)
             UiKit.Text(scene, "Line" + (i + 1), frame, lines[i], UiKit.Top, new Vector2(0, 86 + i * 52), new Vector2(820, 44), 24);
+        frame.FindChild("Line2")!.Add<BoundHint>().text = ControlHints.Drive;
+        frame.FindChild("Line3")!.Add<BoundHint>().text = ControlHints.Helicopter;
         UiKit.Button(scene, "GotIt", frame, "GOT IT", UiKit.Bottom, new Vector2(0, -24), new Vector2(200, 56), panels.Instrucion_no);
         layer.SetActive(false);
         return layer;
@@ -105,20 +108,20 @@ public static class MenuDialogs
     /// <summary>The chosen mission's objective, vehicle and controls under its name.</summary>
     static void Briefing(Scene scene, SceneObject panel, SceneObject summaries)
     {
-        var card = UiKit.Panel(scene, "Briefing", panel, UiKit.Middle, new Vector2(0, 85), new Vector2(960, 170), Palette.PanelDark);
+        var card = UiKit.Panel(scene, "Briefing", panel, UiKit.Middle, new Vector2(0, 95), new Vector2(1000, 190), Palette.PanelDark);
         MissionProps.SlideIn(card, SlideType.FromBottom);
         var view = summaries.Add<MissionBriefing>();
         view.objective = UiKit.Text(scene, "Objective", card, "", UiKit.Top, new Vector2(0, 12), new Vector2(920, 70), 24);
         view.vehicle = UiKit.Text(scene, "Vehicle", card, "", UiKit.Top, new Vector2(0, 88), new Vector2(920, 32), 22, color: Palette.Accent);
-        view.controls = UiKit.Text(scene, "Controls", card, "", UiKit.Top, new Vector2(0, 124), new Vector2(920, 32), 19, color: MenuArt.Khaki);
+        view.controls = UiKit.Text(scene, "Controls", card, "", UiKit.Top, new Vector2(0, 122), new Vector2(960, 60), 18, color: MenuArt.Khaki);
         int count = MenuMissions.Total + 1;
-        (view.objectives, view.vehicles, view.controlLines) = (new string[count], new string[count], new string[count]);
+        (view.objectives, view.vehicles, view.controlLines) = (new string[count], new string[count], new Func<InputBindings, string>[count]);
         for (int n = 0; n < count; n++)
         {
             var m = Missions.MissionTable.Find(n);
             view.objectives[n] = m?.Briefing ?? "";
             view.vehicles[n] = m == null ? "" : "Vehicle: " + m.VehicleName;
-            view.controlLines[n] = m?.Controls ?? "";
+            view.controlLines[n] = m == null ? static _ => "" : m.Controls;
         }
     }
 

@@ -1,5 +1,6 @@
 using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
+using ArmyMissions.Engine.Audio;
 using ArmyMissions.Engine.Settings;
 
 namespace ArmyMissions.Game.State;
@@ -86,6 +87,8 @@ public sealed class PlayerSettings
     {
         engine.Audio.MasterVolume = Master;
         engine.Audio.EffectsVolume = Effects;
+        engine.Audio.SetVolume(SoundKind.Engine, EngineSound);
+        engine.Audio.SetVolume(SoundKind.Music, Music);
         CarSettings.Instance.Visibility = OnScreenControls;
     }
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using ArmyMissions.Engine.Input;
+using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Scenes.Models;
 
 namespace ArmyMissions.Game.Scenes.Missions;
@@ -51,18 +53,13 @@ public sealed record MissionDefinition
 
     public bool Flies => Icon == VehicleIcon.Helicopter && HandOver == null;
 
-    /// <summary>The controls the mission needs, in one line.</summary>
-    public string Controls
+    /// <summary>The controls the mission needs, in one line, naming the keys bound now.</summary>
+    public string Controls(InputBindings keys)
     {
-        get
-        {
-            const string drive = "W / S throttle and brake, A / D steer, Space handbrake";
-            const string fly = "Space / C engine up and down, W / S forward and back, A / D bank, Q / E turn";
-            string line = Flies ? "Fly: " + fly
-                : HandOver?.Kind == HandOverKind.Helicopter ? "Drive: W / S, A / D. Then fly: " + fly
-                : "Drive: " + drive;
-            return Load != null ? line + ". PICK UP button at the crate." : line + ".";
-        }
+        string line = Flies ? ControlHints.Helicopter(keys)
+            : HandOver?.Kind == HandOverKind.Helicopter ? ControlHints.Drive(keys) + " Then " + ControlHints.Helicopter(keys)
+            : ControlHints.Drive(keys);
+        return Load != null ? line + " PICK UP button at the crate." : line;
     }
 }
 
