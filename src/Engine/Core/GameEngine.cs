@@ -81,17 +81,18 @@ public sealed partial class GameEngine
         Ui.DispatchPointer();
         Ui.Focus.Update();
         RunPhysicsSteps();
-        var list = Lifecycle.All;
-        for (int i = 0; i < list.Count; i++)
+        var frame = Lifecycle.WithFrame;
+        for (int i = 0; i < frame.Count; i++)
         {
-            var b = list[i];
+            var b = frame[i];
             if (b.Live && b.Started)
                 b.OnFrame();
         }
         Scheduler.RunDue();
-        for (int i = 0; i < list.Count; i++)
+        var after = Lifecycle.WithAfterFrame;
+        for (int i = 0; i < after.Count; i++)
         {
-            var b = list[i];
+            var b = after[i];
             if (b.Live && b.Started)
                 b.OnAfterFrame();
         }
@@ -104,7 +105,7 @@ public sealed partial class GameEngine
     void RunPhysicsSteps()
     {
         int steps = 0;
-        var list = Lifecycle.All;
+        var list = Lifecycle.WithPhysicsStep;
         while (Time.StepAccumulator >= Clock.PhysicsStep)
         {
             if (steps == MaxStepsPerFrame)

@@ -18,6 +18,15 @@ internal sealed class Lifecycle
 
     public IReadOnlyList<Behaviour> All => all;
 
+    // The behaviours with each per-frame hook, in attach order: the frame loop walks only these.
+    readonly List<Behaviour> frameHooks = new();
+    readonly List<Behaviour> afterFrameHooks = new();
+    readonly List<Behaviour> stepHooks = new();
+
+    public IReadOnlyList<Behaviour> WithFrame => frameHooks;
+    public IReadOnlyList<Behaviour> WithAfterFrame => afterFrameHooks;
+    public IReadOnlyList<Behaviour> WithPhysicsStep => stepHooks;
+
     /// <summary>While a scene is being built, creation hooks wait until the whole scene exists.</summary>
     public void BeginDeferredCreation() => deferCreation = true;
 
@@ -36,6 +45,13 @@ internal sealed class Lifecycle
     public void BehaviourAdded(Behaviour b)
     {
         all.Add(b);
+        var hooks = FrameHookTable.Of(b.GetType());
+        if ((hooks & FrameHooks.Frame) != 0)
+            frameHooks.Add(b);
+        if ((hooks & FrameHooks.AfterFrame) != 0)
+            afterFrameHooks.Add(b);
+        if ((hooks & FrameHooks.PhysicsStep) != 0)
+            stepHooks.Add(b);
         if (deferCreation)
             creationQueue.Add(b);
         else
@@ -162,6 +178,9 @@ internal sealed class Lifecycle
         if (removedCount == 0)
             return;
         all.RemoveAll(static b => b.IsDestroyed);
+        frameHooks.RemoveAll(static b => b.IsDestroyed);
+        afterFrameHooks.RemoveAll(static b => b.IsDestroyed);
+        stepHooks.RemoveAll(static b => b.IsDestroyed);
         removedCount = 0;
     }
 }

@@ -36,6 +36,27 @@ public class LifecycleTests
         Assert.Equal(new[] { "frame", "after", "disable", "destroy" }, rec.Events);
     }
 
+    class StepsAndFrames : Behaviour
+    {
+        public readonly List<string> Events = new();
+        protected internal override void OnPhysicsStep() => Events.Add("step");
+        protected internal override void OnFrame() => Events.Add("frame");
+    }
+
+    sealed class AfterOnly : StepsAndFrames
+    {
+        protected internal override void OnAfterFrame() => Events.Add("after");
+    }
+
+    [Fact]
+    public void Each_hook_reaches_a_behaviour_whose_own_type_or_base_has_it()
+    {
+        AfterOnly derived = null!;
+        var engine = TestEngine.With(s => derived = s.Create("a").Add<AfterOnly>());
+        engine.Frame(0.02f);
+        Assert.Equal(new[] { "step", "frame", "after" }, derived.Events);
+    }
+
     [Fact]
     public void Creation_waits_for_the_whole_scene_and_for_activation()
     {
