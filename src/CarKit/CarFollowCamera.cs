@@ -52,6 +52,9 @@ public sealed class CarFollowCamera : Behaviour
     /// <summary>How far above the vehicle's base the camera looks.</summary>
     public float LookHeight { get; set; } = 1.2f;
 
+    /// <summary>How far ahead of the vehicle (m) the camera looks once something has pulled it all the way in.</summary>
+    public float PulledInLookAhead { get; set; } = 8f;
+
     /// <summary>A new target farther than this from the camera is jumped to rather than glided to.</summary>
     public float SnapDistance { get; set; } = 40f;
 
@@ -150,10 +153,18 @@ public sealed class CarFollowCamera : Behaviour
                 place.Y = ground;
         }
         var lookAt = focus + Vector3.UnitY * LookHeight;
+        var aim = lookAt;
         if (KeepsClear)
+        {
+            float full = Vector3.Distance(lookAt, place);
             place = boom.Place(Physics, lookAt, place, followedBody, dt);
+            // Pulled in close, the camera looks ahead over the vehicle rather than down at its roof.
+            float pulledIn = full > 1e-3f ? Math.Clamp(1f - boom.Length / full, 0f, 1f) : 0f;
+            float r = yawDegrees * Rotations.DegToRad;
+            aim += new Vector3(MathF.Sin(r), 0f, MathF.Cos(r)) * (pulledIn * PulledInLookAhead) + Vector3.UnitY * (pulledIn * 0.8f);
+        }
         Owner.Position = place;
-        Owner.LookAt(lookAt);
+        Owner.LookAt(aim);
     }
 
     static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
