@@ -54,7 +54,8 @@ public static class MissionProps
         SteeringSwitch(scene, parts.CarsPanel);
 
         var source = scene.Create("HornSource", parts.MainCam).Add<SoundSource>();
-        var button = UiKit.Button(scene, "Horn", parts.CarsPanel, "HORN", UiKit.BottomRight, new Vector2(-210, -230), new Vector2(150, 80),
+        // With the on-screen controls, so it hides when the player hides them.
+        var button = UiKit.Button(scene, "Horn", parts.CarsPanel.FindChild("Face") ?? parts.CarsPanel, "HORN", UiKit.BottomRight, new Vector2(-210, -230), new Vector2(150, 80),
             null, Palette.Accent, 28);
         var horn = button.Owner.Add<playhorn>();
         horn.impact = Sounds.Horn;
@@ -66,7 +67,7 @@ public static class MissionProps
     public static ChangeControl SteeringSwitch(Scene scene, SceneObject carPanel)
     {
         var scheme = scene.Create("ChangeControl").Add<ChangeControl>();
-        UiKit.Button(scene, "SteeringSwitch", carPanel, "WHEEL / ARROWS", UiKit.BottomLeft, new Vector2(40, -310), new Vector2(250, 56),
+        UiKit.Button(scene, "SteeringSwitch", carPanel.FindChild("Face") ?? carPanel, "WHEEL / ARROWS", UiKit.BottomLeft, new Vector2(40, -310), new Vector2(250, 56),
             scheme.StearingOnOff, Palette.ButtonGrey, 22);
         return scheme;
     }
