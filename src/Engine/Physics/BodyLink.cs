@@ -28,9 +28,13 @@ internal sealed class BodyLink
     public readonly int Id;
     public readonly LinkKind Kind;
     public readonly SceneObject Owner;
-    public readonly JBody Jitter;
+    /// <summary>The Jitter2 body; a terrain's can be one handed over from the last load of the same ground.</summary>
+    public JBody Jitter;
     public readonly RigidBody? Body;
     public readonly Terrain? Terrain;
+
+    /// <summary>For a terrain, the grid its shapes were built from.</summary>
+    internal TerrainGrid? Ground;
 
     /// <summary>Colliders whose shapes this body carries.</summary>
     public readonly List<Collider> Colliders = new();

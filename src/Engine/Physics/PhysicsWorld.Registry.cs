@@ -11,6 +11,13 @@ public sealed partial class PhysicsWorld
     readonly List<Terrain> liveTerrains = new();
     readonly Dictionary<SceneObject, BodyLink> staticHolders = new();
     readonly List<RigidBodyShape> shapeScratch = new();
+
+    /// <summary>
+    /// The body of the last terrain to go, kept in the Jitter2 world (out of every step) until the
+    /// shapes are next built: a scene loaded again brings the same ground, which then takes it over
+    /// instead of building, adding and removing thousands of triangles once more.
+    /// </summary>
+    BodyLink? parkedTerrain;
     bool structureDirty;
     int nextLinkId;
 
@@ -75,9 +82,43 @@ public sealed partial class PhysicsWorld
     {
         liveTerrains.Remove(terrain);
         ActiveTerrain = liveTerrains.Count > 0 ? liveTerrains[^1] : null;
-        if (terrain.Link != null)
-            RemoveLink(terrain.Link);
+        if (terrain.Link is { } link)
+        {
+            if (link.Ground != null && !link.ShapesDirty)
+                Park(link);
+            else
+                RemoveLink(link);
+        }
         terrain.Link = null;
+    }
+
+    /// <summary>Takes a terrain's link out of the steps but leaves its body and shapes in the world.</summary>
+    void Park(BodyLink link)
+    {
+        if (parkedTerrain != null)
+            RemoveLink(parkedTerrain);
+        links.Remove(link);
+        contacts.Forget(link);
+        parkedTerrain = link;
+        // The next structure pass adopts it or removes it, so no step ever meets it.
+        structureDirty = true;
+    }
+
+    /// <summary>The parked terrain body becomes this terrain link's, when it is the same ground at the same pose.</summary>
+    bool AdoptParked(BodyLink link, TerrainGrid grid)
+    {
+        var parked = parkedTerrain;
+        if (parked == null || parked.Jitter.MotionType != MotionType.Static || !parked.Ground!.SameGround(grid)
+            || parked.Jitter.Position.ToV() != link.Owner.Position || parked.Jitter.Orientation.ToQ() != link.Owner.Rotation)
+            return false;
+        parkedTerrain = null;
+        world.Remove(link.Jitter);
+        link.Jitter = parked.Jitter;
+        link.Jitter.Tag = link;
+        link.Shapes.AddRange(parked.Shapes);
+        parked.Shapes.Clear();
+        parked.Removed = true;
+        return true;
     }
 
     /// <summary>An object moved to another parent: its colliders may now belong to another body.</summary>
@@ -171,6 +212,12 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < links.Count; i++)
             if (links[i].ShapesDirty)
                 Rebuild(links[i]);
+        if (parkedTerrain != null)
+        {
+            var parked = parkedTerrain;
+            parkedTerrain = null;
+            RemoveLink(parked);
+        }
     }
 
     BodyLink HostFor(Collider collider)
@@ -214,8 +261,11 @@ public sealed partial class PhysicsWorld
         if (link.Kind == LinkKind.Terrain)
         {
             var terrain = link.Terrain!;
-            AddShapes(link, terrain.BuildShapes(), trigger: false);
-            jitter.Friction = terrain.Friction;
+            var grid = terrain.CurrentGrid();
+            link.Ground = grid;
+            if (!AdoptParked(link, grid))
+                AddShapes(link, grid.BuildShapes(), trigger: false);
+            link.Jitter.Friction = terrain.Friction;
             return;
         }
 

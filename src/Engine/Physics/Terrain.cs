@@ -1,5 +1,4 @@
 using ArmyMissions.Engine.Rendering;
-using Jitter2.Collision.Shapes;
 
 namespace ArmyMissions.Engine.Physics;
 
@@ -33,7 +32,8 @@ public sealed class Terrain : Behaviour
     /// <summary>The ground as a drawable mesh in the object's own space: normals, and UVs repeating every 4 units.</summary>
     public MeshData CreateMesh() => Grid().BuildMesh(Owner?.Name ?? "terrain");
 
-    internal List<RigidBodyShape> BuildShapes() => Grid().BuildShapes();
+    /// <summary>The grid for the current settings: what the shapes are built from.</summary>
+    internal TerrainGrid CurrentGrid() => Grid();
 
     float gridSize;
     int gridResolution;

@@ -32,6 +32,10 @@ internal sealed class TerrainGrid
     public int Points { get; }
     public float Cell { get; }
 
+    /// <summary>Same size and the same height at every grid point: the same ground, whoever built it.</summary>
+    public bool SameGround(TerrainGrid other) =>
+        Size == other.Size && Points == other.Points && heights.AsSpan().SequenceEqual(other.heights);
+
     float LocalCoord(int i) => -Size / 2f + i * Cell;
     float H(int x, int z) => heights[z * Points + x];
 

@@ -115,6 +115,38 @@ public class TerrainTests
         Assert.Equal(topNormal.Y > 0, terrainNormal.Y > 0);
     }
 
+    [Theory]
+    // The same ground at the same place keeps its body and shapes; any other ground gets its own.
+    [InlineData(1f, 0f, true)]
+    [InlineData(2f, 0f, false)]
+    [InlineData(1f, 3f, false)]
+    public void A_scene_loaded_again_with_the_same_ground_keeps_its_body(float secondHeight, float secondX, bool kept)
+    {
+        float height = 1f, x = 0f;
+        RigidBody box = null!;
+        var engine = TestEngine.With(s =>
+        {
+            Ground(s, (_, _) => height, new Vector3(x, 0, 0), resolution: 21);
+            box = PhysicsScene.Box(s, "box", new Vector3(0, 4, 0));
+        });
+        var first = engine.Physics.ActiveTerrain!.Link!.Jitter;
+        engine.RunSeconds(2f);
+        (height, x) = (secondHeight, secondX);
+        engine.Scenes.LoadNow(0);
+        var second = engine.Physics.ActiveTerrain!.Link!.Jitter;
+        Assert.Equal(kept, ReferenceEquals(first, second));
+        // The old body is gone from the world either way, and the box rests on the new ground.
+        Assert.Equal(3, engine.Physics.JitterWorld.RigidBodies.Count);
+        engine.RunSeconds(2f);
+        Assert.Equal(secondHeight + 0.5f, box.Owner.Position.Y, 0.05f);
+        Assert.True(engine.Physics.RayCast(new Vector3(0, 20, 0), -Vector3.UnitY, 50f, out var hit));
+        Assert.Equal("box", hit.Object.Name);
+
+        engine.Scenes.LoadNow(1);
+        Assert.Null(engine.Physics.ActiveTerrain);
+        Assert.Single(engine.Physics.JitterWorld.RigidBodies);
+    }
+
     static Vector3 WindingNormal(Vector3[] p, ushort[] idx, int face)
     {
         int t = face * 6;
