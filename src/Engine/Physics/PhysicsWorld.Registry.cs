@@ -187,6 +187,8 @@ public sealed partial class PhysicsWorld
         if (!structureDirty)
             return;
         structureDirty = false;
+        // New and rebuilt bodies are looked at in the next step's passes.
+        structureChanged = restlessBodies = true;
         for (int i = 0; i < liveColliders.Count; i++)
         {
             var collider = liveColliders[i];

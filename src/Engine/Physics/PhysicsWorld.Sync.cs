@@ -40,6 +40,7 @@ public sealed partial class PhysicsWorld
                 link.SyncedPosition = position;
                 link.SyncedRotation = rotation;
                 link.RestingPoseSynced = false;
+                restlessBodies = true;
             }
             ApplyForces(link.Body!, jitter, dt);
             return;
@@ -69,6 +70,7 @@ public sealed partial class PhysicsWorld
             link.SyncedPosition = position;
             link.SyncedRotation = rotation;
             link.Driving = true;
+            anyDriving = true;
         }
         else if (link.Driving)
         {
@@ -106,7 +108,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>After a step: dynamic bodies put their objects where the physics moved them.</summary>
-    static void SyncOut(BodyLink link)
+    void SyncOut(BodyLink link)
     {
         if (!link.IsDynamic)
             return;
@@ -116,6 +118,8 @@ public sealed partial class PhysicsWorld
         if (asleep && link.RestingPoseSynced)
             return;
         link.RestingPoseSynced = asleep;
+        if (!asleep)
+            restlessBodies = true;
         var owner = link.Owner;
         var rotation = jitter.Orientation.ToQ();
         owner.SetPoseFromPhysics(link.OwnerPosition(jitter.Position.ToV(), rotation), rotation);

@@ -110,14 +110,33 @@ public sealed partial class PhysicsWorld
             worldGravity = Gravity;
             world.Gravity = Gravity.ToJ();
         }
-        for (int i = 0; i < links.Count; i++)
-            SyncIn(links[i], dt);
+        // Nothing to bring in when no pose was written since the last pass (the physics' own
+        // writes included, so whatever rides on a moved body follows it), no force is waiting and
+        // no body is being carried along.
+        if (engine.PoseWrites != poseWritesSeen || ForcesPending || anyDriving || structureChanged)
+        {
+            ForcesPending = anyDriving = structureChanged = false;
+            for (int i = 0; i < links.Count; i++)
+                SyncIn(links[i], dt);
+            poseWritesSeen = engine.PoseWrites;
+        }
         world.Step(dt, false);
         contacts.EndCarried();
         contacts.CompareTriggers();
-        for (int i = 0; i < links.Count; i++)
-            SyncOut(links[i]);
+        // Nothing to bring out when every body was asleep with its resting pose copied, and still is.
+        if (restlessBodies || world.RigidBodies.ActiveCount > 0)
+        {
+            restlessBodies = false;
+            for (int i = 0; i < links.Count; i++)
+                SyncOut(links[i]);
+        }
     }
+
+    /// <summary>A force or torque was added to a body since the last step.</summary>
+    internal bool ForcesPending;
+
+    long poseWritesSeen = -1;
+    bool anyDriving, restlessBodies = true, structureChanged = true;
 
     internal void DeliverContacts()
     {

@@ -158,17 +158,24 @@ public sealed class RigidBody : Behaviour
     /// <summary>True while the body is asleep: at rest and skipped by the solver until something wakes it.</summary>
     public bool IsSleeping => Link != null && !isKinematic && !Link.Jitter.IsActive;
 
-    public void AddForce(Vector3 force, ForceSpace space = ForceSpace.World) =>
+    public void AddForce(Vector3 force, ForceSpace space = ForceSpace.World)
+    {
         PendingForce += space == ForceSpace.Own ? ToWorld(force) : force;
+        Physics.ForcesPending = true;
+    }
 
-    public void AddTorque(Vector3 torque, ForceSpace space = ForceSpace.World) =>
+    public void AddTorque(Vector3 torque, ForceSpace space = ForceSpace.World)
+    {
         PendingTorque += space == ForceSpace.Own ? ToWorld(torque) : torque;
+        Physics.ForcesPending = true;
+    }
 
     /// <summary>A world force applied at a world point: it pushes and, off the centre of mass, turns the body.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 worldPoint)
     {
         PendingForce += force;
         PendingTorque += Vector3.Cross(worldPoint - WorldCenterOfMass, force);
+        Physics.ForcesPending = true;
     }
 
     /// <summary>The world velocity of the body's material at a world point.</summary>

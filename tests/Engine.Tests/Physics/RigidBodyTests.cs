@@ -198,6 +198,33 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void With_every_body_asleep_a_moved_body_and_what_rides_on_a_falling_one_are_found_where_they_are()
+    {
+        RigidBody box = null!, carrier = null!;
+        var engine = TestEngine.With(s =>
+        {
+            PhysicsScene.Ground(s);
+            box = PhysicsScene.Box(s, "box", new Vector3(0, 0.5f, 0));
+        });
+        Assert.True(engine.RunUntil(() => box.IsSleeping, 10f));
+        engine.RunSeconds(0.2f);
+        box.Owner.Position = new Vector3(6, 0.5f, 0);
+        engine.RunSeconds(0.1f);
+        Assert.True(engine.Physics.RayCast(new Vector3(6, 5, 0), -Vector3.UnitY, 10f, out var hit));
+        Assert.Equal("box", hit.Object.Name);
+
+        // A kinematic rider on a body that starts to fall is carried down with it.
+        carrier = PhysicsScene.Box(engine.Scene, "carrier", new Vector3(-6, 8, 0));
+        var rider = engine.Scene.Create("rider", carrier.Owner, new Vector3(0, 0, 3));
+        rider.Add(new BoxCollider());
+        rider.Add(new RigidBody { IsKinematic = true });
+        engine.RunSeconds(3f);
+        Assert.True(engine.Physics.RayCast(new Vector3(-6, 5, 3), -Vector3.UnitY, 10f, out hit));
+        Assert.Equal("rider", hit.Object.Name);
+        Assert.True(hit.Point.Y < 1.5f, $"rider's top at {hit.Point.Y}");
+    }
+
+    [Fact]
     public void A_body_kept_awake_never_sleeps()
     {
         RigidBody box = null!;
