@@ -81,7 +81,7 @@ static class WholeProcess
     }
 
     /// <summary>Runs this bench again in a fresh process with the arguments and returns the numbers it printed, for each run.</summary>
-    public static List<double[]> FreshBench(string[] args, int runs = Runs)
+    public static List<double[]> FreshBench(string[] args, int runs = Runs, string? display = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         var results = new List<double[]>();
         for (int i = 0; i < runs; i++)
@@ -90,6 +90,10 @@ static class WholeProcess
             start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Bench.dll"));
             foreach (var a in args)
                 start.ArgumentList.Add(a);
+            if (display != null)
+                start.Environment["DISPLAY"] = display;
+            foreach (var (key, value) in environment ?? new Dictionary<string, string>())
+                start.Environment[key] = value;
             using var process = Process.Start(start)!;
             var text = process.StandardOutput.ReadToEnd();
             process.WaitForExit();
@@ -98,6 +102,15 @@ static class WholeProcess
         }
         return results;
     }
+
+    /// <summary>
+    /// The runtime's own start-up compilation setting, which the build changes for the game: what a
+    /// bare program that changes nothing gets. (The runtime reads the number as hexadecimal: 100 ms.)
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, string> RuntimeDefaults = new Dictionary<string, string>
+    {
+        ["DOTNET_TC_CallCountingDelayMs"] = "64",
+    };
 
     public static double Median(IEnumerable<double> values)
     {
