@@ -214,12 +214,16 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < links.Count; i++)
             if (links[i].ShapesDirty)
                 Rebuild(links[i]);
-        if (parkedTerrain != null)
-        {
-            var parked = parkedTerrain;
-            parkedTerrain = null;
-            RemoveLink(parked);
-        }
+        RemoveParked();
+    }
+
+    void RemoveParked()
+    {
+        if (parkedTerrain == null)
+            return;
+        var parked = parkedTerrain;
+        parkedTerrain = null;
+        RemoveLink(parked);
     }
 
     BodyLink HostFor(Collider collider)
@@ -266,7 +270,12 @@ public sealed partial class PhysicsWorld
             var grid = terrain.CurrentGrid();
             link.Ground = grid;
             if (!AdoptParked(link, grid))
+            {
+                // Another ground: the old one goes before the new one is built, so the two never
+                // hold their triangles at once.
+                RemoveParked();
                 AddShapes(link, grid.BuildShapes(), trigger: false);
+            }
             link.Jitter.Friction = terrain.Friction;
             return;
         }
