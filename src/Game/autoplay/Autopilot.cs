@@ -15,6 +15,9 @@ namespace ArmyMissions.Game.Autoplay;
 /// </summary>
 public sealed class Autopilot : IInputSource
 {
+    /// <summary>Real seconds a stage panel stays up before the autopilot presses its button.</summary>
+    const float PanelReadSeconds = 1.5f;
+
     readonly GameEngine engine;
     readonly IInputSource? player;
     readonly CarPilot car = new();
@@ -27,9 +30,6 @@ public sealed class Autopilot : IInputSource
     SceneObject? vehicle;
     float stoppedFor;
     float panelShownFor;
-
-    /// <summary>Real seconds a stage panel stays up before the autopilot presses its button.</summary>
-    const float PanelReadSeconds = 1.5f;
     int legStep = -1;
     Vector3 legFrom;
     double tracedAt = -10;
