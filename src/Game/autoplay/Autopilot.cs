@@ -65,6 +65,8 @@ public sealed class Autopilot : IInputSource
         raw.Stick = default;
         raw.PointerDown = false;
         player?.Read(raw);
+        // The autopilot is at the controls whichever window has the focus, so it is never paused for that.
+        raw.HasFocus = true;
         if (!Attach() || Finished)
             return;
         var run = target!;
