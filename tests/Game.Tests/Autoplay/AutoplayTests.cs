@@ -42,6 +42,22 @@ public class AutoplayTests
     }
 
     [Fact]
+    public void An_autoplayed_mission_plays_on_when_the_window_loses_the_focus()
+    {
+        var h = new GameHarness();
+        AllPanels.level = 1;
+        h.Open(SceneCatalog.MissionIndex);
+        var pilot = new Autopilot(h.Engine, h.Input);
+        h.Engine.InputSource = pilot;
+        h.Frames(30);
+
+        h.Input.HasFocus = false;
+        h.Engine.RunUntil(() => pilot.Finished, GiveUp);
+
+        Assert.Equal(AutoplayOutcome.Completed, pilot.Outcome);
+    }
+
+    [Fact]
     public void A_new_player_goes_from_the_menu_through_all_fifteen_missions_in_order()
     {
         var settings = StoredSettings.InMemory();
