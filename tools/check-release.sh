@@ -32,3 +32,22 @@ if grep -q "Scene loaded: .* 'gameplay'" "$log" && [ -s "$fresh/menu.png" ]; the
 else
     echo "The published build did not reach the main menu:" >&2; cat "$log" >&2; exit 1
 fi
+
+# A player's launch: no arguments, the settings in the home folder. Stopped once it is at the menu.
+log="$fresh/player.log"
+env -i PATH=/usr/bin:/bin HOME="$fresh/home" DISPLAY="$DISPLAY" DOTNET_ROOT=/nonexistent \
+    "$fresh/game/ArmyMissions" >"$log" 2>&1 &
+player_pid=$!
+for _ in $(seq 200); do
+    grep -q "Scene loaded: .* 'gameplay'" "$log" && break
+    kill -0 "$player_pid" 2>/dev/null || break
+    sleep 0.1
+done
+kill "$player_pid" 2>/dev/null || true
+wait "$player_pid" 2>/dev/null || true
+if grep -q "Scene loaded: .* 'gameplay'" "$log" && [ -d "$fresh/home/.config/ArmyMissions" ]; then
+    echo "Release build check: launched with no arguments, it reached the main menu with its settings in the home folder."
+else
+    echo "The published build launched with no arguments did not reach the main menu:" >&2; cat "$log" >&2; exit 1
+fi
+

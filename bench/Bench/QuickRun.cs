@@ -104,9 +104,9 @@ static class QuickRun
             output.WriteLine("Launch to first frame:       no display and no Xvfb; skipped");
             return;
         }
-        double? bareWindow = File.Exists(WholeProcess.BareWindowDll) ? WholeProcess.LaunchToFirstFrame(WholeProcess.BareWindowDll, false, display) : null;
-        double? built = File.Exists(WholeProcess.GameDll) ? WholeProcess.LaunchToFirstFrame(WholeProcess.GameDll, true, display) : null;
-        double? published = File.Exists(WholeProcess.PublishedGame) ? WholeProcess.LaunchToFirstFrame(WholeProcess.PublishedGame, true, display) : null;
+        double? bareWindow = File.Exists(WholeProcess.BareWindowDll) ? WholeProcess.LaunchToFirstFrame(WholeProcess.BareWindowDll, display) : null;
+        double? built = File.Exists(WholeProcess.GameDll) ? WholeProcess.LaunchToFirstFrame(WholeProcess.GameDll, display) : null;
+        double? published = File.Exists(WholeProcess.PublishedGame) ? WholeProcess.LaunchToFirstFrame(WholeProcess.PublishedGame, display) : null;
         string Ratio(double? game) => game is double g && bareWindow is double b ? $"{g:F2} s, {g / b:F2}× the bare window" : game is double only ? $"{only:F2} s" : "not built";
         output.WriteLine($"Launch to first splash frame: bare Raylib-cs window {(bareWindow is double bw ? $"{bw:F2} s" : "not built")}; Release build {Ratio(built)}; published build {Ratio(published)} (goal ≤ 1.15×)");
     }

@@ -29,7 +29,7 @@ static class WholeProcess
     public static string BareWindowDll => Path.Combine(Root, "bench", "BareWindow", "bin", "Release", "net10.0", "BareWindow.dll");
 
     /// <summary>Median seconds from starting the program to its line saying the first frame is shown; null if it never said so.</summary>
-    public static double? LaunchToFirstFrame(string program, bool game, string display, int runs = Runs)
+    public static double? LaunchToFirstFrame(string program, string display, int runs = Runs)
     {
         var times = new List<double>();
         for (int i = 0; i < runs; i++)
@@ -37,8 +37,9 @@ static class WholeProcess
             var data = Directory.CreateTempSubdirectory("bench-launch");
             try
             {
-                string[] args = game ? ["--frames", "2", "--data-dir", data.FullName] : [];
-                var seconds = TimeToLine(program, args, display, "Showing");
+                // The game launched as a player launches it, with no arguments; its settings go
+                // to a fresh folder, and it is stopped once it has shown its first frame.
+                var seconds = TimeToLine(program, display, "Showing", data.FullName);
                 if (seconds is double s)
                     times.Add(s);
             }
@@ -50,15 +51,14 @@ static class WholeProcess
         return times.Count == 0 ? null : Median(times);
     }
 
-    static double? TimeToLine(string program, string[] args, string display, string marker)
+    static double? TimeToLine(string program, string display, string marker, string configFolder)
     {
         bool dll = program.EndsWith(".dll", StringComparison.Ordinal);
         var start = new ProcessStartInfo(dll ? "dotnet" : program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (dll)
             start.ArgumentList.Add(program);
-        foreach (var a in args)
-            start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
+        start.Environment["XDG_CONFIG_HOME"] = configFolder;
         // Each launch as a player's: no JIT settings carried over from the bench.
         foreach (var key in start.Environment.Keys.Where(k => k.StartsWith("DOTNET_Tiered", StringComparison.Ordinal)).ToList())
             start.Environment.Remove(key);
@@ -69,13 +69,20 @@ static class WholeProcess
         void Look(object _, DataReceivedEventArgs e)
         {
             if (e.Data != null && e.Data.Contains(marker, StringComparison.Ordinal))
+            {
                 lock (process)
                     found ??= watch.Elapsed.TotalSeconds;
+                shown.Set();
+            }
         }
+        using var shown = new ManualResetEventSlim();
         process.OutputDataReceived += Look;
         process.ErrorDataReceived += Look;
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
+        // The bare window exits by itself; the game runs on until stopped.
+        if (shown.Wait(TimeSpan.FromSeconds(30)) && !process.HasExited)
+            process.Kill(entireProcessTree: true);
         process.WaitForExit();
         return found;
     }

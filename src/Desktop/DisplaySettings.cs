@@ -57,7 +57,7 @@ sealed class DisplaySettings
         if (options[PlayerOption.FrameCap] != cap)
         {
             cap = options[PlayerOption.FrameCap];
-            RaylibWindow.SetFrameCap(capFrameRate ? options.FrameCap : 0);
+            window.SetFrameCap(capFrameRate ? options.FrameCap : 0);
         }
     }
 

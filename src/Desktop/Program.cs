@@ -1,5 +1,7 @@
 using ArmyMissions.Engine;
+using ArmyMissions.Engine.Settings;
 using ArmyMissions.Game;
+using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Desktop;
 
@@ -10,6 +12,10 @@ static class Program
 
     static int Main(string[] args)
     {
+        // A player's launch has no arguments: the splash in a window, with the player's own data
+        // folder. It spares the start the milliseconds the parser takes to build.
+        if (args.Length == 0)
+            return Run(new LaunchOptions(new GameOptions(), Headless: false, Frames: null, Screenshot: null));
         var command = LaunchOptions.Command();
         var parsed = command.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -28,15 +34,20 @@ static class Program
             return BadUsage;
         }
 
+        return Run(launch);
+    }
+
+    static int Run(LaunchOptions launch)
+    {
         var log = new Log();
         log.AddSink(Log.ConsoleSink);
         return launch.Headless ? HeadlessHost.Run(launch, log) : WindowHost.Run(launch, log);
     }
 
     /// <summary>Builds the engine and opens the first scene; null (already logged) when that scene does not exist.</summary>
-    internal static GameEngine? StartGame(LaunchOptions launch, Log log)
+    internal static GameEngine? StartGame(LaunchOptions launch, Log log, StoredSettings? settings = null, PlayerSettings? player = null)
     {
-        var engine = GameStartup.CreateEngine(launch.Game, log, connectHost: services => DesktopHost.Connect(services, new SystemLauncher()));
+        var engine = GameStartup.CreateEngine(launch.Game, log, settings, services => DesktopHost.Connect(services, new SystemLauncher()), player);
         return GameStartup.OpenFirstScene(engine, launch.Game) ? engine : null;
     }
 }

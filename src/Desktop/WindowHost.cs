@@ -1,5 +1,6 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Audio;
+using ArmyMissions.Game;
 using ArmyMissions.Game.State;
 using ArmyMissions.Platform.Raylib;
 
@@ -21,22 +22,30 @@ static class WindowHost
         if (!DisplayProbe.HasDisplay())
             return NoDisplay(log);
 
-        var engine = Program.StartGame(launch, log);
-        if (engine == null)
-            return 2;
-
+        // Anti-aliasing is chosen as the window opens, so the player's settings are read first.
+        var settings = GameStartup.OpenSettings(launch.Game, log);
+        var player = PlayerSettings.Load(settings, log);
+        // The engine, its first scene and the font files are made on another thread while the
+        // window opens: none needs the window or touches its state, and from the first frame on
+        // everything runs on this thread alone.
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        var starting = Task.Run(() => (Engine: Program.StartGame(launch, log, settings, player), Files: RaylibBackend.ReadFiles(log, assets)));
         // A screenshot run has no one watching and is left to finish as soon as it can.
-        var options = PlayerSettings.Current;
-        var window = RaylibWindow.Open(Width, Height, MinWidth, MinHeight, "Army Missions", capFrameRate: launch.Screenshot == null, options.AntiAliasing);
+        var window = RaylibWindow.Open(Width, Height, MinWidth, MinHeight, "Army Missions", capFrameRate: launch.Screenshot == null, player.AntiAliasing);
+        var (engine, files) = starting.GetAwaiter().GetResult();
         if (window == null)
             return NoDisplay(log);
+        if (engine == null)
+        {
+            window.Dispose();
+            return 2;
+        }
 
-        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var audio = RaylibAudio.Open(log, assets);
         engine.Audio.Backend = audio;
         engine.InputSource = new RaylibInput();
         var autoplay = launch.Autoplay ? AutoplayRun.Attach(engine, launch) : null;
-        var backend = new RaylibBackend(log, assets);
+        var backend = new RaylibBackend(log, assets, files);
         int code = 0;
         try
         {

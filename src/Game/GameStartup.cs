@@ -14,11 +14,12 @@ public static class GameStartup
     /// <param name="log">Where the run's log lines go.</param>
     /// <param name="settings">The stored settings; null opens them from the options' data folder.</param>
     /// <param name="connectHost">Connects the platform's host activity and browser to the bridge; without it the game runs with neither.</param>
-    public static GameEngine CreateEngine(GameOptions options, Log log, StoredSettings? settings = null, Action<HostServices>? connectHost = null)
+    /// <param name="player">The player's settings, already read from <paramref name="settings"/>; null reads them now.</param>
+    public static GameEngine CreateEngine(GameOptions options, Log log, StoredSettings? settings = null, Action<HostServices>? connectHost = null, PlayerSettings? player = null)
     {
-        settings ??= StoredSettings.Open(options.DataDir ?? StoredSettings.DefaultFolder(), log);
+        settings ??= OpenSettings(options, log);
         var engine = new GameEngine(SceneCatalog.Build(), settings, log);
-        PlayerSettings.Current = PlayerSettings.Load(settings, log);
+        PlayerSettings.Current = player ?? PlayerSettings.Load(settings, log);
         PlayerSettings.Current.Apply(engine);
         engine.Input.Bindings = StoredBindings.Load(settings, log);
         var services = HostServices.Install(engine, options);
@@ -26,6 +27,10 @@ public static class GameStartup
         engine.Scenes.Loaded += scene => log.Info($"Scene loaded: {scene.BuildIndex} '{scene.Name}'");
         return engine;
     }
+
+    /// <summary>Opens the stored settings in the options' data folder, or the player's own.</summary>
+    public static StoredSettings OpenSettings(GameOptions options, Log log) =>
+        StoredSettings.Open(options.DataDir ?? StoredSettings.DefaultFolder(), log);
 
     /// <summary>
     /// Opens the scene the options ask for: a mission, a scene by name or index, or the splash.

@@ -25,6 +25,8 @@ sealed unsafe class FontAtlas : IDisposable
     Font font;
     bool dirty = true;
     bool ownsFont;
+    LaidOutAtlas ahead;
+    bool hasAhead;
 
     public FontAtlas(string fontFolder, Log log)
     {
@@ -42,7 +44,7 @@ sealed unsafe class FontAtlas : IDisposable
     {
         get
         {
-            if (dirty)
+            if (dirty || hasAhead)
                 Rebuild();
             return font;
         }
@@ -94,39 +96,64 @@ sealed unsafe class FontAtlas : IDisposable
         cp is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF
             or >= 0xFE30 and <= 0xFE4F or >= 0xFF00 and <= 0xFFEF or >= 0x20000;
 
+    /// <summary>
+    /// Lays out the atlas for the characters asked for so far, so that the next draw only has to
+    /// upload it. It touches no GPU state and can run on another thread before the window opens.
+    /// </summary>
+    public void BuildAhead()
+    {
+        if (!dirty)
+            return;
+        dirty = false;
+        ahead.Free();
+        ahead = BuildImage();
+        hasAhead = true;
+    }
+
     void Rebuild()
     {
-        dirty = false;
+        BuildAhead();
+        hasAhead = false;
+        var built = ahead;
+        ahead = default;
+        Release();
+        if (built.Glyphs == null)
+        {
+            // No glyphs to build from: the built-in font at least keeps most text readable.
+            font = GetFontDefault();
+            return;
+        }
+        var texture = LoadTextureFromImage(built.Image);
+        UnloadImage(built.Image);
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = built.Count,
+            GlyphPadding = Padding,
+            Texture = texture,
+            Recs = built.Recs,
+            Glyphs = built.Glyphs,
+        };
+        ownsFont = true;
+    }
+
+    /// <summary>The glyphs of every character asked for and the atlas image they are packed in; none without glyphs.</summary>
+    LaidOutAtlas BuildImage()
+    {
+        // The CJK font has no Latin letters or digits, so without the Latin font there is no atlas.
+        if (latinData == null)
+            return default;
         var latin = new List<int>();
         var cjk = new List<int>();
         foreach (int cp in codepoints)
             (IsCjk(cp) && cjkData != null ? cjk : latin).Add(cp);
-        if (latinData == null)
-        {
-            // The CJK font has no Latin letters or digits: the built-in font at least keeps most text readable.
-            Release();
-            font = GetFontDefault();
-            return;
-        }
-
-        int latinCount = latin.Count, cjkCount = cjk.Count, total = latinCount + cjkCount;
-        if (total == 0)
-        {
-            Release();
-            font = GetFontDefault();
-            return;
-        }
         GlyphInfo* a = Load(latinData, latin);
         GlyphInfo* b = Load(cjkData, cjk);
-        if (a == null) latinCount = 0;
-        if (b == null) cjkCount = 0;
-        total = latinCount + cjkCount;
+        int latinCount = a == null ? 0 : latin.Count, cjkCount = b == null ? 0 : cjk.Count;
+        int total = latinCount + cjkCount;
         if (total == 0)
-        {
-            Release();
-            font = GetFontDefault();
-            return;
-        }
+            return default;
         var glyphs = (GlyphInfo*)MemAlloc((uint)(total * sizeof(GlyphInfo)));
         for (int i = 0; i < latinCount; i++) glyphs[i] = a[i];
         for (int i = 0; i < cjkCount; i++) glyphs[latinCount + i] = b[i];
@@ -135,22 +162,26 @@ sealed unsafe class FontAtlas : IDisposable
         if (b != null) MemFree(b);
 
         Rectangle* recs = null;
-        var atlas = GenImageFontAtlas(glyphs, &recs, total, BaseSize, Padding, 1);
-        var texture = LoadTextureFromImage(atlas);
-        UnloadImage(atlas);
-        SetTextureFilter(texture, TextureFilter.Bilinear);
+        var image = GenImageFontAtlas(glyphs, &recs, total, BaseSize, Padding, 1);
+        return new LaidOutAtlas(glyphs, recs, image, total);
+    }
 
-        Release();
-        font = new Font
+    /// <summary>An atlas laid out in memory and not yet on the GPU.</summary>
+    readonly struct LaidOutAtlas(GlyphInfo* glyphs, Rectangle* recs, Image image, int count)
+    {
+        public GlyphInfo* Glyphs { get; } = glyphs;
+        public Rectangle* Recs { get; } = recs;
+        public Image Image { get; } = image;
+        public int Count { get; } = count;
+
+        public void Free()
         {
-            BaseSize = BaseSize,
-            GlyphCount = total,
-            GlyphPadding = Padding,
-            Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
-        };
-        ownsFont = true;
+            if (Glyphs == null)
+                return;
+            UnloadFontData(Glyphs, Count);
+            MemFree(Recs);
+            UnloadImage(Image);
+        }
     }
 
     static GlyphInfo* Load(byte[]? data, List<int> cps)
@@ -175,5 +206,10 @@ sealed unsafe class FontAtlas : IDisposable
         ownsFont = false;
     }
 
-    public void Dispose() => Release();
+    public void Dispose()
+    {
+        ahead.Free();
+        ahead = default;
+        Release();
+    }
 }

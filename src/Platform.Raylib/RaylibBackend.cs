@@ -15,13 +15,25 @@ public sealed class RaylibBackend : IDisposable
 
     /// <param name="log">Where loading problems are reported.</param>
     /// <param name="assetRoot">The folder model, texture, sound and font files are found in.</param>
-    public RaylibBackend(Log log, string assetRoot)
+    /// <param name="files">What <see cref="ReadFiles"/> read beforehand; read now when null.</param>
+    public RaylibBackend(Log log, string assetRoot, BackendFiles? files = null)
     {
         scene = new SceneRenderer(log, assetRoot);
-        fonts = new FontAtlas(Path.Combine(assetRoot, "fonts"), log);
+        fonts = (files ?? ReadFiles(log, assetRoot)).Fonts;
         ui = new UiPainter(fonts, scene.Textures);
         if (!DepthBuffer.CanClear)
             log.Warning("Could not reach OpenGL's glClear; cameras after the first share the depth buffer.");
+    }
+
+    /// <summary>
+    /// Reads the files the backend needs from its first frame (the fonts) and lays out the font
+    /// atlas. It touches no window or GPU state, so it can run on another thread while the window opens.
+    /// </summary>
+    public static BackendFiles ReadFiles(Log log, string assetRoot)
+    {
+        var fonts = new FontAtlas(Path.Combine(assetRoot, "fonts"), log);
+        fonts.BuildAhead();
+        return new BackendFiles(fonts);
     }
 
     /// <summary>The sun casts shadows.</summary>
@@ -65,4 +77,12 @@ public sealed class RaylibBackend : IDisposable
     }
 
     public void Dispose() => fonts.Dispose();
+}
+
+/// <summary>Files read for a <see cref="RaylibBackend"/> before its window opened.</summary>
+public sealed class BackendFiles
+{
+    internal BackendFiles(FontAtlas fonts) => Fonts = fonts;
+
+    internal FontAtlas Fonts { get; }
 }

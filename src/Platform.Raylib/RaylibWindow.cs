@@ -8,6 +8,10 @@ public sealed class RaylibWindow : IDisposable
 {
     (int Width, int Height) restore;
 
+    // The frame cap starts once the first frame is shown, which goes up as soon as it is drawn.
+    bool firstFrameShown;
+    int capAfterFirstFrame;
+
     RaylibWindow(int width, int height) => restore = (width, height);
 
     /// <summary>Opens the window; null when there is no display to open it on.</summary>
@@ -29,10 +33,11 @@ public sealed class RaylibWindow : IDisposable
         if (!IsWindowReady())
             return null;
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key
-        if (capFrameRate)
-            LimitFrameRate();
         SetWindowMinSize(minWidth, minHeight);
-        return new RaylibWindow(width, height);
+        var window = new RaylibWindow(width, height);
+        if (capFrameRate)
+            window.LimitFrameRate();
+        return window;
     }
 
     /// <summary>The player closed the window.</summary>
@@ -105,10 +110,24 @@ public sealed class RaylibWindow : IDisposable
     }
 
     /// <summary>Caps the frame rate; 0 leaves it free.</summary>
-    public static void SetFrameCap(int framesPerSecond) => SetTargetFPS(Math.Max(0, framesPerSecond));
+    public void SetFrameCap(int framesPerSecond)
+    {
+        if (firstFrameShown)
+            SetTargetFPS(Math.Max(0, framesPerSecond));
+        else
+            capAfterFirstFrame = Math.Max(0, framesPerSecond);
+    }
 
     public void BeginFrame() => BeginDrawing();
-    public void EndFrame() => EndDrawing();
+
+    public void EndFrame()
+    {
+        EndDrawing();
+        if (firstFrameShown)
+            return;
+        firstFrameShown = true;
+        SetTargetFPS(capAfterFirstFrame);
+    }
 
     public void Dispose() => CloseWindow();
 
@@ -116,9 +135,9 @@ public sealed class RaylibWindow : IDisposable
     /// Where the vsync hint is not honoured (virtual displays, drivers set to ignore it) the loop
     /// would spin as fast as it can on every core; the cap keeps it to the screen's rate.
     /// </summary>
-    static void LimitFrameRate()
+    void LimitFrameRate()
     {
         int rate = GetMonitorRefreshRate(GetCurrentMonitor());
-        SetTargetFPS(rate is >= 30 and <= 500 ? rate : 60);
+        SetFrameCap(rate is >= 30 and <= 500 ? rate : 60);
     }
 }
