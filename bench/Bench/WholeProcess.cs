@@ -65,6 +65,7 @@ static class WholeProcess
         var watch = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
         double? found = null;
+        using var shown = new ManualResetEventSlim();
         // The game logs to standard error, the bare window prints to standard output.
         void Look(object _, DataReceivedEventArgs e)
         {
@@ -75,13 +76,16 @@ static class WholeProcess
                 shown.Set();
             }
         }
-        using var shown = new ManualResetEventSlim();
         process.OutputDataReceived += Look;
         process.ErrorDataReceived += Look;
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         // The bare window exits by itself; the game runs on until stopped.
-        if (shown.Wait(TimeSpan.FromSeconds(30)) && !process.HasExited)
+        var limit = Stopwatch.StartNew();
+        while (!shown.Wait(50) && !process.HasExited && limit.Elapsed.TotalSeconds < 30)
+        {
+        }
+        if (!process.HasExited)
             process.Kill(entireProcessTree: true);
         process.WaitForExit();
         return found;
@@ -111,12 +115,13 @@ static class WholeProcess
     }
 
     /// <summary>
-    /// The runtime's own start-up compilation setting, which the build changes for the game: what a
-    /// bare program that changes nothing gets. (The runtime reads the number as hexadecimal: 100 ms.)
+    /// The runtime's own start-up compilation settings, which the build changes for the game: what a
+    /// bare program that changes nothing gets. (The runtime reads the delay as hexadecimal: 100 ms.)
     /// </summary>
     public static readonly IReadOnlyDictionary<string, string> RuntimeDefaults = new Dictionary<string, string>
     {
         ["DOTNET_TC_CallCountingDelayMs"] = "64",
+        ["DOTNET_TieredPGO"] = "1",
     };
 
     public static double Median(IEnumerable<double> values)
