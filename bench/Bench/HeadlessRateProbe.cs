@@ -17,18 +17,25 @@ static class HeadlessRateProbe
 {
     const float GameSeconds = 10f;
 
-    public static int Run(string mode, TextWriter output)
+    /// <summary>
+    /// Prints the rate. "driving" holds the truck's throttle, "idle" leaves it alone, "autopilot"
+    /// lets the autopilot play the mission to its end (and prints the game seconds it took after
+    /// the rate), and "bare" steps the copied world for <paramref name="seconds"/> game seconds.
+    /// </summary>
+    public static int Run(string mode, TextWriter output, float seconds = GameSeconds)
     {
         var engine = SceneLoadBenchmarks.CreateEngine();
         var input = new ScriptedInput();
         engine.InputSource = input;
-        SceneLoadBenchmarks.Load(engine);
-        int frames = (int)(GameSeconds / GameEngine.HeadlessFrame);
+        var pilot = mode == "autopilot" ? AutoplayBenchmarks.Start(engine) : null;
+        if (pilot == null)
+            SceneLoadBenchmarks.Load(engine);
+        int frames = (int)(seconds / GameEngine.HeadlessFrame);
         var watch = Stopwatch.StartNew();
         if (mode == "bare")
         {
             var bare = Copy(engine.Physics.JitterWorld, out var moving);
-            int steps = (int)(GameSeconds / Engine.Timing.Clock.PhysicsStep);
+            int steps = (int)(seconds / Engine.Timing.Clock.PhysicsStep);
             watch.Restart();
             for (int i = 0; i < steps; i++)
             {
@@ -37,6 +44,14 @@ static class HeadlessRateProbe
                 bare.Step(Engine.Timing.Clock.PhysicsStep, false);
             }
         }
+        else if (pilot != null)
+        {
+            float start = (float)engine.Time.SinceStart;
+            engine.RunUntil(() => pilot.Finished, 300f);
+            seconds = (float)engine.Time.SinceStart - start;
+            output.WriteLine(FormattableString.Invariant($"{seconds / watch.Elapsed.TotalSeconds:F1} {seconds:F2}"));
+            return 0;
+        }
         else
         {
             if (mode == "driving")
@@ -44,7 +59,7 @@ static class HeadlessRateProbe
             for (int i = 0; i < frames; i++)
                 engine.Frame(GameEngine.HeadlessFrame);
         }
-        output.WriteLine(FormattableString.Invariant($"{GameSeconds / watch.Elapsed.TotalSeconds:F1}"));
+        output.WriteLine(FormattableString.Invariant($"{seconds / watch.Elapsed.TotalSeconds:F1}"));
         return 0;
     }
 

@@ -14,6 +14,8 @@ static class Program
             return MissionStartProbe.Run(Console.Out);
         if (args is ["--probe", "headless-rate", var mode])
             return HeadlessRateProbe.Run(mode, Console.Out);
+        if (args is ["--probe", "headless-rate", "bare", var seconds])
+            return HeadlessRateProbe.Run("bare", Console.Out, float.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture));
         if (Array.IndexOf(args, "--quick") >= 0)
             return QuickRun.Run(Console.Out);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

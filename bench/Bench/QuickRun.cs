@@ -93,10 +93,15 @@ static class QuickRun
         var starts = WholeProcess.FreshBench(["--probe", "mission-start"]);
         double Column(int i) => WholeProcess.Median(starts.Select(r => r[i]));
         output.WriteLine($"Mission start, fresh process: load {Column(0):F0} ms, first frame {Column(1):F1} ms, worst later frame {Column(2):F1} ms (goal ≤ 33 ms); reload {Column(3):F0} ms, worst later frame {Column(4):F1} ms");
-        double Rate(string mode, IReadOnlyDictionary<string, string>? environment = null) =>
-            WholeProcess.Median(WholeProcess.FreshBench(["--probe", "headless-rate", mode], environment: environment).Select(r => r[0]));
-        double driving = Rate("driving"), idle = Rate("idle"), bare = Rate("bare"), bareDefaults = Rate("bare", WholeProcess.RuntimeDefaults);
+        double Rate(string[] probe, IReadOnlyDictionary<string, string>? environment = null) =>
+            WholeProcess.Median(WholeProcess.FreshBench(["--probe", "headless-rate", .. probe], environment: environment).Select(r => r[0]));
+        double driving = Rate(["driving"]), idle = Rate(["idle"]), bare = Rate(["bare"]), bareDefaults = Rate(["bare"], WholeProcess.RuntimeDefaults);
         output.WriteLine($"Headless, fresh process:     {driving:F0} game s per wall s driving, {idle:F0} idle; bare Jitter2 world {bare:F0} with the game's compilation settings: {driving / bare:F2}, {bareDefaults:F0} with the runtime's own: {driving / bareDefaults:F2} (goal ≥ 0.8)");
+        var autopilotRuns = WholeProcess.FreshBench(["--probe", "headless-rate", "autopilot"]);
+        double autopilot = WholeProcess.Median(autopilotRuns.Select(r => r[0]));
+        string played = FormattableString.Invariant($"{autopilotRuns[0][1]:F2}");
+        double autopilotBare = Rate(["bare", played]), autopilotBareDefaults = Rate(["bare", played], WholeProcess.RuntimeDefaults);
+        output.WriteLine($"Autopilot, fresh process:    {autopilot:F0} game s per wall s (mission {AutoplayBenchmarks.Mission}, {played} game s); bare Jitter2 world as long {autopilotBare:F0} with the game's settings: {autopilot / autopilotBare:F2}, {autopilotBareDefaults:F0} with the runtime's own: {autopilot / autopilotBareDefaults:F2} (goal ≥ 0.8)");
 
         using var server = WholeProcess.Display(out var display);
         if (display == null)
