@@ -35,7 +35,6 @@ sealed unsafe class LitShader
         uniform vec4 uvTransform;
         uniform vec3 ambient;
         uniform int unlit;
-        uniform int lightCount;
         uniform vec3 lightDirection[4];
         uniform vec3 lightColor[4];
         uniform vec3 viewPosition;
@@ -56,12 +55,9 @@ sealed unsafe class LitShader
             fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec3 light = ambient;
-            vec3 sun = vec3(0.0);
-            for (int i = 0; i < lightCount; i++)
-            {
-                vec3 c = lightColor[i] * max(dot(n, -lightDirection[i]), 0.0);
-                if (i == 0) sun = c; else light += c;
-            }
+            vec3 sun = lightColor[0] * max(dot(n, -lightDirection[0]), 0.0);
+            for (int i = 1; i < 4; i++)
+                light += lightColor[i] * max(dot(n, -lightDirection[i]), 0.0);
             #ifdef SHADOWS
             fragLight = unlit == 0 ? light : vec3(1.0);
             fragSun = unlit == 0 ? sun : vec3(0.0);
@@ -163,6 +159,7 @@ sealed unsafe class LitShader
     public void SetScene(SceneLook look, IReadOnlyList<Light> lights, Vector3 viewPosition)
     {
         int dirs = 0, points = 0;
+        Array.Clear(dirColors);
         for (int i = 0; i < lights.Count; i++)
         {
             var light = lights[i];
@@ -185,7 +182,6 @@ sealed unsafe class LitShader
         var s = p.Shader;
         var a = look.Ambient;
         SetShaderValue(s, p.Ambient, new Vector3(a.R, a.G, a.B), ShaderUniformDataType.Vec3);
-        SetShaderValue(s, p.LightCount, dirs, ShaderUniformDataType.Int);
         fixed (Vector3* d = directions, dc = dirColors, pe = pointsFromEye, pc = pointColors)
         fixed (float* pr = pointRanges)
         {
@@ -237,7 +233,6 @@ sealed unsafe class LitShader
             Emission = GetShaderLocation(Shader, "emission");
             Unlit = GetShaderLocation(Shader, "unlit");
             UvTransform = GetShaderLocation(Shader, "uvTransform");
-            LightCount = GetShaderLocation(Shader, "lightCount");
             LightDirection = GetShaderLocation(Shader, "lightDirection");
             LightColor = GetShaderLocation(Shader, "lightColor");
             PointLit = GetShaderLocation(Shader, "pointLit");
@@ -260,7 +255,6 @@ sealed unsafe class LitShader
         public int Emission { get; }
         public int Unlit { get; }
         public int UvTransform { get; }
-        public int LightCount { get; }
         public int LightDirection { get; }
         public int LightColor { get; }
         public int PointLit { get; }
