@@ -8,22 +8,23 @@ namespace ArmyMissions.Platform.Raylib;
 /// <summary>
 /// The world's shader: ambient plus a few directional and point lights, the sun's shadows,
 /// emission, distance fog, texture offset and scale, and an unlit switch. raylib fills the
-/// matrices, colour and texture. It comes as up to four programs, with and without point lights
-/// and with and without shadows, each compiled the first time a camera needs it: every pixel does
-/// the work of what is on for its camera and no more.
+/// matrices, colour and texture. It comes as a program for each number of point lights a camera
+/// sees (none to four) with and without shadows, each compiled the first time a camera needs it:
+/// every pixel does the work of what is on for its camera and no more.
 /// </summary>
 sealed unsafe class LitShader
 {
     public const int MaxDirectional = 4;
     public const int MaxPoint = 4;
 
-    const int PointLights = 1, Shadows = 2, Variants = 4;
+    const int Variants = (MaxPoint + 1) * 2;
 
     // Ambient and directional light are worked out per vertex: exact on flat faces and smooth
     // enough on curved ones, and far cheaper under software rendering than per pixel. An unlit
     // surface gets a light of one there and no sun. Point lights and fog, which change across one
     // large face, are worked out per pixel, both from the interpolated offset from the eye: fog is
-    // one length and one multiply-add. The shadow map's box is orthographic, so the position in it
+    // one length and one multiply-add. Loops run to counts fixed when the program is compiled: the
+    // software renderer pays dearly for a loop to a count it only learns while drawing. The shadow map's box is orthographic, so the position in it
     // is found per vertex too; the map is only read where the sun shines at all.
     const string VertexSource = """
         in vec3 vertexPosition;
@@ -90,10 +91,9 @@ sealed unsafe class LitShader
         #ifdef POINT_LIGHTS
         in vec3 fragNormal;
         uniform float pointLit;
-        uniform int pointCount;
-        uniform vec3 pointFromEye[4];
-        uniform vec3 pointColor[4];
-        uniform float pointRange[4];
+        uniform vec3 pointFromEye[POINT_LIGHTS];
+        uniform vec3 pointColor[POINT_LIGHTS];
+        uniform float pointRange[POINT_LIGHTS];
         #endif
         out vec4 finalColor;
         void main()
@@ -120,7 +120,7 @@ sealed unsafe class LitShader
             #ifdef POINT_LIGHTS
             vec3 n = normalize(fragNormal);
             vec3 points = vec3(0.0);
-            for (int i = 0; i < pointCount; i++)
+            for (int i = 0; i < POINT_LIGHTS; i++)
             {
                 vec3 toLight = pointFromEye[i] - fragFromEye;
                 float d = length(toLight);
@@ -141,7 +141,7 @@ sealed unsafe class LitShader
     readonly Vector3[] pointsFromEye = new Vector3[MaxPoint];
     readonly Vector3[] pointColors = new Vector3[MaxPoint];
     readonly float[] pointRanges = new float[MaxPoint];
-    Program? current;
+    Program? current, unwarmed;
     bool shadows;
     Matrix4x4 lightViewProjection;
 
@@ -155,8 +155,22 @@ sealed unsafe class LitShader
         this.lightViewProjection = lightViewProjection;
     }
 
-    /// <summary>Chooses the program for one camera and sets what stays the same for every object it sees.</summary>
-    public void SetScene(SceneLook look, IReadOnlyList<Light> lights, Vector3 viewPosition)
+    /// <summary>
+    /// A program the camera's draws have not used yet but soon will, taken once: drawing one mesh
+    /// with it (to no pixels) gets the driver's work for it done now rather than in a later frame.
+    /// </summary>
+    public Shader? TakeUnwarmed()
+    {
+        var p = unwarmed;
+        unwarmed = null;
+        return p?.Shader;
+    }
+
+    /// <summary>
+    /// Chooses the program for one camera and sets what stays the same for every object it sees.
+    /// A point light whose reach lies wholly outside the view lights no pixel of it and is left out.
+    /// </summary>
+    public void SetScene(SceneLook look, IReadOnlyList<Light> lights, Vector3 viewPosition, in Frustum view)
     {
         int dirs = 0, points = 0;
         Array.Clear(dirColors);
@@ -172,13 +186,23 @@ sealed unsafe class LitShader
             }
             else if (light.Kind == LightKind.Point && points < MaxPoint)
             {
-                pointsFromEye[points] = light.Owner.Position - viewPosition;
+                var at = light.Owner.Position;
+                float range = MathF.Max(light.Range, 0.01f);
+                if (!view.Touches(at, range))
+                    continue;
+                pointsFromEye[points] = at - viewPosition;
                 pointColors[points] = colour;
-                pointRanges[points++] = MathF.Max(light.Range, 0.01f);
+                pointRanges[points++] = range;
             }
         }
-        int variant = (points > 0 ? PointLights : 0) | (shadows ? Shadows : 0);
-        var p = current = programs[variant] ??= new Program(variant);
+        var p = current = Get(points, shadows);
+        // Lamps come into view and go dark: the program without them is warmed with the first that has them.
+        if (points > 0 && programs[Index(0, shadows)]?.Warmed != true)
+        {
+            unwarmed = Get(0, shadows);
+            unwarmed.Warmed = true;
+        }
+        p.Warmed = true;
         var s = p.Shader;
         var a = look.Ambient;
         SetShaderValue(s, p.Ambient, new Vector3(a.R, a.G, a.B), ShaderUniformDataType.Vec3);
@@ -189,10 +213,9 @@ sealed unsafe class LitShader
             SetShaderValueV(s, p.LightColor, dc, ShaderUniformDataType.Vec3, MaxDirectional);
             if (points > 0)
             {
-                SetShaderValue(s, p.PointCount, points, ShaderUniformDataType.Int);
-                SetShaderValueV(s, p.PointFromEye, pe, ShaderUniformDataType.Vec3, MaxPoint);
-                SetShaderValueV(s, p.PointColor, pc, ShaderUniformDataType.Vec3, MaxPoint);
-                SetShaderValueV(s, p.PointRange, pr, ShaderUniformDataType.Float, MaxPoint);
+                SetShaderValueV(s, p.PointFromEye, pe, ShaderUniformDataType.Vec3, points);
+                SetShaderValueV(s, p.PointColor, pc, ShaderUniformDataType.Vec3, points);
+                SetShaderValueV(s, p.PointRange, pr, ShaderUniformDataType.Float, points);
             }
         }
         if (shadows)
@@ -204,6 +227,10 @@ sealed unsafe class LitShader
         float fade = look.Fog ? 1f / MathF.Max(look.FogEnd - look.FogStart, 0.001f) : 0f;
         SetShaderValue(s, p.FogFade, new Vector2(fade, -look.FogStart * fade), ShaderUniformDataType.Vec2);
     }
+
+    static int Index(int points, bool shadows) => points * 2 + (shadows ? 1 : 0);
+
+    Program Get(int points, bool shadows) => programs[Index(points, shadows)] ??= new Program(points, shadows);
 
     /// <summary>Sets what belongs to one material.</summary>
     public void SetMaterial(ArmyMissions.Engine.Rendering.Material material)
@@ -223,11 +250,11 @@ sealed unsafe class LitShader
     /// <summary>One compiled program and where its uniforms are (-1 for those it does without).</summary>
     sealed class Program
     {
-        public Program(int variant)
+        public Program(int points, bool shadows)
         {
             string head = "#version 330\n"
-                + ((variant & PointLights) != 0 ? "#define POINT_LIGHTS\n" : "")
-                + ((variant & Shadows) != 0 ? "#define SHADOWS\n" : "");
+                + (points > 0 ? $"#define POINT_LIGHTS {points}\n" : "")
+                + (shadows ? "#define SHADOWS\n" : "");
             Shader = LoadShaderFromMemory(head + VertexSource, head + FragmentSource);
             Ambient = GetShaderLocation(Shader, "ambient");
             Emission = GetShaderLocation(Shader, "emission");
@@ -236,7 +263,6 @@ sealed unsafe class LitShader
             LightDirection = GetShaderLocation(Shader, "lightDirection");
             LightColor = GetShaderLocation(Shader, "lightColor");
             PointLit = GetShaderLocation(Shader, "pointLit");
-            PointCount = GetShaderLocation(Shader, "pointCount");
             PointFromEye = GetShaderLocation(Shader, "pointFromEye");
             PointColor = GetShaderLocation(Shader, "pointColor");
             PointRange = GetShaderLocation(Shader, "pointRange");
@@ -251,6 +277,10 @@ sealed unsafe class LitShader
         }
 
         public Shader Shader { get; }
+
+        /// <summary>Drawn with, or about to be.</summary>
+        public bool Warmed { get; set; }
+
         public int Ambient { get; }
         public int Emission { get; }
         public int Unlit { get; }
@@ -258,7 +288,6 @@ sealed unsafe class LitShader
         public int LightDirection { get; }
         public int LightColor { get; }
         public int PointLit { get; }
-        public int PointCount { get; }
         public int PointFromEye { get; }
         public int PointColor { get; }
         public int PointRange { get; }
