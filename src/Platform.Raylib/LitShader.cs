@@ -8,24 +8,25 @@ namespace ArmyMissions.Platform.Raylib;
 /// <summary>
 /// The world's shader: ambient plus a few directional and point lights, the sun's shadows,
 /// emission, distance fog, texture offset and scale, and an unlit switch. raylib fills the
-/// matrices, colour and texture. It comes as a program for each number of point lights a camera
-/// sees (none to four) with and without shadows, each compiled the first time a camera needs it:
-/// every pixel does the work of what is on for its camera and no more.
+/// matrices, colour and texture. It comes as a program for each number of directional and point
+/// lights a camera sees, with and without shadows, each compiled the first time a camera needs it:
+/// every vertex and pixel does the work of what is on for its camera and no more.
 /// </summary>
 sealed unsafe class LitShader
 {
     public const int MaxDirectional = 4;
     public const int MaxPoint = 4;
 
-    const int Variants = (MaxPoint + 1) * 2;
+    const int Variants = (MaxDirectional + 1) * (MaxPoint + 1) * 2;
 
     // Ambient and directional light are worked out per vertex: exact on flat faces and smooth
     // enough on curved ones, and far cheaper under software rendering than per pixel. An unlit
     // surface gets a light of one there and no sun. Point lights and fog, which change across one
     // large face, are worked out per pixel, both from the interpolated offset from the eye: fog is
-    // one length and one multiply-add. Loops run to counts fixed when the program is compiled: the
-    // software renderer pays dearly for a loop to a count it only learns while drawing. The shadow map's box is orthographic, so the position in it
-    // is found per vertex too; the map is only read where the sun shines at all.
+    // one length and one multiply-add. The shadow map's box is orthographic, so the position in it
+    // is found per vertex too; the map is only read where the sun (the first directional light)
+    // shines at all. Loops run to counts fixed when the program is compiled: the software renderer
+    // pays dearly for a loop to a count it only learns while drawing.
     const string VertexSource = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -56,9 +57,12 @@ sealed unsafe class LitShader
             fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec3 light = ambient;
-            vec3 sun = lightColor[0] * max(dot(n, -lightDirection[0]), 0.0);
-            for (int i = 1; i < 4; i++)
+            vec3 sun = vec3(0.0);
+            #if DIRECTIONAL > 0
+            sun = lightColor[0] * max(dot(n, -lightDirection[0]), 0.0);
+            for (int i = 1; i < DIRECTIONAL; i++)
                 light += lightColor[i] * max(dot(n, -lightDirection[i]), 0.0);
+            #endif
             #ifdef SHADOWS
             fragLight = unlit == 0 ? light : vec3(1.0);
             fragSun = unlit == 0 ? sun : vec3(0.0);
@@ -173,7 +177,6 @@ sealed unsafe class LitShader
     public void SetScene(SceneLook look, IReadOnlyList<Light> lights, Vector3 viewPosition, in Frustum view)
     {
         int dirs = 0, points = 0;
-        Array.Clear(dirColors);
         for (int i = 0; i < lights.Count; i++)
         {
             var light = lights[i];
@@ -195,11 +198,11 @@ sealed unsafe class LitShader
                 pointRanges[points++] = range;
             }
         }
-        var p = current = Get(points, shadows);
+        var p = current = Get(dirs, points, shadows);
         // Lamps come into view and go dark: the program without them is warmed with the first that has them.
-        if (points > 0 && programs[Index(0, shadows)]?.Warmed != true)
+        if (points > 0 && programs[Index(dirs, 0, shadows)]?.Warmed != true)
         {
-            unwarmed = Get(0, shadows);
+            unwarmed = Get(dirs, 0, shadows);
             unwarmed.Warmed = true;
         }
         p.Warmed = true;
@@ -209,8 +212,11 @@ sealed unsafe class LitShader
         fixed (Vector3* d = directions, dc = dirColors, pe = pointsFromEye, pc = pointColors)
         fixed (float* pr = pointRanges)
         {
-            SetShaderValueV(s, p.LightDirection, d, ShaderUniformDataType.Vec3, MaxDirectional);
-            SetShaderValueV(s, p.LightColor, dc, ShaderUniformDataType.Vec3, MaxDirectional);
+            if (dirs > 0)
+            {
+                SetShaderValueV(s, p.LightDirection, d, ShaderUniformDataType.Vec3, dirs);
+                SetShaderValueV(s, p.LightColor, dc, ShaderUniformDataType.Vec3, dirs);
+            }
             if (points > 0)
             {
                 SetShaderValueV(s, p.PointFromEye, pe, ShaderUniformDataType.Vec3, points);
@@ -228,9 +234,9 @@ sealed unsafe class LitShader
         SetShaderValue(s, p.FogFade, new Vector2(fade, -look.FogStart * fade), ShaderUniformDataType.Vec2);
     }
 
-    static int Index(int points, bool shadows) => points * 2 + (shadows ? 1 : 0);
+    static int Index(int dirs, int points, bool shadows) => (dirs * (MaxPoint + 1) + points) * 2 + (shadows ? 1 : 0);
 
-    Program Get(int points, bool shadows) => programs[Index(points, shadows)] ??= new Program(points, shadows);
+    Program Get(int dirs, int points, bool shadows) => programs[Index(dirs, points, shadows)] ??= new Program(dirs, points, shadows);
 
     /// <summary>Sets what belongs to one material.</summary>
     public void SetMaterial(ArmyMissions.Engine.Rendering.Material material)
@@ -250,9 +256,9 @@ sealed unsafe class LitShader
     /// <summary>One compiled program and where its uniforms are (-1 for those it does without).</summary>
     sealed class Program
     {
-        public Program(int points, bool shadows)
+        public Program(int dirs, int points, bool shadows)
         {
-            string head = "#version 330\n"
+            string head = $"#version 330\n#define DIRECTIONAL {dirs}\n"
                 + (points > 0 ? $"#define POINT_LIGHTS {points}\n" : "")
                 + (shadows ? "#define SHADOWS\n" : "");
             Shader = LoadShaderFromMemory(head + VertexSource, head + FragmentSource);
