@@ -166,8 +166,11 @@ sealed unsafe class LitShader
     public Shader? TakeUnwarmed()
     {
         var p = unwarmed;
+        if (p == null)
+            return null;
         unwarmed = null;
-        return p?.Shader;
+        p.Warmed = true;
+        return p.Shader;
     }
 
     /// <summary>
@@ -200,11 +203,7 @@ sealed unsafe class LitShader
         }
         var p = current = Get(dirs, points, shadows);
         // Lamps come into view and go dark: the program without them is warmed with the first that has them.
-        if (points > 0 && programs[Index(dirs, 0, shadows)]?.Warmed != true)
-        {
-            unwarmed = Get(dirs, 0, shadows);
-            unwarmed.Warmed = true;
-        }
+        unwarmed = points > 0 && programs[Index(dirs, 0, shadows)]?.Warmed != true ? Get(dirs, 0, shadows) : null;
         p.Warmed = true;
         var s = p.Shader;
         var a = look.Ambient;
@@ -284,7 +283,7 @@ sealed unsafe class LitShader
 
         public Shader Shader { get; }
 
-        /// <summary>Drawn with, or about to be.</summary>
+        /// <summary>Drawn with.</summary>
         public bool Warmed { get; set; }
 
         public int Ambient { get; }

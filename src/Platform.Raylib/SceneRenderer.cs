@@ -44,7 +44,6 @@ sealed unsafe class SceneRenderer
     bool collectBeforeSweep;
     Frustum frustum;
     EngineMaterial? lastMaterial;
-    Shader? warmWith;
     MeshRenderer[] transparent = new MeshRenderer[64];
     float[] transparentKeys = new float[64];
 
@@ -220,10 +219,7 @@ sealed unsafe class SceneRenderer
         Rlgl.EnableDepthTest();
 
         if (!PlainShader)
-        {
             shader.SetScene(engine.Scene.Look, engine.Render.Lights, eye, frustum);
-            warmWith = shader.TakeUnwarmed();
-        }
         material.Shader = PlainShader ? plainShader : shader.Shader;
         lastMaterial = null;
         var renderers = engine.Render.Renderers;
@@ -301,10 +297,9 @@ sealed unsafe class SceneRenderer
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex ?? gpu.Textures[i] ?? white;
             DrawMesh(gpu.Meshes[i], material, transform);
         }
-        if (warmWith is Shader warm)
+        if (!PlainShader && shader.TakeUnwarmed() is Shader warm)
         {
             // Shrunk to a point, so it leaves no pixel: only the driver's first-use work is done.
-            warmWith = null;
             var drawing = material.Shader;
             material.Shader = warm;
             DrawMesh(gpu.Meshes[0], material, Matrix4x4.CreateScale(0f));
