@@ -12,6 +12,8 @@ static class Program
     {
         if (args is ["--probe", "mission-start"])
             return MissionStartProbe.Run(Console.Out);
+        if (args is ["--probe", "shader-cost"])
+            return ShaderCostProbe.Run(Console.Out);
         if (args is ["--probe", "headless-rate", var mode])
             return HeadlessRateProbe.Run(mode, Console.Out);
         if (args is ["--probe", "headless-rate", "bare", var seconds])

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Settings;
+using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Bench;
 
@@ -109,6 +110,11 @@ static class QuickRun
             output.WriteLine("Launch to first frame:       no display and no Xvfb; skipped");
             return;
         }
+        var shader = WholeProcess.FreshBench(["--probe", "shader-cost"], display: display);
+        double ShaderColumn(int i) => WholeProcess.Median(shader.Select(r => r[i]));
+        string Shading(int first) => $"lit shader {ShaderColumn(first):F2} ms, raylib's plain shader {ShaderColumn(first + 1):F2} ms: {ShaderColumn(first + 2):F2} ms more a frame";
+        string Default(bool on) => (PlayerSettings.DefaultShadows != 0) == on ? ", the player's default" : "";
+        output.WriteLine($"World drawn at 1280x720 (mission {SceneLoadBenchmarks.Mission}): shadows off{Default(false)}: {Shading(0)}; shadows on{Default(true)}: {Shading(3)}");
         double? bareWindow = File.Exists(WholeProcess.BareWindowDll) ? WholeProcess.LaunchToFirstFrame(WholeProcess.BareWindowDll, display) : null;
         double? built = File.Exists(WholeProcess.GameDll) ? WholeProcess.LaunchToFirstFrame(WholeProcess.GameDll, display) : null;
         double? published = File.Exists(WholeProcess.PublishedGame) ? WholeProcess.LaunchToFirstFrame(WholeProcess.PublishedGame, display) : null;

@@ -43,6 +43,14 @@ public sealed class RaylibBackend : IDisposable
         set => scene.Shadows = value;
     }
 
+    /// <summary>The world drawn alone (no user interface), with the world's shader or raylib's plain one.</summary>
+    internal void DrawWorld(GameEngine engine, bool plainShader)
+    {
+        scene.PlainShader = plainShader;
+        scene.Draw(engine);
+        scene.PlainShader = false;
+    }
+
     /// <summary>Draws one frame between BeginDrawing and EndDrawing.</summary>
     public void Draw(GameEngine engine)
     {

@@ -36,6 +36,7 @@ sealed unsafe class SceneRenderer
     readonly ShadowMap shadowMap = new();
     readonly Log log;
     readonly Texture2D white;
+    readonly Shader plainShader;
     Raylib_cs.Material material;
     EngineCamera[] cameras = new EngineCamera[4];
     int framesToSweep = SweepInterval;
@@ -53,8 +54,14 @@ sealed unsafe class SceneRenderer
         textures = new GpuTextures(log, assetRoot);
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         material = LoadMaterialDefault();
-        material.Shader = shader.Shader;
+        plainShader = material.Shader;
     }
+
+    /// <summary>
+    /// Draws with raylib's own unlit shader instead of the world's, for measuring what the world's
+    /// shader costs against it. The sun's shadow map is still drawn, as the world's shader would read it.
+    /// </summary>
+    internal bool PlainShader { get; set; }
 
     public GpuTextures Textures => textures;
 
@@ -211,7 +218,9 @@ sealed unsafe class SceneRenderer
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
 
-        shader.SetScene(engine.Scene.Look, engine.Render.Lights, eye);
+        if (!PlainShader)
+            shader.SetScene(engine.Scene.Look, engine.Render.Lights, eye, frustum);
+        material.Shader = PlainShader ? plainShader : shader.Shader;
         lastMaterial = null;
         var renderers = engine.Render.Renderers;
         int transparentCount = 0;
@@ -264,7 +273,7 @@ sealed unsafe class SceneRenderer
     {
         var gpu = meshes.Get(r.Mesh!);
         EngineMaterial m = r.Material!;
-        if (!ReferenceEquals(m, lastMaterial))
+        if (!ReferenceEquals(m, lastMaterial) && !PlainShader)
         {
             shader.SetMaterial(m);
             lastMaterial = m;
@@ -287,6 +296,14 @@ sealed unsafe class SceneRenderer
             material.Maps[(int)MaterialMapIndex.Albedo].Color = Multiply(colour, gpu.Tints[i]);
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex ?? gpu.Textures[i] ?? white;
             DrawMesh(gpu.Meshes[i], material, transform);
+        }
+        if (!PlainShader && shader.TakeUnwarmed() is Shader warm)
+        {
+            // Shrunk to a point, so it leaves no pixel: only the driver's first-use work is done.
+            var drawing = material.Shader;
+            material.Shader = warm;
+            DrawMesh(gpu.Meshes[0], material, Matrix4x4.CreateScale(0f));
+            material.Shader = drawing;
         }
         if (gpu.FromFile)
             Rlgl.EnableBackfaceCulling();
