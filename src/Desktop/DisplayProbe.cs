@@ -16,27 +16,18 @@ static class DisplayProbe
         bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
         if (!x11)
             return wayland;
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var lib))
+        // The library stays loaded: the window library loads it again at once.
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var lib)
+            || !NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open)
+            || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close))
             return true; // cannot ask; let the window library try
-        try
+        unsafe
         {
-            if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close))
-                return true;
-            var display = Marshal.GetDelegateForFunctionPointer<OpenDisplay>(open)(IntPtr.Zero);
+            var display = ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)open)(IntPtr.Zero);
             if (display == IntPtr.Zero)
                 return wayland;
-            Marshal.GetDelegateForFunctionPointer<CloseDisplay>(close)(display);
-            return true;
+            ((delegate* unmanaged[Cdecl]<IntPtr, int>)close)(display);
         }
-        finally
-        {
-            NativeLibrary.Free(lib);
-        }
+        return true;
     }
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    delegate IntPtr OpenDisplay(IntPtr name);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    delegate int CloseDisplay(IntPtr display);
 }

@@ -1,5 +1,6 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Audio;
+using ArmyMissions.Engine.Settings;
 using ArmyMissions.Game;
 using ArmyMissions.Game.State;
 using ArmyMissions.Platform.Raylib;
@@ -19,15 +20,14 @@ static class WindowHost
 
     public static int Run(LaunchOptions launch, Log log)
     {
+        // Start-up work that needs no window runs on another thread while this one checks the
+        // display and opens the window: first the player's settings (anti-aliasing is chosen as
+        // the window opens), then the engine, its first scene and the font files. None of it
+        // touches window state, and from the first frame on everything runs on this thread alone.
+        var reading = Task.Run(() => ReadSettings(launch.Game, log));
         if (!DisplayProbe.HasDisplay())
             return NoDisplay(log);
-
-        // Anti-aliasing is chosen as the window opens, so the player's settings are read first.
-        var settings = GameStartup.OpenSettings(launch.Game, log);
-        var player = PlayerSettings.Load(settings, log);
-        // The engine, its first scene and the font files are made on another thread while the
-        // window opens: none needs the window or touches its state, and from the first frame on
-        // everything runs on this thread alone.
+        var (settings, player) = reading.GetAwaiter().GetResult();
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var starting = Task.Run(() => (Engine: Program.StartGame(launch, log, settings, player), Files: RaylibBackend.ReadFiles(log, assets)));
         // A screenshot run has no one watching and is left to finish as soon as it can.
@@ -59,6 +59,12 @@ static class WindowHost
             window.Dispose();
         }
         return code;
+    }
+
+    static (StoredSettings Settings, PlayerSettings Player) ReadSettings(GameOptions game, Log log)
+    {
+        var settings = GameStartup.OpenSettings(game, log);
+        return (settings, PlayerSettings.Load(settings, log));
     }
 
     static int NoDisplay(Log log)

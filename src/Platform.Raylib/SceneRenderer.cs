@@ -97,7 +97,11 @@ sealed unsafe class SceneRenderer
         var look = engine.Scene.Look;
         ClearBackground(look.SkyHorizon.ToRaylib());
         int count = SortedCameras(engine.Render.Cameras);
-        DrawShadows(engine, count);
+        // A scene of user interface alone (the splash) has no world to draw: its cameras only
+        // clear to the sky, and no shader program or shadow map is made for it.
+        bool world = engine.Render.Renderers.Count > 0;
+        if (world)
+            DrawShadows(engine, count);
         if (count == 0 && look.Sky)
             DrawSky(look, 0, 0, width, height);
         for (int i = 0; i < count; i++)
@@ -116,7 +120,8 @@ sealed unsafe class SceneRenderer
                 else if (inset)
                     DrawRectangle(vx, top, vw, vh, look.SkyHorizon.ToRaylib());
             }
-            DrawCamera(engine, cam, vx, vy, vw, vh, width, height);
+            if (world)
+                DrawCamera(engine, cam, vx, vy, vw, vh, width, height);
         }
         Array.Clear(cameras, 0, count);
     }
