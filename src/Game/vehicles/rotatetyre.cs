@@ -7,7 +7,8 @@ namespace ArmyMissions.Game.Vehicles;
 /// <summary>Spins a traffic vehicle's wheel 10 degrees a frame about its own x axis while the vehicle is free to move.</summary>
 public sealed class rotatetyre : Behaviour
 {
-    static readonly Vector3 Turn = new(10f, 0f, 0f);
+    // Turned once into a rotation: there are dozens of wheels in the traffic, every frame.
+    static readonly Quaternion Turn = Rotations.FromEuler(10f, 0f, 0f);
 
     /// <summary>The traffic vehicle, carrying its <see cref="avoidtrafic"/>.</summary>
     public SceneObject mycar = null!;
@@ -18,6 +19,6 @@ public sealed class rotatetyre : Behaviour
     {
         traffic ??= mycar.Get<avoidtrafic>();
         if (traffic is { walk: true })
-            Owner.Rotate(Turn);
+            Owner.LocalRotation = Rotations.Then(Turn, Owner.LocalRotation);
     }
 }
