@@ -25,13 +25,15 @@ static class WindowHost
         // the window opens), then the engine, its first scene and the font files. None of it
         // touches window state, and from the first frame on everything runs on this thread alone.
         var reading = Task.Run(() => ReadSettings(launch.Game, log));
-        if (!DisplayProbe.HasDisplay())
+        using var probe = DisplayProbe.Open();
+        if (probe == null)
             return NoDisplay(log);
         var (settings, player) = reading.GetAwaiter().GetResult();
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var starting = Task.Run(() => (Engine: Program.StartGame(launch, log, settings, player), Files: RaylibBackend.ReadFiles(log, assets)));
         // A screenshot run has no one watching and is left to finish as soon as it can.
         var window = RaylibWindow.Open(Width, Height, MinWidth, MinHeight, "Army Missions", capFrameRate: launch.Screenshot == null, player.AntiAliasing);
+        probe.Dispose();
         var (engine, files) = starting.GetAwaiter().GetResult();
         if (window == null)
             return NoDisplay(log);
