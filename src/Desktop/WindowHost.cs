@@ -24,7 +24,8 @@ static class WindowHost
         // display and opens the window: first the player's settings (anti-aliasing is chosen as
         // the window opens), then the engine, its first scene and the font files. None of it
         // touches window state, and from the first frame on everything runs on this thread alone.
-        var reading = Task.Run(() => ReadSettings(launch.Game, log));
+        // A thread of its own: the thread pool's first start takes longer than the read.
+        var reading = Task.Factory.StartNew(() => ReadSettings(launch.Game, log), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         using var probe = DisplayProbe.Open();
         if (probe == null)
             return NoDisplay(log);

@@ -44,7 +44,21 @@ public sealed class PlayerSettings
     /// </summary>
     public const int DefaultShadows = 0;
 
-    static readonly string[] StoredKeys = BuildKeys();
+    // Written out rather than read from the enum by reflection, which costs the start milliseconds.
+    static readonly string[] StoredKeys =
+    [
+        KeyPrefix + nameof(PlayerOption.MasterVolume),
+        KeyPrefix + nameof(PlayerOption.EffectsVolume),
+        KeyPrefix + nameof(PlayerOption.EngineVolume),
+        KeyPrefix + nameof(PlayerOption.MusicVolume),
+        KeyPrefix + nameof(PlayerOption.WindowSize),
+        KeyPrefix + nameof(PlayerOption.Fullscreen),
+        KeyPrefix + nameof(PlayerOption.VSync),
+        KeyPrefix + nameof(PlayerOption.FrameCap),
+        KeyPrefix + nameof(PlayerOption.AntiAliasing),
+        KeyPrefix + nameof(PlayerOption.OnScreenControls),
+        KeyPrefix + nameof(PlayerOption.Shadows),
+    ];
 
     readonly int[] values = new int[Ranges.Length];
     readonly bool[] unsaved = new bool[Ranges.Length];
@@ -168,14 +182,5 @@ public sealed class PlayerSettings
                 log.Warning($"Stored setting \"{key}\" is not an option of this game; it is ignored.");
         Array.Clear(loaded.unsaved);
         return loaded;
-    }
-
-    static string[] BuildKeys()
-    {
-        var names = Enum.GetNames<PlayerOption>();
-        var keys = new string[names.Length];
-        for (int i = 0; i < names.Length; i++)
-            keys[i] = KeyPrefix + names[i];
-        return keys;
     }
 }

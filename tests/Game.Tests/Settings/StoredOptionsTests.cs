@@ -16,6 +16,13 @@ public class StoredOptionsTests
         return (StoredSettings.InMemory(log), lines, log);
     }
 
+    [Fact]
+    public void Every_option_is_stored_under_its_own_name()
+    {
+        foreach (var option in Enum.GetValues<PlayerOption>())
+            Assert.Equal("Options." + option, PlayerSettings.KeyOf(option));
+    }
+
     [Theory]
     [InlineData("Options.MasterVolume", 101, "outside 0 to 100")]
     [InlineData("Options.MasterVolume", -1, "outside 0 to 100")]
