@@ -20,11 +20,11 @@ static class WindowHost
 
     public static int Run(LaunchOptions launch, Log log)
     {
-        // Start-up work that needs no window runs on another thread while this one checks the
+        // Start-up work that needs no window runs on other threads while this one checks the
         // display and opens the window: first the player's settings (anti-aliasing is chosen as
-        // the window opens), then the engine, its first scene and the font files. None of it
-        // touches window state, and from the first frame on everything runs on this thread alone.
-        // A thread of its own: the thread pool's first start takes longer than the read.
+        // the window opens), on a thread of its own since the thread pool takes longer to start
+        // than the read, then the engine, its first scene and the font files. None of it touches
+        // window state, and from the first frame on everything runs on this thread alone.
         var reading = Task.Factory.StartNew(() => ReadSettings(launch.Game, log), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         using var probe = DisplayProbe.Open();
         if (probe == null)
