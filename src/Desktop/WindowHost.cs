@@ -31,7 +31,7 @@ static class WindowHost
             return NoDisplay(log);
         var (settings, player) = reading.GetAwaiter().GetResult();
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        var starting = Task.Run(() => (Engine: Program.StartGame(launch, log, settings, player), Files: RaylibBackend.ReadFiles(log, assets)));
+        var starting = Task.Run(() => new Started(Program.StartGame(launch, log, settings, player), RaylibBackend.ReadFiles(log, assets)));
         // A screenshot run has no one watching and is left to finish as soon as it can.
         var window = RaylibWindow.Open(Width, Height, MinWidth, MinHeight, "Army Missions", capFrameRate: launch.Screenshot == null, player.AntiAliasing);
         probe.Dispose();
@@ -64,11 +64,17 @@ static class WindowHost
         return code;
     }
 
-    static (StoredSettings Settings, PlayerSettings Player) ReadSettings(GameOptions game, Log log)
+    static SettingsRead ReadSettings(GameOptions game, Log log)
     {
         var settings = GameStartup.OpenSettings(game, log);
-        return (settings, PlayerSettings.Load(settings, log));
+        return new SettingsRead(settings, PlayerSettings.Load(settings, log));
     }
+
+    // The start-up tasks hand back classes, not tuples: the runtime's ahead-compiled code covers
+    // tasks of any class, while a task of a tuple is compiled on the spot, on this thread.
+    sealed record SettingsRead(StoredSettings Settings, PlayerSettings Player);
+
+    sealed record Started(GameEngine? Engine, BackendFiles Files);
 
     static int NoDisplay(Log log)
     {

@@ -11,6 +11,8 @@ public static class SplashScene
 {
     public static void Build(Scene scene)
     {
+        // The splash picture covers the whole screen: a sky behind it would be drawn for no one.
+        scene.Look.Sky = false;
         var cam = scene.Create("Camera");
         cam.Position = new Vector3(0, 2, -6);
         cam.Add<Camera>();
