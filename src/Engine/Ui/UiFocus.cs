@@ -6,8 +6,9 @@ namespace ArmyMissions.Engine.Ui;
 /// <summary>
 /// A focus the keyboard and the gamepad move over the buttons and sliders a pointer could reach:
 /// the arrows, the d-pad or the left stick move it to the nearest such element in that direction,
-/// Enter or A presses a focused button, and left and right move a focused slider. It shows once a
-/// direction is pressed and hides when the pointer goes down. A scene switches it on where the keys
+/// Tab and Shift+Tab to the next or last in reading order, Enter or A presses a focused button, and
+/// left and right move a focused slider. It shows once a direction, Tab or Enter is pressed and
+/// hides when the pointer goes down. A scene switches it on where the keys
 /// are free for it (menus, panels), since the same arrows drive in play.
 /// </summary>
 public sealed class UiFocus
@@ -76,10 +77,52 @@ public sealed class UiFocus
         }
         else
             heldDirection = Vector2.Zero;
+        if (input.WasPressed(Keys.Tab))
+            Cycle(input.IsHeld(Keys.LeftShift) || input.IsHeld(Keys.RightShift) ? -1 : 1);
 
         if (Current != null && shown && input.ConfirmPressed && Current.Get<Button>() is { IsLive: true, Interactable: true } button)
             button.Click();
+        else if (!shown && input.ConfirmPressed)
+            Show(); // Enter before any arrow shows where it would press; the next one presses
     }
+
+    void Show()
+    {
+        Current ??= First();
+        shown = Current != null;
+    }
+
+    /// <summary>Tab and Shift+Tab: the next or the last control in reading order, round the ends.</summary>
+    void Cycle(int way)
+    {
+        if (!shown || Current == null)
+        {
+            Show();
+            return;
+        }
+        float from = ReadingOrder(Current.Get<ScreenRect>()!.Rect.Center);
+        SceneObject? next = null, wrap = null;
+        float nextScore = 0f, wrapScore = 0f;
+        Visit((obj, centre) =>
+        {
+            if (obj == Current)
+                return;
+            float score = ReadingOrder(centre) * way;
+            if (score > from * way && (next == null || score < nextScore))
+            {
+                next = obj;
+                nextScore = score;
+            }
+            if (wrap == null || score < wrapScore)
+            {
+                wrap = obj;
+                wrapScore = score;
+            }
+        });
+        Current = next ?? wrap ?? Current;
+    }
+
+    static float ReadingOrder(Vector2 centre) => centre.Y * 4f + centre.X;
 
     void Move(Vector2 direction)
     {
@@ -133,7 +176,7 @@ public sealed class UiFocus
         float bestScore = float.MaxValue;
         Visit((obj, centre) =>
         {
-            float score = centre.Y * 4f + centre.X;
+            float score = ReadingOrder(centre);
             if (score < bestScore)
             {
                 bestScore = score;

@@ -60,4 +60,34 @@ public class MenuFocusTests
         Press(m, Keys.Up);
         Assert.NotNull(Focused(m));
     }
+
+    [Fact]
+    public void Enter_first_shows_the_focus_and_Tab_steps_through_the_buttons_in_reading_order()
+    {
+        var m = GameHarness.AtMenu();
+        // Nothing is focused yet: Enter only shows where it would press.
+        Press(m, Keys.Enter);
+        Assert.Equal("Close", Focused(m));
+        Assert.True(m.Panels.img.ActiveSelf);
+        Press(m, Keys.Tab);
+        Assert.Equal("DontShowAgain", Focused(m));
+        Press(m, Keys.Tab);
+        Assert.Equal("Close", Focused(m)); // round the end, and never onto the buttons the notice covers
+        m.Input.Hold(Keys.LeftShift);
+        Press(m, Keys.Tab);
+        m.Input.Release(Keys.LeftShift);
+        Assert.Equal("DontShowAgain", Focused(m));
+        Press(m, Keys.Left);
+        Press(m, Keys.Enter);
+        Assert.False(m.Panels.img.ActiveSelf);
+
+        Assert.Equal("Play", Focused(m));
+        Press(m, Keys.Tab);
+        Assert.Equal("Deployments", Focused(m));
+        m.Input.Hold(Keys.LeftShift);
+        Press(m, Keys.Tab);
+        Press(m, Keys.Tab);
+        m.Input.Release(Keys.LeftShift);
+        Assert.Equal("Policy", Focused(m)); // Shift+Tab from the first button goes round to the last
+    }
 }
