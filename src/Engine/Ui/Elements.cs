@@ -13,6 +13,12 @@ public abstract class UiElement : Behaviour
 
     /// <summary>The keyboard and gamepad focus may land on it (a button or a slider).</summary>
     public bool Focusable { get; set; } = true;
+
+    /// <summary>
+    /// Where the focus starts when it comes to a panel: the reachable element with the highest
+    /// priority, the first in reading order among equals.
+    /// </summary>
+    public int FocusPriority { get; set; }
 }
 
 /// <summary>Text in a rectangle. The font covers Latin and CJK text.</summary>

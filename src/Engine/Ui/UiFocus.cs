@@ -169,22 +169,27 @@ public sealed class UiFocus
             d = way;
     }
 
-    /// <summary>The reachable element nearest the top left, reading order.</summary>
+    /// <summary>The reachable element with the highest focus priority, nearest the top left among equals.</summary>
     SceneObject? First()
     {
         SceneObject? best = null;
+        int bestPriority = int.MinValue;
         float bestScore = float.MaxValue;
         Visit((obj, centre) =>
         {
+            int priority = Priority(obj);
             float score = ReadingOrder(centre);
-            if (score < bestScore)
+            if (priority > bestPriority || (priority == bestPriority && score < bestScore))
             {
+                bestPriority = priority;
                 bestScore = score;
                 best = obj;
             }
         });
         return best;
     }
+
+    static int Priority(SceneObject obj) => obj.Get<Button>()?.FocusPriority ?? obj.Get<Slider>()?.FocusPriority ?? 0;
 
     SceneObject? Nearest(SceneObject from, Vector2 direction)
     {

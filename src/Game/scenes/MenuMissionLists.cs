@@ -81,6 +81,8 @@ public static class MenuMissionLists
         var button = UiKit.Button(scene, "Mission" + mission.Number, grid, "", UiKit.TopLeft, at, card, start,
             playable ? MenuArt.Steel : Palette.ButtonGrey.WithAlpha(0.8f));
         button.Interactable = playable;
+        // The keys start on the newest mission open to play: a locked card hides its button.
+        button.FocusPriority = mission.Number;
         var obj = button.Owner;
         obj.Get<ImageElement>()!.Outline = playable ? MenuArt.Khaki : new Color(1, 1, 1, 0.2f);
         var badge = MenuArt.Shape(scene, "Badge", obj, new Vector2(10, 10), new Vector2(46, 46), playable ? Palette.Accent : Palette.ButtonGrey, ImageShape.Circle);

@@ -1,4 +1,6 @@
 using ArmyMissions.Engine.Input;
+using ArmyMissions.Engine.Settings;
+using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Tests.Settings;
 
@@ -89,5 +91,26 @@ public class MenuFocusTests
         Press(m, Keys.Tab);
         m.Input.Release(Keys.LeftShift);
         Assert.Equal("Policy", Focused(m)); // Shift+Tab from the first button goes round to the last
+    }
+
+    // Unlock n opens missions 1 to n + 1; the keys start on the newest one, or on Back when a list has none open.
+    [Theory]
+    [InlineData(0, "Mission1", "Back")]
+    [InlineData(3, "Mission4", "Back")]
+    [InlineData(9, "Mission8", "Mission10")]
+    [InlineData(15, "Mission8", "Mission15")]
+    public void A_mission_list_takes_the_focus_on_the_newest_open_mission(int unlocked, string city, string offRoad)
+    {
+        var settings = StoredSettings.InMemory();
+        settings.SetInt(StoredKeys.Unlock, unlocked);
+        var m = GameHarness.AtMenu(settings);
+        m.Click("Close");
+        Press(m, Keys.Down);
+        Assert.Equal("Play", Focused(m));
+        Press(m, Keys.Enter);
+        Assert.Equal(city, Focused(m));
+        m.Click("SwitchList");
+        Press(m, Keys.Down);
+        Assert.Equal(offRoad, Focused(m));
     }
 }
