@@ -133,7 +133,10 @@ public static class MissionUi
         {
             float x = -total / 2 + width / 2 + i * (width + gap);
             var b = buttons[i];
-            UiKit.Button(scene, b.Name, card, b.Label, UiKit.Bottom, new Vector2(x, fromBottom), new Vector2(width, 60), b.OnClick, b.Color, 24);
+            var button = UiKit.Button(scene, b.Name, card, b.Label, UiKit.Bottom, new Vector2(x, fromBottom), new Vector2(width, 60), b.OnClick, b.Color, 24);
+            // The first button is the panel's main action (resume, next, try again): the keys start there.
+            if (i == 0)
+                button.FocusPriority = 1;
         }
     }
 }

@@ -52,6 +52,24 @@ public class MissionKeysTests
     }
 
     [Fact]
+    public void The_keys_start_on_a_panels_main_action_and_Enter_twice_resumes()
+    {
+        var run = MissionSceneRun.Start(1);
+        run.Frames(3);
+        var focus = run.Engine.Ui.Focus;
+        Press(run, Keys.Escape);
+        Press(run, Keys.Enter);
+        Assert.True(focus.Visible);
+        Assert.Equal("Resume", focus.Current?.Name);
+        Press(run, Keys.Enter);
+        Assert.False(run.Controller.pausepanel.ActiveSelf);
+
+        run.Object("MissionComplete").SetActive(true);
+        Press(run, Keys.Down);
+        Assert.Equal("Next", focus.Current?.Name);
+    }
+
+    [Fact]
     public void Over_an_outcome_panel_nothing_pauses_and_R_restarts_the_same_mission_at_once()
     {
         var run = MissionSceneRun.Start(9);
