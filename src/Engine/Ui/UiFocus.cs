@@ -7,7 +7,7 @@ namespace ArmyMissions.Engine.Ui;
 /// A focus the keyboard and the gamepad move over the buttons and sliders a pointer could reach:
 /// the arrows, the d-pad or the left stick move it to the nearest such element in that direction,
 /// Tab and Shift+Tab to the next or last in reading order, Enter or A presses a focused button, and
-/// left and right move a focused slider. It shows once a direction, Tab or Enter is pressed and
+/// left and right move a focused slider. It shows once a direction or Tab is pressed and
 /// hides when the pointer goes down. A scene switches it on where the keys
 /// are free for it (menus, panels), since the same arrows drive in play.
 /// </summary>
@@ -80,16 +80,9 @@ public sealed class UiFocus
         if (input.WasPressed(Keys.Tab))
             Cycle(input.IsHeld(Keys.LeftShift) || input.IsHeld(Keys.RightShift) ? -1 : 1);
 
+        // Enter with no focus shown is left to the scene (a classic level's outcome goes on with it).
         if (Current != null && shown && input.ConfirmPressed && Current.Get<Button>() is { IsLive: true, Interactable: true } button)
             button.Click();
-        else if (!shown && input.ConfirmPressed)
-            Show(); // Enter before any arrow shows where it would press; the next one presses
-    }
-
-    void Show()
-    {
-        Current ??= First();
-        shown = Current != null;
     }
 
     /// <summary>Tab and Shift+Tab: the next or the last control in reading order, round the ends.</summary>
@@ -97,7 +90,8 @@ public sealed class UiFocus
     {
         if (!shown || Current == null)
         {
-            Show();
+            Current ??= First();
+            shown = Current != null; // the first press shows where the focus is
             return;
         }
         float from = ReadingOrder(Current.Get<ScreenRect>()!.Rect.Center);

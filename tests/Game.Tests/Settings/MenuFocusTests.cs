@@ -64,11 +64,11 @@ public class MenuFocusTests
     }
 
     [Fact]
-    public void Enter_first_shows_the_focus_and_Tab_steps_through_the_buttons_in_reading_order()
+    public void Tab_and_Shift_Tab_step_through_the_buttons_in_reading_order()
     {
         var m = GameHarness.AtMenu();
-        // Nothing is focused yet: Enter only shows where it would press.
-        Press(m, Keys.Enter);
+        // Nothing is focused yet: the first Tab only shows where the focus is.
+        Press(m, Keys.Tab);
         Assert.Equal("Close", Focused(m));
         Assert.True(m.Panels.img.ActiveSelf);
         Press(m, Keys.Tab);

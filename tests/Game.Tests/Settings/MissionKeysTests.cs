@@ -52,13 +52,13 @@ public class MissionKeysTests
     }
 
     [Fact]
-    public void The_keys_start_on_a_panels_main_action_and_Enter_twice_resumes()
+    public void The_keys_start_on_a_panels_main_action()
     {
         var run = MissionSceneRun.Start(1);
         run.Frames(3);
         var focus = run.Engine.Ui.Focus;
         Press(run, Keys.Escape);
-        Press(run, Keys.Enter);
+        Press(run, Keys.Tab);
         Assert.True(focus.Visible);
         Assert.Equal("Resume", focus.Current?.Name);
         Press(run, Keys.Enter);
