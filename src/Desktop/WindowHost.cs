@@ -33,7 +33,9 @@ static class WindowHost
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var starting = Task.Run(() => new Started(Program.StartGame(launch, log, settings, player), RaylibBackend.ReadFiles(log, assets)));
         // A screenshot run has no one watching and is left to finish as soon as it can.
+        var compose = ComposeTable.SkipWhileWindowOpens();
         var window = RaylibWindow.Open(Width, Height, MinWidth, MinHeight, "Army Missions", capFrameRate: launch.Screenshot == null, player.AntiAliasing);
+        compose?.Dispose();
         probe.Dispose();
         var (engine, files) = starting.GetAwaiter().GetResult();
         if (window == null)
