@@ -1,17 +1,20 @@
 using System.Diagnostics;
+using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
+using ArmyMissions.PathKit;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using BodyLink = ArmyMissions.Engine.Physics.BodyLink;
 
 namespace ArmyMissions.Bench;
 
 /// <summary>
 /// Game seconds simulated per wall second in a fresh process: the mission scene run headless (its
 /// truck driven, or nobody driving), and a bare Jitter2 world holding copies of the same bodies,
-/// stepped as often, with the truck's copy kept moving.
+/// stepped as often, with the truck's copy and the traffic's kept moving.
 /// </summary>
 static class HeadlessRateProbe
 {
@@ -63,7 +66,7 @@ static class HeadlessRateProbe
         return 0;
     }
 
-    /// <summary>A new world with a copy of every body; the heaviest dynamic body (the truck) is returned to keep moving.</summary>
+    /// <summary>A new world with a copy of every body, the traffic's moving; the heaviest dynamic body (the truck) is returned to keep moving.</summary>
     static World Copy(World source, out RigidBody? moving)
     {
         var world = new World();
@@ -88,8 +91,21 @@ static class HeadlessRateProbe
                     moving = copy;
             }
             copy.MotionType = body.MotionType;
+            // Traffic drives in the game, so its copy drives too: straight on at its cruising speed,
+            // which moves it through the broad phase as much as the game's road does.
+            if (body.Tag is BodyLink { Owner: var owner } && owner.Get<PathMover>() is { Path.IsUsable: true } mover)
+                {
+                var v = Heading(mover) * mover.Speed;
+                copy.Velocity = new JVector(v.X, v.Y, v.Z);
+            }
         }
         return world;
+    }
+
+    static Vector3 Heading(PathMover mover)
+    {
+        var way = mover.Path!.PointAt(mover.Distance + 1f) - mover.Path.PointAt(mover.Distance - 1f);
+        return way.LengthSquared() > 1e-8f ? Vector3.Normalize(way) : Vector3.UnitZ;
     }
 
     static RigidBodyShape CopyShape(RigidBodyShape shape) => shape switch
