@@ -64,7 +64,7 @@ public static class MenuDialogs
             "Complete a mission to unlock the next one.",
         ];
         for (int i = 0; i < lines.Length; i++)
-            UiKit.Text(scene, "Line" + (i + 1), frame, lines[i], UiKit.Top, new Vector2(0, 86 + i * 52), new Vector2(820, 44), 24);
+            UiKit.Text(scene, "Line" + (i + 1), frame, lines[i], UiKit.Top, new Vector2(0, 86 + i * 52), new Vector2(840, 44), 22); // the drive line, with its keys, fits on one line
         frame.FindChild("Line2")!.Add<BoundHint>().text = ControlHints.Drive;
         frame.FindChild("Line3")!.Add<BoundHint>().text = ControlHints.Helicopter;
         UiKit.Button(scene, "GotIt", frame, "GOT IT", UiKit.Bottom, new Vector2(0, -24), new Vector2(200, 56), panels.Instrucion_no);
