@@ -7,9 +7,9 @@ namespace ArmyMissions.Engine.Ui;
 /// A focus the keyboard and the gamepad move over the buttons and sliders a pointer could reach:
 /// the arrows, the d-pad or the left stick move it to the nearest such element in that direction,
 /// Tab and Shift+Tab to the next or last in reading order, Enter or A presses a focused button, and
-/// left and right move a focused slider. It shows once a direction or Tab is pressed and
-/// hides when the pointer goes down. A scene switches it on where the keys
-/// are free for it (menus, panels), since the same arrows drive in play.
+/// left and right move a focused slider. It shows once a direction or Tab is pressed and hides when
+/// the pointer goes down. A scene switches it on where the keys are free for it (menus, panels),
+/// since the same arrows drive in play.
 /// </summary>
 public sealed class UiFocus
 {
