@@ -8,6 +8,7 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using BodyLink = ArmyMissions.Engine.Physics.BodyLink;
+using JitterMath = ArmyMissions.Engine.Physics.JitterMath;
 
 namespace ArmyMissions.Bench;
 
@@ -94,10 +95,7 @@ static class HeadlessRateProbe
             // Traffic drives in the game, so its copy drives too: straight on at its cruising speed,
             // which moves it through the broad phase as much as the game's road does.
             if (body.Tag is BodyLink { Owner: var owner } && owner.Get<PathMover>() is { Path.IsUsable: true } mover)
-                {
-                var v = Heading(mover) * mover.Speed;
-                copy.Velocity = new JVector(v.X, v.Y, v.Z);
-            }
+                copy.Velocity = JitterMath.ToJ(Heading(mover) * mover.Speed);
         }
         return world;
     }

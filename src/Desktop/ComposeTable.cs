@@ -14,6 +14,8 @@ sealed unsafe class ComposeTable : IDisposable
 {
     const string Variable = "XCOMPOSEFILE";
 
+    static ReadOnlySpan<byte> NativeName => "XCOMPOSEFILE\0"u8;
+
     readonly delegate* unmanaged[Cdecl]<byte*, int> unset;
 
     ComposeTable(delegate* unmanaged[Cdecl]<byte*, int> unset) => this.unset = unset;
@@ -30,7 +32,7 @@ sealed unsafe class ComposeTable : IDisposable
             || !NativeLibrary.TryGetExport(libc, "setenv", out var set)
             || !NativeLibrary.TryGetExport(libc, "unsetenv", out var unset))
             return null;
-        fixed (byte* name = "XCOMPOSEFILE\0"u8)
+        fixed (byte* name = NativeName)
         fixed (byte* value = "/dev/null\0"u8)
         {
             if (((delegate* unmanaged[Cdecl]<byte*, byte*, int, int>)set)(name, value, 0) != 0)
@@ -42,7 +44,7 @@ sealed unsafe class ComposeTable : IDisposable
     /// <summary>Takes the variable away again; call it once the window is open.</summary>
     public void Dispose()
     {
-        fixed (byte* name = "XCOMPOSEFILE\0"u8)
+        fixed (byte* name = NativeName)
             unset(name);
     }
 }
