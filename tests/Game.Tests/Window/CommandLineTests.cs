@@ -75,7 +75,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Autoplay_plays_the_mission_prints_one_line_and_exits_0_when_it_was_completed()
     {
-        var run = DesktopProcess.Run(null, "--headless", "--autoplay", "--mission", "1");
+        var run = DesktopProcess.Run(null, "--headless", "--autoplay", "--mission", "1", "--data-dir", DesktopProcess.FreshDataDir());
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         Assert.Matches(@"Mission 1 \(Base Run\): complete in \d+\.\d s of game time", run.Output);
