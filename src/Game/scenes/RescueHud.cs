@@ -1,0 +1,72 @@
+using System.Numerics;
+using ArmyMissions.Engine;
+using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Mission;
+using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Vehicles;
+
+namespace ArmyMissions.Game.Scenes;
+
+/// <summary>
+/// The rescue on screen: a small RESCUE button under the mini-map, the offer above the speedometer
+/// when the vehicle is stuck, and the fade that hides the move; with the <see cref="VehicleRescue"/>
+/// that does it.
+/// </summary>
+public static class RescueHud
+{
+    public static readonly Vector2 ButtonSize = new(150, 40);
+    public static readonly Vector2 HintSize = new(620, 42);
+
+    /// <summary>Just under the mini-map, lined up with its right edge.</summary>
+    public static Vector2 ButtonPosition => new(DriverAids.MapPosition.X, DriverAids.MapPosition.Y + DriverAids.MapSize.Y + 10);
+
+    /// <summary>Above the speedometer at the bottom centre.</summary>
+    public static readonly Vector2 HintPosition = new(0, -100);
+
+    /// <summary>The mission scene's rescue, over the mission world's roads.</summary>
+    public static VehicleRescue ForMission(MissionSceneParts parts) =>
+        Build(parts.Scene, parts.Canvas, MissionRoadLanes(), null, null);
+
+    /// <summary>A classic level's rescue, over the road along its route, costing its timer.</summary>
+    public static VehicleRescue ForClassicLevel(Scene scene, SceneObject canvas, ClassicLevel level, SceneObject player, Timer1 timer) =>
+        Build(scene, canvas, RoadLanes.Along(level.Route, ClassicLevelScene.RoadWidth), player, timer);
+
+    /// <summary>The mission world's roads as stretches of centre line.</summary>
+    public static RoadLanes MissionRoadLanes()
+    {
+        var roads = MissionRoads.Roads;
+        var list = new RoadLanes.Stretch[roads.Length];
+        for (int i = 0; i < roads.Length; i++)
+        {
+            var r = roads[i];
+            list[i] = r.AlongX
+                ? new RoadLanes.Stretch(new Vector3(r.From, 0, r.Line), new Vector3(r.To, 0, r.Line), r.Width)
+                : new RoadLanes.Stretch(new Vector3(r.Line, 0, r.From), new Vector3(r.Line, 0, r.To), r.Width);
+        }
+        return new RoadLanes(list);
+    }
+
+    static VehicleRescue Build(Scene scene, SceneObject canvas, RoadLanes roads, SceneObject? own, Timer1? timer)
+    {
+        var holder = UiKit.Group(scene, "Rescue", canvas);
+        var rescue = holder.Add<VehicleRescue>();
+        rescue.Roads = roads;
+        rescue.OwnVehicle = own;
+        rescue.LevelTimer = timer;
+
+        UiKit.Button(scene, "RescueButton", holder, "RESCUE", UiKit.TopRight, ButtonPosition, ButtonSize, rescue.Rescue, Palette.ButtonGrey, 22);
+
+        var hint = UiKit.Panel(scene, "StuckHint", holder, UiKit.Bottom, HintPosition, HintSize, Palette.PanelDark.WithAlpha(0.9f));
+        hint.Get<ImageElement>()!.CatchesPointer = false;
+        rescue.Hint = hint;
+        rescue.HintText = UiKit.Text(scene, "Text", hint, "", UiKit.Middle, Vector2.Zero, HintSize - new Vector2(16, 4), 22, color: Palette.Accent);
+        hint.SetActive(false);
+
+        var fade = UiKit.Backdrop(scene, "RescueFade", holder, new Color(0, 0, 0, 0));
+        var image = fade.Get<ImageElement>()!;
+        image.CatchesPointer = false;
+        rescue.Fade = image;
+        fade.SetActive(false);
+        return rescue;
+    }
+}
