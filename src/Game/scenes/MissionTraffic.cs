@@ -168,7 +168,10 @@ public static class MissionTraffic
         mover.Speed = speed;
         mover.Distance = distance;
         mover.Place();
-        car.Add<avoidtrafic>().car = car;
+        var avoid = car.Add<avoidtrafic>();
+        avoid.car = car;
+        avoid.Roads = MissionRoads.Lanes;
+        avoid.HalfLength = model.HullSize.Z / 2;
         foreach (var wheel in model.Wheels)
             wheel.Add<rotatetyre>().mycar = car;
         return car;

@@ -25,26 +25,11 @@ public static class RescueHud
 
     /// <summary>The mission scene's rescue, over the mission world's roads.</summary>
     public static VehicleRescue ForMission(MissionSceneParts parts) =>
-        Build(parts.Scene, parts.Canvas, MissionRoadLanes(), null, null);
+        Build(parts.Scene, parts.Canvas, MissionRoads.Lanes, null, null);
 
     /// <summary>A classic level's rescue, over the road along its route, costing its timer.</summary>
     public static VehicleRescue ForClassicLevel(Scene scene, SceneObject canvas, ClassicLevel level, SceneObject player, Timer1 timer) =>
         Build(scene, canvas, RoadLanes.Along(level.Route, ClassicLevelScene.RoadWidth), player, timer);
-
-    /// <summary>The mission world's roads as stretches of centre line.</summary>
-    public static RoadLanes MissionRoadLanes()
-    {
-        var roads = MissionRoads.Roads;
-        var list = new RoadLanes.Stretch[roads.Length];
-        for (int i = 0; i < roads.Length; i++)
-        {
-            var r = roads[i];
-            list[i] = r.AlongX
-                ? new RoadLanes.Stretch(new Vector3(r.From, 0, r.Line), new Vector3(r.To, 0, r.Line), r.Width)
-                : new RoadLanes.Stretch(new Vector3(r.Line, 0, r.From), new Vector3(r.Line, 0, r.To), r.Width);
-        }
-        return new RoadLanes(list);
-    }
 
     static VehicleRescue Build(Scene scene, SceneObject canvas, RoadLanes roads, SceneObject? own, Timer1? timer)
     {

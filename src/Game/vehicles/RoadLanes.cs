@@ -73,27 +73,37 @@ public sealed class RoadLanes
         into.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
     }
 
+    /// <summary>Whether the point lies where two roads cross (on the surface of two stretches or more).</summary>
+    public bool InCrossing(Vector3 point, float margin = 0f)
+    {
+        int on = 0;
+        for (int s = 0; s < stretches.Length; s++)
+            if (OnStretch(s, point, margin) && ++on > 1)
+                return true;
+        return false;
+    }
+
     /// <summary>Whether the point lies on the surface of a stretch other than <paramref name="own"/>, with a margin.</summary>
     bool InCrossing(Vector3 point, int own)
     {
         for (int s = 0; s < stretches.Length; s++)
-        {
-            if (s == own)
-                continue;
-            var r = stretches[s];
-            var flat = Flat(r.To - r.From);
-            float length = flat.Length();
-            if (length < 1e-3f)
-                continue;
-            var along = flat / length;
-            var offset = Flat(point - r.From);
-            float t = Vector2.Dot(offset, along);
-            float across = MathF.Abs(along.X * offset.Y - along.Y * offset.X);
-            const float Margin = 3f;
-            if (t > -Margin && t < length + Margin && across < r.Width / 2f + Margin)
+            if (s != own && OnStretch(s, point, 3f))
                 return true;
-        }
         return false;
+    }
+
+    bool OnStretch(int index, Vector3 point, float margin)
+    {
+        var r = stretches[index];
+        var flat = Flat(r.To - r.From);
+        float length = flat.Length();
+        if (length < 1e-3f)
+            return false;
+        var along = flat / length;
+        var offset = Flat(point - r.From);
+        float t = Vector2.Dot(offset, along);
+        float across = MathF.Abs(along.X * offset.Y - along.Y * offset.X);
+        return t > -margin && t < length + margin && across < r.Width / 2f + margin;
     }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
