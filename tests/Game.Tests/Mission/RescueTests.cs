@@ -66,8 +66,8 @@ public class RescueTests
     [InlineData(1, -75f, 0.8f, 16f, 90f, 0f)]
     // On its side against the base office.
     [InlineData(1, -214f, 0.8f, 31f, 0f, 90f)]
-    // In the yard behind the houses of a town block, with traffic round it.
-    [InlineData(4, -25f, 0.8f, -75f, 45f, 0f)]
+    // In the middle of a town park, with traffic round it.
+    [InlineData(4, 75f, 0.8f, -75f, 45f, 0f)]
     // The truck among the forward base's tents.
     [InlineData(7, 36f, 1.2f, 146f, 90f, 0f)]
     public void A_stuck_vehicle_is_put_back_on_the_nearest_road_upright_and_facing_along_it(int mission, float x, float y, float z, float heading, float roll)
