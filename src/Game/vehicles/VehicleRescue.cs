@@ -41,10 +41,10 @@ public sealed class VehicleRescue : Behaviour
     public RoadLanes Roads = RoadLanes.None;
 
     /// <summary>The scene's own vehicle, where no mission names one (a classic level).</summary>
-    public SceneObject? OwnVehicle;
+    [SetByCode] public SceneObject? OwnVehicle;
 
     /// <summary>A classic level's timer, which the rescue costs instead of the mission clock.</summary>
-    public Timer1? LevelTimer;
+    [SetByCode] public Timer1? LevelTimer;
 
     public ImageElement Fade = null!;
     public SceneObject Hint = null!;
