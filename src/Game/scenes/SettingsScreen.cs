@@ -104,7 +104,7 @@ public static class SettingsScreen
 
     static void ControlsPage(Scene scene, SceneObject page, SettingsMenu menu)
     {
-        const float rowHeight = 28f, top = 32;
+        const float rowHeight = 26f, top = 32;
         float[] columns = [370, 590, 810];
         string[] heads = ["KEY", "SECOND KEY", "GAMEPAD"];
         UiKit.Text(scene, "ActionHead", page, "ACTION", UiKit.TopLeft, new Vector2(50, 0), new Vector2(300, 28), 21, TextAlign.Left, Palette.Accent);
@@ -115,11 +115,11 @@ public static class SettingsScreen
         {
             var action = actions[i];
             float y = top + i * rowHeight;
-            UiKit.Text(scene, action + "Label", page, SettingsMenu.Label(action), UiKit.TopLeft, new Vector2(50, y), new Vector2(310, 27), 21, TextAlign.Left);
+            UiKit.Text(scene, action + "Label", page, SettingsMenu.Label(action), UiKit.TopLeft, new Vector2(50, y), new Vector2(310, rowHeight - 1), 21, TextAlign.Left);
             for (int c = 0; c < columns.Length; c++)
             {
                 var slot = (BindingSlot)c;
-                var button = UiKit.Button(scene, $"{action}.{slot}", page, " ", UiKit.TopLeft, new Vector2(columns[c], y), new Vector2(210, 26), () => menu.Listen(action, slot), SettingsMenu.SlotFace, 20);
+                var button = UiKit.Button(scene, $"{action}.{slot}", page, " ", UiKit.TopLeft, new Vector2(columns[c], y), new Vector2(210, rowHeight - 2), () => menu.Listen(action, slot), SettingsMenu.SlotFace, 20);
                 menu.slots.Add((action, slot, LabelOf(button), button.Owner.Get<ImageElement>()!));
             }
         }
