@@ -280,8 +280,10 @@ public sealed class VehicleRescue : Behaviour
     }
 
     /// <summary>The offer on screen, naming the keys bound now.</summary>
-    public static string HintTextFor(InputBindings bindings) =>
-        $"Stuck? Press {bindings.Describe(InputAction.Rescue)}  (back on the road, {CostSeconds:0} s on the clock)";
+    public static string HintTextFor(InputBindings bindings) => $"Stuck? Press {bindings.Describe(InputAction.Rescue)}";
+
+    /// <summary>What the rescue costs, under the offer.</summary>
+    public static readonly string CostText = FormattableString.Invariant($"Back on the road, for {CostSeconds:0} s on the clock");
 
     static string FormatPoint(Vector3 p) => FormattableString.Invariant($"({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0})");
 }

@@ -107,7 +107,7 @@ public class RescueTests
         Assert.True(hint.ActiveSelf);
         var text = hint.FindChild("Text")!.Get<Engine.Ui.TextElement>()!.Text;
         Assert.StartsWith("Stuck? Press Backspace", text, StringComparison.Ordinal);
-        Assert.Contains($"{VehicleRescue.CostSeconds:0} s", text, StringComparison.Ordinal);
+        Assert.Contains($"{VehicleRescue.CostSeconds:0} s on the clock", hint.FindChild("Cost")!.Get<Engine.Ui.TextElement>()!.Text, StringComparison.Ordinal);
 
         // Bound to another key, the offer names that key, and the key rescues.
         run.Harness.Input.ReleaseAll();
