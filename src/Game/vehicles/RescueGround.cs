@@ -9,7 +9,7 @@ namespace ArmyMissions.Game.Vehicles;
 
 /// <summary>
 /// What a rescue must keep clear of, gathered from the scene when the rescue happens: traffic and
-/// the way it is going, other vehicles, red zones and mines, and hand-over pads. It says whether a
+/// the way it is going, other vehicles, red zones and mines, finishes and hand-over pads. It says whether a
 /// road spot is a safe place to put the player's vehicle down.
 /// </summary>
 sealed class RescueGround
@@ -26,10 +26,14 @@ sealed class RescueGround
     /// <summary>Red zones are kept this far from a spot, m.</summary>
     public const float ZoneMargin = 6f;
 
+    /// <summary>Finishes and hand-over pads are kept this far from a spot, m.</summary>
+    public const float GoalMargin = 3f;
+
     readonly List<PathMover> traffic = new();
     readonly List<SceneObject> vehicles = new();
     readonly List<BoxCollider> zones = new();
     readonly List<BoxCollider> handOvers = new();
+    readonly List<BoxCollider> goals = new();
     readonly PhysicsWorld physics;
     readonly SceneObject vehicle;
     readonly RigidBody? body;
@@ -58,6 +62,10 @@ sealed class RescueGround
                     break;
                 case BoxCollider pad when pad.Owner.Tag == Tags.Alter && pad.IsTrigger:
                     handOvers.Add(pad);
+                    goals.Add(pad);
+                    break;
+                case BoxCollider goal when goal.IsTrigger && IsGoal(goal.Owner):
+                    goals.Add(goal);
                     break;
             }
         }
@@ -77,6 +85,10 @@ sealed class RescueGround
     {
         for (int i = 0; i < zones.Count; i++)
             if (Inside(zones[i], spot, ZoneMargin))
+                return false;
+        // Put down in a finish or on a hand-over pad, the rescue would do the mission's work.
+        for (int i = 0; i < goals.Count; i++)
+            if (Inside(goals[i], spot, GoalMargin))
                 return false;
         for (int i = 0; i < vehicles.Count; i++)
             if (Flat(vehicles[i].Position - spot).Length() < VehicleClearance)
@@ -120,6 +132,9 @@ sealed class RescueGround
             }
         return true;
     }
+
+    static bool IsGoal(SceneObject volume) =>
+        volume.Get<CompletePanel>() != null || volume.Tag.StartsWith(Tags.LevelComplete, StringComparison.Ordinal);
 
     static bool Inside(BoxCollider box, Vector3 point, float margin)
     {

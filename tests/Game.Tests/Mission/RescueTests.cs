@@ -70,20 +70,23 @@ public class RescueTests
     [InlineData(4, 75f, 0.8f, -75f, 45f, 0f)]
     // The truck among the forward base's tents.
     [InlineData(7, 36f, 1.2f, 146f, 90f, 0f)]
+    // The truck down the steep bank of the lake, under water.
+    [InlineData(7, 180f, 1.2f, -180f, -90f, 0f)]
     public void A_stuck_vehicle_is_put_back_on_the_nearest_road_upright_and_facing_along_it(int mission, float x, float y, float z, float heading, float roll)
     {
         var run = MissionSceneRun.Start(mission);
         run.Frames(2);
-        var vehicle = PlaceVehicle(run, new Vector3(x, y, z), heading, roll);
+        var vehicle = PlaceVehicle(run, new Vector3(x, run.Engine.Physics.TerrainHeight(x, z) + y, z), heading, roll);
         float before = MissionRun.Live!.Elapsed;
 
         Rescue(run);
 
         AssertOnALane(run, vehicle);
-        Assert.True(Vector3.Distance(vehicle.Position, new Vector3(x, y, z)) < VehicleRescue.RoadReach + 5f);
+        Assert.True(Vector2.Distance(new(vehicle.Position.X, vehicle.Position.Z), new(x, z)) < VehicleRescue.RoadReach + 5f);
         Assert.Equal(1, RescueOf(run).Count);
         Assert.InRange(MissionRun.Live.Elapsed - before, VehicleRescue.CostSeconds, VehicleRescue.CostSeconds + 1.5f);
         Assert.False(run.Object("RescueFade").ActiveSelf);
+        Assert.False(MissionRun.Live.Completed || MissionRun.Live.Failed, "the rescue decides nothing: the mission goes on");
 
         // And it drives off from there.
         var from = vehicle.Position;
@@ -168,14 +171,16 @@ public class RescueTests
     [InlineData(2, 60f, 62f)]
     // By mission 3's minefield on the west highway.
     [InlineData(3, -112f, 9f)]
-    public void A_rescue_never_lands_in_or_next_to_a_red_zone(int mission, float x, float z)
+    // In the lake, next to mission 7's finish on the lake road: put down there, it would finish the mission.
+    [InlineData(7, 200f, -170f)]
+    public void A_rescue_never_lands_in_or_next_to_a_red_zone_nor_in_the_finish(int mission, float x, float z)
     {
         var run = MissionSceneRun.Start(mission);
         run.Frames(2);
-        var vehicle = PlaceVehicle(run, new Vector3(x, 0.8f, z), 0f, 90f);
+        var vehicle = PlaceVehicle(run, new Vector3(x, run.Engine.Physics.TerrainHeight(x, z) + 1.2f, z), 0f, 90f);
         Rescue(run);
         Assert.True(run.Engine.Time.Scale == 1f, "the mission goes on");
-        Assert.False(MissionRun.Live!.Failed);
+        Assert.False(MissionRun.Live!.Failed || MissionRun.Live.Completed);
         AssertOnALane(run, vehicle);
         foreach (var zone in run.Engine.Behaviours.OfType<BoxCollider>().Where(b => b.IsLive && (b.Owner.Tag == "gameover" || b.Owner.Get<GameOver>() != null)))
         {
@@ -290,5 +295,37 @@ public class RescueTests
         Assert.True(Vector3.Distance(start, second.Position) < 1.5f, $"the second car stays at its start {start}, not {second.Position}");
         Assert.InRange(MissionRun.Live.Elapsed - clock, 0.9f, 1.1f);
         Assert.False(run.Object("RescueFade").ActiveSelf);
+    }
+
+    [Theory]
+    // Off the road beside the first stretch: back onto it.
+    [InlineData(18f, 40f, true)]
+    // Far out in the fields: back to the start.
+    [InlineData(90f, 60f, false)]
+    public void In_a_classic_level_the_rescue_works_the_same_and_costs_the_level_timer(float x, float z, bool onTheRoad)
+    {
+        var game = new GameHarness();
+        Game.Menus.level_Selection.level_no = 1;
+        game.Open(1);
+        game.Frames(2);
+        var car = game.Find("Player");
+        var start = car.Position;
+        car.Position = new Vector3(x, 0.8f, z);
+        car.Rotation = Rotations.FromEuler(0f, 120f, 90f);
+        game.Frames(20);
+        var timer = game.Engine.Behaviours.OfType<Timer1>().Single();
+        float left = timer.my_time;
+
+        game.Input.Hold(Keys.Backspace);
+        game.Frames(1);
+        game.Input.Release(Keys.Backspace);
+        game.Seconds(1f);
+
+        Assert.True(car.Up.Y > 0.99f);
+        Assert.InRange(left - timer.my_time, VehicleRescue.CostSeconds + 0.9f, VehicleRescue.CostSeconds + 1.2f);
+        if (onTheRoad)
+            Assert.True(MathF.Abs(car.Position.X) < ClassicLevelScene.RoadWidth / 2 && MathF.Abs(car.Forward.Z) > 0.99f, $"on the first stretch of road, facing along it, not at {car.Position}");
+        else
+            Assert.True(Vector2.Distance(new(car.Position.X, car.Position.Z), new(start.X, start.Z)) < 1f, $"back at the start {start}, not {car.Position}");
     }
 }
