@@ -35,7 +35,7 @@ public sealed class VehicleRescue : Behaviour
     /// <summary>Moving this far from where it stood counts as progress, m.</summary>
     const float ProgressDistance = 2f;
 
-    /// <summary>A car with no wheel on the ground moving faster than this (m/s) is in the air.</summary>
+    /// <summary>A car with no wheel on the ground, moving faster than this (m/s) with nothing under it, is in the air.</summary>
     const float AirborneSpeed = 1.5f;
 
     public RoadLanes Roads = RoadLanes.None;
@@ -125,10 +125,21 @@ public sealed class VehicleRescue : Behaviour
     {
         if (!Playing)
             return false;
-        if (vehicle.Get<DrivenCar>() is { } car && !car.IsGrounded && car.Speed > AirborneSpeed)
+        if (vehicle.Get<DrivenCar>() is { } car && InTheAir(vehicle, car))
             return false;
         return !new RescueGround(Engine, vehicle).OnHandOver();
     }
+
+    /// <summary>No wheel on the ground, nothing just under the body, and moving: flying off a jump or falling.</summary>
+    bool InTheAir(SceneObject vehicle, DrivenCar car)
+    {
+        if (car.IsGrounded || car.Speed <= AirborneSpeed)
+            return false;
+        return !Physics.RayCast(vehicle.Position, -Vector3.UnitY, GroundBelow, out _, vehicle.Get<RigidBody>());
+    }
+
+    /// <summary>Ground this near under a car's middle means it lies on something, not in the air, m.</summary>
+    const float GroundBelow = 2.5f;
 
     void Begin(SceneObject vehicle)
     {
