@@ -68,8 +68,8 @@ public class RescueTests
     [InlineData(1, -214f, 0.8f, 31f, 0f, 90f)]
     // In the middle of a town park, with traffic round it.
     [InlineData(4, 75f, 0.8f, -75f, 45f, 0f)]
-    // The truck among the forward base's tents.
-    [InlineData(7, 36f, 1.2f, 146f, 90f, 0f)]
+    // The truck nosed into the forward base's tents.
+    [InlineData(7, 28f, 1.2f, 150f, 90f, 0f)]
     // The truck down the steep bank of the lake, under water.
     [InlineData(7, 180f, 1.2f, -180f, -90f, 0f)]
     public void A_stuck_vehicle_is_put_back_on_the_nearest_road_upright_and_facing_along_it(int mission, float x, float y, float z, float heading, float roll)

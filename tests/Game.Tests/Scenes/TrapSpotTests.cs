@@ -37,14 +37,18 @@ public class TrapSpotTests
         Assert.True(backed > 6f, $"backed {backed:0.0} m from {jammed} to {vehicle.Position}");
     }
 
-    [Fact]
-    public void No_two_buildings_of_the_town_leave_a_gap_a_car_gets_into_but_cannot_turn_in()
+    [Theory]
+    [InlineData("Town")]
+    // The forward base's tents, with the army base's buildings.
+    [InlineData("Base")]
+    public void No_two_buildings_leave_a_gap_a_car_gets_into_but_cannot_turn_in(string group)
     {
         var run = MissionSceneRun.Start(1);
         run.Frames(1);
-        var solids = run.Object("Town").Children;
+        // Buildings and tents: a post, a pump or a fence is driven round, never into.
+        var solids = run.Object(group).Children.Where(s => s.Get<BoxCollider>() is { } box && MathF.Min(box.Size.X, box.Size.Z) >= 3f).ToList();
         var boxes = solids.Select(Footprint).ToList();
-        var houses = solids.Where(s => s.Name != "YardWall").Select(Footprint).ToList();
+        var houses = solids.Where(s => s.Name is not "YardWall").Select(Footprint).ToList();
         foreach (var a in houses)
             foreach (var b in houses)
             {
