@@ -38,6 +38,27 @@ public class TrapSpotTests
     }
 
     [Theory]
+    // Its belly on the sandbag wall by the base gate, the wheels hanging either side: driven off forward, or backed off.
+    [InlineData(Keys.W)]
+    [InlineData(Keys.S)]
+    public void A_car_resting_its_belly_on_a_low_wall_drives_off_it(int key)
+    {
+        var run = MissionSceneRun.Start(1);
+        run.Frames(2);
+        var car = MissionRun.Live!.PlayerVehicle!;
+        car.Position = new Vector3(-203f, 1.75f, 14f);
+        car.Rotation = Rotations.FromEuler(0f, 90f, 0f);
+        run.Engine.RunSeconds(1f);
+        var resting = car.Position;
+        Assert.True(resting.Y > 0.95f, $"it lies on the sandbags at {resting}");
+
+        run.Harness.Input.Hold(key);
+        run.Engine.RunSeconds(4f);
+
+        Assert.True(car.Position.Y < 0.9f && Vector3.Distance(resting, car.Position) > 2f, $"off the sandbags, not at {car.Position}");
+    }
+
+    [Theory]
     [InlineData("Town")]
     // The forward base's tents, with the army base's buildings.
     [InlineData("Base")]
