@@ -55,6 +55,9 @@ public sealed class PathMover : Behaviour
     /// <summary>True at the end of an open path.</summary>
     public bool Arrived => Path is { Closed: false } p && p.IsUsable && Distance >= p.Length;
 
+    /// <summary>How far it could go on before it comes within <see cref="Gap"/> of the mover ahead (infinity with none).</summary>
+    public float RoomAhead => Path is { IsUsable: true } p ? p.GapAhead(this) - Gap : float.PositiveInfinity;
+
     /// <summary>Whether the mover went forward in its last frame.</summary>
     public bool IsMoving { get; private set; }
 

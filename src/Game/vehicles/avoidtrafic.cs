@@ -13,7 +13,8 @@ namespace ArmyMissions.Game.Vehicles;
 /// It never pins the player: stopped inside a crossing it backs out of it at once, so it is never
 /// left across a road, and after waiting <see cref="GiveWaySeconds"/> for the player it backs off
 /// <see cref="BackOffDistance"/> to give room. Once it has backed off it waits a moment after the
-/// player has gone before it comes on again.
+/// player has gone before it comes on again. It never drives into a crossing it could not clear:
+/// with the queue ahead too close, it waits short of it.
 /// </para>
 /// </summary>
 public sealed class avoidtrafic : Behaviour
@@ -27,6 +28,15 @@ public sealed class avoidtrafic : Behaviour
 
     /// <summary>The longest way it backs to get out of a crossing, m.</summary>
     const float MostBackOut = 25f;
+
+    /// <summary>
+    /// It enters a crossing only with this much room past its nose before the vehicle ahead, m, so
+    /// that a queue never stands in one.
+    /// </summary>
+    public const float RoomToCross = 30f;
+
+    /// <summary>How far ahead of its nose it looks for the next crossing, m.</summary>
+    const float CrossingLook = 4f;
 
     /// <summary>The traffic vehicle, carrying the path mover.</summary>
     public SceneObject car = null!;
@@ -43,6 +53,7 @@ public sealed class avoidtrafic : Behaviour
     float waited;
     float backed;
     float comeOnIn;
+    bool keepingClear;
 
     protected override void OnFirstFrame() => walk = true;
 
@@ -51,6 +62,7 @@ public sealed class avoidtrafic : Behaviour
         Log.Info("I Am Paused");
         walk = false;
         comeOnIn = 0f;
+        keepingClear = false;
         car.Get<PathMover>()?.Pause(0f);
     }
 
@@ -79,6 +91,7 @@ public sealed class avoidtrafic : Behaviour
         float dt = Time.FrameTime;
         if (walk)
         {
+            KeepCrossingClear();
             // Still backed off and waiting to come on, it counts as waiting for the player.
             if (comeOnIn <= 0f)
                 waited = 0f;
@@ -91,9 +104,30 @@ public sealed class avoidtrafic : Behaviour
         }
         waited += dt;
         bool across = AcrossARoad();
-        float room = across ? MostBackOut : waited >= GiveWaySeconds ? BackOffDistance : 0f;
+        // Giving way, it backs no further than the edge of a crossing behind it.
+        float room = across ? MostBackOut : waited >= GiveWaySeconds && !TailAtCrossing() ? BackOffDistance : 0f;
         if (backed < room && car.Get<PathMover>() is { } mover)
             backed += mover.Back(MathF.Min(BackOffSpeed * dt, room - backed));
+    }
+
+    bool TailAtCrossing() => Roads != null && Roads.InCrossing(car.Position - car.Forward * (HalfLength + 1f));
+
+    /// <summary>Waits short of a crossing while the queue ahead leaves no room past it.</summary>
+    void KeepCrossingClear()
+    {
+        if (Roads == null || comeOnIn > 0f || car.Get<PathMover>() is not { } mover)
+            return;
+        var p = car.Position;
+        var nose = p + car.Forward * HalfLength;
+        bool before = !Roads.InCrossing(nose) && Roads.InCrossing(nose + car.Forward * CrossingLook);
+        bool wait = before && mover.RoomAhead < RoomToCross;
+        if (wait == keepingClear)
+            return;
+        keepingClear = wait;
+        if (wait)
+            mover.Pause(0f);
+        else
+            mover.Resume();
     }
 
     bool AcrossARoad()

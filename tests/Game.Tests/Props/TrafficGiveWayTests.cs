@@ -70,4 +70,36 @@ public class TrafficGiveWayTests
         foreach (float along in new[] { -avoid.HalfLength, 0f, avoid.HalfLength })
             Assert.False(lanes.InCrossing(traffic.Position + traffic.Forward * along), $"out of the crossing, not at {traffic.Position}");
     }
+
+    [Fact]
+    public void A_queue_behind_a_car_waiting_for_the_player_never_stands_in_a_crossing()
+    {
+        var run = MissionSceneRun.Start(4);
+        run.Frames(2);
+        var lanes = MissionRoads.Lanes;
+        var front = TrafficCar(run, "WestStrip1");
+        // Just past a crossing, so the queue that forms behind it reaches back to the crossing.
+        int frames = 0;
+        bool wasIn = false;
+        while (frames++ < 60 * 60)
+        {
+            run.Frames(1);
+            bool inNow = lanes.InCrossing(front.Position - front.Forward * 12f);
+            if (wasIn && !inNow)
+                break;
+            wasIn = inNow;
+        }
+        var player = InFrontOf(front, 1.5f);
+        var queue = run.Engine.Behaviours.OfType<avoidtrafic>().Where(t => t.IsLive && t.car.Name.StartsWith("WestStrip", StringComparison.Ordinal)).ToList();
+
+        for (int second = 0; second < 40; second++)
+        {
+            player.Position = front.Position + front.Forward * 6.2f + Vector3.UnitY * 0.8f;
+            player.Rotation = front.Rotation;
+            run.Engine.RunSeconds(1f);
+            foreach (var t in queue.Where(t => !t.car.Get<PathKit.PathMover>()!.IsMoving))
+                foreach (float along in new[] { -t.HalfLength, 0f, t.HalfLength })
+                    Assert.False(lanes.InCrossing(t.car.Position + t.car.Forward * along), $"{t.car.Name} stands in a crossing at {t.car.Position} after {second} s");
+        }
+    }
 }
