@@ -232,13 +232,16 @@ public sealed class VehicleRescue : Behaviour
     }
 
     CheckpointController? checkpoints;
+    bool lookedForCheckpoints;
 
     CheckpointController? Checkpoints()
     {
         if (MissionRun.Live is { } run && run.RunsIn(Engine))
             return run.Checkpoints;
-        if (checkpoints == null)
+        // A classic level's chain, found once.
+        if (!lookedForCheckpoints)
         {
+            lookedForCheckpoints = true;
             var all = Engine.Behaviours;
             for (int i = 0; i < all.Count && checkpoints == null; i++)
                 if (all[i] is CheckpointController c && c.IsLive)
