@@ -44,7 +44,7 @@ public sealed class DesktopProcess : IDisposable
         }
     }
 
-    static string RepositoryRoot()
+    public static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "ArmyMissions.slnx")))
