@@ -6,19 +6,23 @@
 # - every platform: the published layout (the Windows executable windowed, with its icon and
 #   version; the macOS bundle and its Info.plist; the Linux entry and icons), by the tests of
 #   tests/Game.Tests/Release that read the published builds.
-# - Windows: tools/check-windows.sh runs the build under Wine (skipped, and said so, outside CI
-#   when Wine is not installed; in CI, CI=true, a missing Wine fails the check).
+# - Windows: tools/check-windows.sh runs the build under Wine, and its frame of the main menu must
+#   be the Linux build's (skipped, and said so, outside CI when Wine is not installed; in CI,
+#   CI=true, a missing Wine fails the check).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 source tools/virtual-display.sh
 
+rm -rf artifacts/check
 bash tools/publish.sh
 version="$(dotnet msbuild src/Desktop/Desktop.csproj -getProperty:Version -nologo)"
 fresh="$(mktemp -d)"
 trap 'stop_virtual_display; rm -rf "$fresh"' EXIT
 cp -r artifacts/publish/linux-x64/. "$fresh/game"
 
-[ -n "${DISPLAY:-}" ] || start_virtual_display
+# A virtual display of its own, whatever DISPLAY is: the frames it saves are drawn by Mesa's
+# software OpenGL, the same renderer the Windows check draws with.
+start_virtual_display
 
 # No SDK and no shared runtime within reach: only what the folder holds.
 log="$fresh/run.log"
@@ -27,7 +31,9 @@ env -i PATH=/usr/bin:/bin HOME="$fresh" DISPLAY="$DISPLAY" DOTNET_ROOT=/nonexist
     echo "The published build failed to run:" >&2; cat "$log" >&2; exit 1; }
 
 if grep -q "Scene loaded: .* 'gameplay'" "$log" && [ -s "$fresh/menu.png" ]; then
-    echo "Release build check: the published Linux build started from a fresh folder and reached the main menu."
+    mkdir -p artifacts/check
+    cp "$fresh/menu.png" artifacts/check/linux-menu.png
+    echo "Release build check: the published Linux build started from a fresh folder and reached the main menu (artifacts/check/linux-menu.png)."
 else
     echo "The published build did not reach the main menu:" >&2; cat "$log" >&2; exit 1
 fi

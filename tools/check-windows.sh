@@ -2,7 +2,10 @@
 # Runs the published Windows build (artifacts/publish/win-x64, from tools/publish.sh) under Wine
 # with Mesa's software OpenGL, in a Wine prefix of its own: --version from a console, the autopilot
 # through mission 1 headless, and the game in a window on a virtual display to the main menu, whose
-# frame it saves to artifacts/check/windows-menu.png. Any of them failing fails the check.
+# frame it saves to artifacts/check/windows-menu.png. When tools/check-release.sh has saved the
+# Linux build's frame of the same moment (artifacts/check/linux-menu.png), the two must be the same
+# pixel for pixel: both draw with the same code on the same software OpenGL. Any of them failing
+# fails the check.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 source tools/virtual-display.sh
@@ -17,8 +20,10 @@ work="$(mktemp -d)"
 # Wine's debug channels stay quiet; OpenGL goes through GLX to Mesa's software renderer under Xvfb.
 export WINEPREFIX="$work/prefix" WINEDEBUG=-all LIBGL_ALWAYS_SOFTWARE=1
 trap 'wineserver -k >/dev/null 2>&1 || true; stop_virtual_display; rm -rf "$work"' EXIT
-# Wine's desktop process starts with the prefix and keeps the display it found then.
-[ -n "${DISPLAY:-}" ] || start_virtual_display
+# A display of its own, started before the prefix: Wine's desktop process keeps the display it
+# found then. The screen is larger than the window, so Wine's frame around the window does not push
+# the window's top off the screen.
+start_virtual_display 1920x1080
 wineboot --init >/dev/null 2>&1
 exe="$build/ArmyMissions.exe"
 data="Z:$work/data"
@@ -50,3 +55,11 @@ grep -q "Scene loaded: .* 'gameplay'" "$log" && [ -s "$work/menu.png" ] || fail 
 mkdir -p artifacts/check
 cp "$work/menu.png" artifacts/check/windows-menu.png
 echo "Windows build check: in a window under Wine it reached the main menu (frame 300 in artifacts/check/windows-menu.png)."
+if [ -f artifacts/check/linux-menu.png ]; then
+    differ="$(compare -metric AE artifacts/check/linux-menu.png artifacts/check/windows-menu.png "$work/difference.png" 2>&1)" || true
+    if [ "$differ" != "0" ]; then
+        cp "$work/difference.png" artifacts/check/windows-menu-difference.png 2>/dev/null || true
+        fail "the Windows frame differs from the Linux one in $differ pixels (artifacts/check/windows-menu-difference.png)."
+    fi
+    echo "Windows build check: its frame is the Linux build's, pixel for pixel."
+fi
