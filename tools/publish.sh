@@ -93,9 +93,13 @@ mac_bundle() {
     sed "s/@VERSION@/$version/g" packaging/macos/Info.plist > "$app/Contents/Info.plist"
     cp "$icons/army-missions.icns" "$app/Contents/Resources/"
     if command -v codesign >/dev/null 2>&1; then
-        local identity="${MACOS_SIGN_IDENTITY:--}"
-        find "$app/Contents/MacOS" -name '*.dylib' -exec codesign --force --timestamp=none --options runtime --sign "$identity" {} \;
-        codesign --force --options runtime --entitlements packaging/macos/entitlements.plist --sign "$identity" "$app"
+        # The libraries first, then the bundle, which signs its executable and seals the rest. A
+        # Developer ID signature carries a secure timestamp, which notarisation asks for.
+        local identity="${MACOS_SIGN_IDENTITY:--}" stamp=--timestamp
+        [ "$identity" = "-" ] && stamp=--timestamp=none
+        find "$app/Contents/MacOS" -name '*.dylib' -exec codesign --force "$stamp" --options runtime --sign "$identity" {} \;
+        codesign --force "$stamp" --options runtime --entitlements packaging/macos/entitlements.plist --sign "$identity" "$app"
+        codesign --verify --strict "$app"
         echo "   signed with ${MACOS_SIGN_IDENTITY:-an ad-hoc signature}"
     else
         echo "   not signed: codesign is only on macOS (run this on a Mac to sign the bundle)"
