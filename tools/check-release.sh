@@ -80,7 +80,7 @@ ARMY_PUBLISHED_BUILDS="$(pwd)/artifacts/publish" dotnet test tests/Game.Tests/Ga
 echo "Release build check: the published Windows, macOS and Linux layouts passed the release tests."
 
 if command -v wine >/dev/null 2>&1; then
-    bash tools/check-windows.sh
+    bash tools/check-windows.sh artifacts/check/linux-menu.png
 elif [ "${CI:-}" = "true" ]; then
     echo "Wine is not installed, so the Windows build cannot be checked." >&2
     exit 1

@@ -2,11 +2,14 @@
 # Runs the published Windows build (artifacts/publish/win-x64, from tools/publish.sh) under Wine
 # with Mesa's software OpenGL, in a Wine prefix of its own: --version from a console, the autopilot
 # through mission 1 headless, and the game in a window on a virtual display to the main menu, whose
-# frame it saves to artifacts/check/windows-menu.png. When tools/check-release.sh has saved the
-# Linux build's frame of the same moment (artifacts/check/linux-menu.png), the two must be the same
-# pixel for pixel: both draw with the same code on the same software OpenGL. Any of them failing
-# fails the check.
+# frame it saves to artifacts/check/windows-menu.png. Any of them failing fails the check.
+#
+#   bash tools/check-windows.sh [LINUX_FRAME]
+#
+# Given the Linux build's frame of the same moment (tools/check-release.sh passes the one it saved),
+# the two must be the same pixel for pixel: both draw with the same code on the same software OpenGL.
 set -euo pipefail
+linux_frame="${1:+$(realpath "$1")}"
 cd "$(dirname "$0")/.."
 source tools/virtual-display.sh
 
@@ -55,8 +58,8 @@ grep -q "Scene loaded: .* 'gameplay'" "$log" && [ -s "$work/menu.png" ] || fail 
 mkdir -p artifacts/check
 cp "$work/menu.png" artifacts/check/windows-menu.png
 echo "Windows build check: in a window under Wine it reached the main menu (frame 300 in artifacts/check/windows-menu.png)."
-if [ -f artifacts/check/linux-menu.png ]; then
-    differ="$(compare -metric AE artifacts/check/linux-menu.png artifacts/check/windows-menu.png "$work/difference.png" 2>&1)" || true
+if [ -n "$linux_frame" ]; then
+    differ="$(compare -metric AE "$linux_frame" artifacts/check/windows-menu.png "$work/difference.png" 2>&1)" || true
     if [ "$differ" != "0" ]; then
         cp "$work/difference.png" artifacts/check/windows-menu-difference.png 2>/dev/null || true
         fail "the Windows frame differs from the Linux one in $differ pixels (artifacts/check/windows-menu-difference.png)."
