@@ -66,7 +66,7 @@ public sealed class EngineSound : Behaviour
             (pitch, volume) = Load switch
             {
                 EngineLoad.Throttle => (IdlePitch + revs * speed + 0.12f * pedal, IdleVolume + (TopVolume - IdleVolume) * MathF.Max(speed, pedal * 0.6f)),
-                EngineLoad.Coasting => (IdlePitch + revs * speed * 0.85f, IdleVolume + (TopVolume - IdleVolume) * speed * 0.3f),
+                EngineLoad.Coasting => (IdlePitch + revs * speed * 0.85f, IdleVolume + (TopVolume - IdleVolume) * speed * 0.1f),
                 _ => (IdlePitch + revs * speed * 0.6f, IdleVolume * 0.8f),
             };
         }

@@ -30,7 +30,7 @@ public class EngineSoundTests
         var braking = After(Keys.S);
 
         Assert.Equal((EngineLoad.Throttle, EngineLoad.Coasting, EngineLoad.Braking), (throttle.Load, coasting.Load, braking.Load));
-        Assert.True(throttle.Engine > coasting.Engine * 1.4f && coasting.Engine > braking.Engine,
+        Assert.True(throttle.Engine > coasting.Engine * 1.6f && coasting.Engine > braking.Engine,
             $"engine volume: throttle {throttle.Engine:0.00}, coasting {coasting.Engine:0.00}, braking {braking.Engine:0.00}");
         Assert.True(throttle.Pitch > coasting.Pitch && coasting.Pitch > braking.Pitch,
             $"engine pitch: throttle {throttle.Pitch:0.00}, coasting {coasting.Pitch:0.00}, braking {braking.Pitch:0.00}");
