@@ -54,7 +54,7 @@ public sealed partial class AudioSystem
             PlayOneShot(clip, volume, 1f, position);
     }
 
-    /// <summary>Plays a clip once with no place, in the middle and at its full level (a button's click).</summary>
+    /// <summary>Plays a clip once with no place, in the middle and at its full level, even while the listener is paused (a button's click).</summary>
     public void Play(SoundClip? clip, float volume = 1f)
     {
         if (clip != null)

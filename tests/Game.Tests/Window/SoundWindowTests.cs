@@ -7,10 +7,11 @@ using Xunit.Abstractions;
 namespace ArmyMissions.Game.Tests.Window;
 
 /// <summary>
-/// The real game in a window, playing to a sound card in software and recorded from it: the menu's
-/// and the settings screen's buttons click, and the player's engine sounds different braking,
-/// coasting and under throttle, and is heard above 100 Hz while it idles. The music is turned
-/// down in the stored settings so that the clicks stand alone.
+/// The real game in a window, playing to a sound card in software and recorded from it: the menu's,
+/// the settings screen's and the pause panel's buttons click (the pause panel holds the world's
+/// sound, not the interface's), and the player's engine sounds different braking, coasting and
+/// under throttle, and is heard above 100 Hz while it idles. The music is turned down in the stored
+/// settings so that the clicks stand alone.
 /// </summary>
 [Collection(DesktopWindowCollection.Name)]
 public sealed class SoundWindowTests
@@ -33,7 +34,7 @@ public sealed class SoundWindowTests
     }
 
     [SoundServerFact]
-    public void The_recorded_game_clicks_on_every_button_pressed_and_brakes_coasts_and_accelerates_each_its_own_way()
+    public void The_recorded_game_clicks_on_menu_settings_and_pause_buttons_and_brakes_coasts_and_accelerates_each_its_own_way()
     {
         var server = SoundServer.Running(out var why) ?? throw new InvalidOperationException(why);
         var dir = DataDirWithoutMusic();
@@ -49,20 +50,9 @@ public sealed class SoundWindowTests
             Assert.True(game.WaitForLine("choosing the service buttons", TimeSpan.FromSeconds(10)), Log());
             Thread.Sleep(500);
 
-            // The main menu's buttons and the settings screen's, one at a time, with a quiet moment before each.
+            // The main menu's buttons and the settings screen's.
             foreach (var element in new[] { "Notice/Close", "Settings", "SettingsBack", "Play", "Back" })
-            {
-                int before = recorder.Now;
-                Thread.Sleep(400);
-                game.Click(layout.RectOf(element));
-                layout.Follow(element.Split('/')[^1]);
-                Thread.Sleep(600);
-                var quiet = recorder.Between(before, before + SoundRecorder.Samples(0.3));
-                var click = recorder.Between(before + SoundRecorder.Samples(0.35), recorder.Now);
-                double peak = Loudness.PeakDb(click), floor = Loudness.PeakDb(quiet);
-                figures.Add(Figure($"click on {element}: peak {peak:0.0} dBFS, {Loudness.RmsDb(click):0.0} dBFS RMS over its second; before it {floor:0.0} dBFS"));
-                Assert.True(peak > -40 && peak > floor + 20, string.Join('\n', figures));
-            }
+                ClickHeard(game, recorder, layout, element, figures);
         }
 
         using (var game = DesktopProcess.Start(display.Name, server.ClientEnvironment, "--data-dir", dir, "--mission", "1"))
@@ -87,10 +77,33 @@ public sealed class SoundWindowTests
 
             double t = Loudness.RmsDb(throttle), c = Loudness.RmsDb(coasting), b = Loudness.RmsDb(braking);
             figures.Add(Figure($"throttle {t:0.0} dBFS RMS, coasting {c:0.0}, braking {b:0.0}; above 100 Hz: throttle {Above(throttle):P0}, coasting {Above(coasting):P0}, braking {Above(braking):P0}"));
-            recorder.Save(Path.Combine(dir, "recording.wav"));
             Assert.True(idleAbove >= 0.5, string.Join('\n', figures));
             Assert.True(t > c + 3 && t > b + 3, string.Join('\n', figures));
+
+            // The pause panel holds the world's sound; its buttons click all the same.
+            var layout = new GameLayout(SceneCatalog.Mission);
+            layout.Game.FindAny("pausepanel").SetActive(true);
+            game.PressKey("Escape");
+            Assert.True(game.WaitForLine("The mission pauses.", TimeSpan.FromSeconds(10)), Log());
+            foreach (var element in new[] { "pausepanel/Card/Settings", "SettingsBack" })
+                ClickHeard(game, recorder, layout, element, figures);
+            recorder.Save(Path.Combine(dir, "recording.wav"));
         }
+    }
+
+    /// <summary>Clicks an element after a quiet moment and finds its click in the recording, well above the quiet before it.</summary>
+    void ClickHeard(DesktopProcess game, SoundRecorder recorder, GameLayout layout, string element, List<string> figures)
+    {
+        int before = recorder.Now;
+        Thread.Sleep(400);
+        game.Click(layout.RectOf(element));
+        layout.Follow(element.Split('/')[^1]);
+        Thread.Sleep(600);
+        var quiet = recorder.Between(before, before + SoundRecorder.Samples(0.3));
+        var click = recorder.Between(before + SoundRecorder.Samples(0.35), recorder.Now);
+        double peak = Loudness.PeakDb(click), floor = Loudness.PeakDb(quiet);
+        figures.Add(Figure($"click on {element}: peak {peak:0.0} dBFS, {Loudness.RmsDb(click):0.0} dBFS RMS over its second; before it {floor:0.0} dBFS"));
+        Assert.True(peak > -40 && peak > floor + 20, string.Join('\n', figures));
     }
 
     static double Above(float[] samples) => Spectrum.ShareAbove(samples, SoundRecorder.Rate, 100);
