@@ -130,7 +130,7 @@ static class QuickRun
         List<double[]> runs;
         try
         {
-            runs = WholeProcess.FreshBench(["--probe", "sound-loops"]);
+            runs = WholeProcess.FreshBench(["--probe", "sound-loops"], runs: 3);
         }
         catch (FormatException)
         {

@@ -18,7 +18,7 @@ namespace ArmyMissions.Bench;
 static class SoundLoopsProbe
 {
     public const int Loops = 12;
-    const int Frames = 600, WarmFrames = 60;
+    const int Frames = 300, WarmFrames = 60;
 
     public static int Run(TextWriter output)
     {
