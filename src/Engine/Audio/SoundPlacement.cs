@@ -5,7 +5,7 @@ namespace ArmyMissions.Engine.Audio;
 /// <summary>
 /// How loud a sound at a world position is for the listener, and from which side: full within
 /// <see cref="NearDistance"/> (the chase camera sits about 11 m from the player's vehicle, so the
-/// player's own sounds play in full), then falling as <see cref="NearDistance"/> over the distance.
+/// player's own sounds play in full), then falling with distance (half as loud at twice it).
 /// A sound with no range never drops below <see cref="FarGain"/>; one with a range fades out over
 /// the last <see cref="FadeShare"/> of it and is silent beyond. It is panned toward the side it lies
 /// on, less so the nearer it is.
