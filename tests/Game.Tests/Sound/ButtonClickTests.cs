@@ -28,7 +28,7 @@ public class ButtonClickTests
     public void Every_button_on_a_screen_clicks_once(string screen)
     {
         var game = new GameHarness();
-        AllPanels.level = 5;
+        AllPanels.level = 5; // in the mission scene: the helicopter's buttons besides the car's
         game.Open(screen);
         game.Frames(1);
         var audio = game.Engine.Audio;
