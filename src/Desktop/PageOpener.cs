@@ -15,7 +15,7 @@ public sealed class PageOpener(Log log, IProcessLauncher launcher) : IPageOpener
     {
         if (!IsWebAddress(address, out var uri))
         {
-            log.Warning($"Refused to open the page '{address}': only http and https addresses are opened.");
+            log.Warning($"Refused to open the page '{ShownText.Of(address)}': only http and https addresses are opened.");
             return false;
         }
         var info = StartInfoFor(uri.AbsoluteUri);
@@ -27,7 +27,7 @@ public sealed class PageOpener(Log log, IProcessLauncher launcher) : IPageOpener
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
         {
-            log.Error($"Could not open the page {uri.AbsoluteUri} with {info.FileName}: {e.Message}");
+            log.Error($"Could not open the page {uri.AbsoluteUri} with {info.FileName}: {ShownText.Message(e)}");
             return false;
         }
     }
