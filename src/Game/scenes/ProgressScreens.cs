@@ -22,6 +22,9 @@ public static class ProgressScreens
     public static readonly Vector2 NoticeSize = new(820, 330);
     public static readonly Vector2 BadgeSize = new(290, 28);
 
+    /// <summary>The badge's top-left corner, from the screen's, where no panel of the scene sits there.</summary>
+    public static readonly Vector2 BadgeCorner = new(8, 8);
+
     /// <summary>Adds the notice to the first screen that stays (not the splash, which moves on by itself) and the badge to every screen.</summary>
     public static void Install(GameEngine engine)
     {
@@ -65,7 +68,7 @@ public static class ProgressScreens
         var canvas = UiKit.Canvas(scene, "NotSavingCanvas", SortOrder);
         var (anchor, position) = HasPanelTopLeft(scene.Name)
             ? (UiKit.Bottom, new Vector2(0, -100))
-            : (UiKit.TopLeft, new Vector2(8, 8));
+            : (UiKit.TopLeft, BadgeCorner);
         var pill = UiKit.Panel(scene, "NotSaving", canvas, anchor, position, BadgeSize, Palette.PanelDark.WithAlpha(0.8f));
         var image = pill.Get<ImageElement>()!;
         image.Outline = Palette.ButtonRed;
