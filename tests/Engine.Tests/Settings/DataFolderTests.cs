@@ -85,6 +85,17 @@ public sealed class DataFolderTests : IDisposable
         GC.KeepAlive(first);
     }
 
+    [Fact]
+    public void A_copy_on_another_data_folder_saves_while_the_first_holds_its_own()
+    {
+        var first = Open();
+        var elsewhere = Open(Path.Combine(folder, "elsewhere"));
+        Assert.Equal(SettingsSaving.ToFile, first.Opening.Saving);
+        Assert.Equal(SettingsSaving.ToFile, elsewhere.Opening.Saving);
+        elsewhere.SetInt("Unlock", 2);
+        Assert.Equal(["Saved stored settings: \"Unlock\""], log);
+    }
+
     [ReadOnlyFolderFact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_folder_that_cannot_be_written_says_so_and_keeps_the_progress_there_readable()

@@ -189,6 +189,24 @@ public sealed class DamagedProgressTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_that_cannot_be_written_and_one_another_copy_holds_are_each_told_in_their_own_words()
+    {
+        var blocker = PathOf("blocker\nline");
+        File.WriteAllText(blocker, "a file where the folder should be");
+        using var unwritable = StoredSettings.Open(Path.Combine(blocker, "data"), new Log());
+        var notice = ProgressNoticeText.For(unwritable.Opening, DateTime.UtcNow);
+        Assert.Equal("PROGRESS NOT SAVED", notice?.Title);
+        Assert.Contains("blocker\\u000aline", notice!.Value.Body);
+        Assert.EndsWith("cannot be written: progress will not be saved.", notice.Value.Body);
+
+        using var first = Open();
+        using var second = Open();
+        Assert.Null(ProgressNoticeText.For(second.Opening, DateTime.UtcNow));
+        Assert.Contains($"Another copy of Army Missions is using the data folder {folder}", ProgressNoticeText.InUse(second.Opening));
+        Assert.Equal(9, second.GetInt("Unlock"));
+    }
+
+    [Fact]
     public void Each_save_moves_the_backups_one_place_older()
     {
         var file = File.ReadAllBytes(PathOf(Main));
