@@ -89,6 +89,7 @@ public static class ProgressScreens
         cam.Add<Camera>();
         var canvas = UiKit.Canvas(scene, "Canvas");
         var choice = canvas.Add<FolderInUseChoice>();
+        canvas.Add<FocusNavigation>();
         MenuArt.CamoBackdrop(scene, "Backdrop", canvas, 0.45f);
         var frame = MenuArt.Frame(scene, "Frame", canvas, Vector2.Zero, NoticeSize, ProgressNoticeText.InUseTitle);
         UiKit.Text(scene, "Body", frame, ProgressNoticeText.InUse(scene.Engine.Settings.Opening), UiKit.Top, new Vector2(0, 70), new Vector2(NoticeSize.X - 60, 180), 22, TextAlign.Left);
