@@ -42,8 +42,18 @@ public static class ProgressScreens
             {
                 BuildNotice(scene, title, body);
                 notice = null;
+                // A player whose progress was lost to damage is no new player: the menu's welcome stays away.
+                if (opening.StartedEmpty)
+                    HideWelcome(scene);
             }
         };
+    }
+
+    static void HideWelcome(Scene scene)
+    {
+        foreach (var root in scene.Roots)
+            if (root.Get<AllPanels>() is { } panels)
+                panels.img.SetActive(false);
     }
 
     public static ProgressNotice BuildNotice(Scene scene, string title, string body)
