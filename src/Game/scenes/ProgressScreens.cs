@@ -29,9 +29,9 @@ public static class ProgressScreens
     public static void Install(GameEngine engine)
     {
         var opening = engine.Settings.Opening;
-        var notice = ProgressNoticeText.For(opening, DateTime.UtcNow);
-        if (notice == null && opening.Saves)
+        if (!opening.IsWorthTelling)
             return;
+        var notice = ProgressNoticeText.For(opening, DateTime.UtcNow);
         engine.Scenes.Loaded += scene =>
         {
             if (scene.Name == SceneCatalog.FolderInUse)
