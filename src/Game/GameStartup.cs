@@ -74,7 +74,7 @@ public static class GameStartup
         index = engine.Scenes.List.IndexOf(start);
         if (index >= 0)
             return index;
-        engine.Log.Error($"Cannot load scene '{start}': no scene of that name in the build list.");
+        engine.Log.Error($"Cannot load scene '{ShownText.Of(start)}': no scene of that name in the build list.");
         return null;
     }
 

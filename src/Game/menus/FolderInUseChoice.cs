@@ -1,4 +1,5 @@
 using ArmyMissions.Engine;
+using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Menus;
 
@@ -16,7 +17,10 @@ public sealed class FolderInUseChoice : Behaviour
         Log.Info("Playing without saving: another copy holds the data folder.");
         var next = Continue;
         Continue = null;
-        next?.Invoke();
+        if (next != null)
+            next();
+        else
+            Scenes.Load(SceneCatalog.Splash); // the question opened on its own, as a scene by name
     }
 
     public void Quit()
