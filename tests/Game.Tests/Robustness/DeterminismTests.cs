@@ -31,7 +31,7 @@ public class DeterminismTests
 
     public enum Frames { Steady, Uneven }
 
-    /// <summary>Every mission and classic level at the headless host's frames; a helicopter, a plane and a car under a window's.</summary>
+    /// <summary>Every mission and classic level at the headless host's frames; the helicopter, the plane and the tank under a window's.</summary>
     public static TheoryData<string, int, Frames> Runs()
     {
         var runs = new TheoryData<string, int, Frames>();
@@ -45,6 +45,10 @@ public class DeterminismTests
         return runs;
     }
 
+    /// <summary>
+    /// The autopilot is at the controls: it reads only the game, so the same run hands it the same
+    /// input, and the input each step read is compared with everything else.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Runs))]
     public void The_autopilot_plays_the_same_run_twice_to_the_last_bit_at_every_step(string kind, int number, Frames frames)
