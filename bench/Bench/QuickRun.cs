@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Settings;
+using ArmyMissions.Game.Autoplay;
 using ArmyMissions.Game.State;
 using Jitter2;
 
@@ -68,6 +69,10 @@ static class QuickRun
         AutoplayBenchmarks.Start(autoplay);
         autoplay.RunFrames(300);
         output.WriteLine($"Autopilot driving frame:     {AllocationBenchmarks.BytesPerFrame(autoplay, 1200):F1} B/frame (the truck on the highway, steering and braking; goal 0)");
+        var digest = new RunDigest(autoplay);
+        double drivingUs = MedianMicroseconds(() => autoplay.Frame(GameEngine.HeadlessFrame), 300);
+        double digestUs = MedianMicroseconds(digest.Add, 300);
+        output.WriteLine($"Run digest of a frame:       {digestUs,8:F1} µs, {digestUs / drivingUs:P1} of the autopilot's frame of {drivingUs:F1} µs (folded into the line --autoplay prints)");
 
         var playground = PlaygroundBenchmarks.WalkingPassengers();
         double playgroundUs = MedianMicroseconds(() => playground.Frame(GameEngine.HeadlessFrame), 300);

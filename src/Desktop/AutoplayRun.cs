@@ -14,13 +14,14 @@ sealed class AutoplayRun
 
     readonly Autopilot pilot;
     readonly string title;
-    readonly RunDigest digest = new();
+    readonly RunDigest digest;
     bool digestDone;
 
-    AutoplayRun(Autopilot pilot, string title)
+    AutoplayRun(Autopilot pilot, string title, RunDigest digest)
     {
         this.pilot = pilot;
         this.title = title;
+        this.digest = digest;
     }
 
     /// <summary>Puts the autopilot in front of the engine's input (the player's keys still pass through).</summary>
@@ -30,7 +31,7 @@ sealed class AutoplayRun
         if (Environment.GetEnvironmentVariable("ARMY_AUTOPLAY_TRACE") == "1")
             pilot.Trace = line => engine.Log.Info("autopilot: " + line);
         engine.InputSource = pilot;
-        return new AutoplayRun(pilot, TitleOf(launch));
+        return new AutoplayRun(pilot, TitleOf(launch), new RunDigest(engine));
     }
 
     /// <summary>"Mission N (Name)" for --mission, else "Level N (Name)" for the classic level of --scene.</summary>
@@ -43,7 +44,7 @@ sealed class AutoplayRun
     {
         if (digestDone)
             return;
-        digest.Add(engine);
+        digest.Add();
         digestDone = Ended(engine);
     }
 

@@ -19,15 +19,41 @@ public interface IRunValueSink
 /// passenger's pose, and the clocks of the mission and the countdowns. Two runs with the same values
 /// at every step are the same run.
 /// </summary>
-public static class RunValues
+public sealed class RunValues
 {
-    public static void Read(GameEngine engine, IRunValueSink sink)
+    readonly GameEngine engine;
+    readonly List<Behaviour> read = new();
+    int behavioursSeen = -1;
+    Behaviour? lastSeen;
+
+    public RunValues(GameEngine engine) => this.engine = engine;
+
+    /// <summary>Hands every value of the run as it is now to the sink, in the same order each time.</summary>
+    public void Read(IRunValueSink sink)
     {
         ReadInput(engine.Input, sink);
-        var behaviours = engine.Behaviours;
-        for (int i = 0; i < behaviours.Count; i++)
-            if (behaviours[i].IsLive)
-                ReadBehaviour(behaviours[i], sink);
+        FindBehaviours();
+        for (int i = 0; i < read.Count; i++)
+            if (read[i].IsLive)
+                ReadBehaviour(read[i], sink);
+    }
+
+    /// <summary>
+    /// The behaviours that hold a part of the run, looked for again only when the engine's list
+    /// changed: it adds at its end and only ever removes, so its length and last entry tell.
+    /// </summary>
+    void FindBehaviours()
+    {
+        var all = engine.Behaviours;
+        var last = all.Count > 0 ? all[^1] : null;
+        if (all.Count == behavioursSeen && last == lastSeen)
+            return;
+        behavioursSeen = all.Count;
+        lastSeen = last;
+        read.Clear();
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is RigidBody or PathMover or Passengerscript or CountdownTimer or Timer1 or MissionRun)
+                read.Add(all[i]);
     }
 
     static void ReadInput(InputState input, IRunValueSink sink)

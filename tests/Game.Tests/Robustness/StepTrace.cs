@@ -14,6 +14,7 @@ public sealed class StepTrace : Behaviour, IRunValueSink
     readonly List<int> values = new();
     readonly List<(string Who, string What)> names = new();
     (string Who, string What)[] lastNames = [];
+    RunValues? run;
 
     readonly record struct Step(double Time, (string Who, string What)[] Names, int[] Values);
 
@@ -24,7 +25,8 @@ public sealed class StepTrace : Behaviour, IRunValueSink
     {
         values.Clear();
         names.Clear();
-        RunValues.Read(Engine, this);
+        run ??= new RunValues(Engine);
+        run.Read(this);
         // The names are kept once for as long as the same objects are recorded.
         if (!names.SequenceEqual(lastNames))
             lastNames = names.ToArray();
