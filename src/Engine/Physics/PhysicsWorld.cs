@@ -126,6 +126,7 @@ public sealed partial class PhysicsWorld
         world.Step(dt, false);
         contacts.EndCarried();
         contacts.CompareTriggers();
+        contacts.OrderPending();
         // Nothing to bring out when every body was asleep with its resting pose copied, and still is.
         if (restlessBodies || world.RigidBodies.ActiveCount > 0)
         {
