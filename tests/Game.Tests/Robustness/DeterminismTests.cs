@@ -83,6 +83,32 @@ public class DeterminismTests
         Assert.All(lines, line => Assert.Equal(lines[0], line));
     }
 
+    [Fact]
+    public void The_digest_is_the_same_for_the_same_run_and_another_for_a_run_nudged_once()
+    {
+        string Digest(bool nudged)
+        {
+            var h = new GameHarness();
+            AllPanels.level = 12;
+            h.Open(SceneCatalog.MissionIndex);
+            h.Engine.InputSource = new Autopilot(h.Engine, h.Input);
+            var digest = new RunDigest(h.Engine);
+            for (int frame = 0; frame < 240; frame++)
+            {
+                if (nudged && frame == 120)
+                    h.Engine.FindByTag("Player")!.Position += new System.Numerics.Vector3(0, 0, 1e-4f);
+                h.Engine.Frame(GameEngine.HeadlessFrame);
+                digest.Add();
+            }
+            return digest.ToString();
+        }
+
+        string run = Digest(nudged: false);
+
+        Assert.Equal(run, Digest(nudged: false));
+        Assert.NotEqual(run, Digest(nudged: true));
+    }
+
     /// <summary>A window's frames: uneven, from a fast monitor's to a stall's, so a frame runs none, one or several steps.</summary>
     static readonly float[] WindowFrames = [1 / 60f, 1 / 144f, 1 / 60f, 1 / 30f, 0.0171f, 1 / 90f, 0.1f, 1 / 60f, 0.0419f, 1 / 75f];
 
