@@ -105,6 +105,7 @@ static class WindowHost
             WindowSize.Apply(engine.Screen, window.Width, window.Height);
             float dt = fixedSteps || frame == 0 ? GameEngine.HeadlessFrame : MathF.Min(window.FrameTime, LongestFrame);
             engine.Frame(dt);
+            autoplay?.FrameRun(engine);
             if (engine.Scenes.QuitRequested)
                 break;
 
