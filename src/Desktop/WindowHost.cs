@@ -48,7 +48,10 @@ static class WindowHost
 
         var audio = RaylibAudio.Open(log, assets);
         engine.Audio.Backend = audio;
-        engine.InputSource = new RaylibInput();
+        var input = new RaylibInput();
+        if (!input.SeesQuickClicks)
+            log.Info("The window reports only which mouse button is held at each frame: a click quicker than a frame may be missed.");
+        engine.InputSource = input;
         var autoplay = launch.Autoplay ? AutoplayRun.Attach(engine, launch) : null;
         var backend = new RaylibBackend(log, assets, files);
         int code = 0;

@@ -34,11 +34,11 @@ sealed class WindowReport
         height = windowHeight;
 
         var input = engine.Input;
-        if (input.PointerPressed || input.PointerReleased)
+        var target = engine.Ui.PointerTarget;
+        for (int i = 0; i < input.PointerEventCount; i++)
         {
-            var at = input.PointerPosition;
-            var target = engine.Ui.PointerTarget;
-            log.Info($"Pointer {(input.PointerPressed ? "down" : "up")} at {at.X:0},{at.Y:0} on {(target == null ? "the world" : $"'{target.Name}'")}.");
+            var (down, at) = input.PointerEventAt(i);
+            log.Info($"Pointer {(down ? "down" : "up")} at {at.X:0},{at.Y:0} on {(target == null ? "the world" : $"'{target.Name}'")}.");
         }
         for (int key = 0; key < Keys.Count; key++)
         {
