@@ -105,7 +105,7 @@ static class WindowHost
             }
             display.Follow(PlayerSettings.Current);
             backend.Shadows = PlayerSettings.Current.Shadows;
-            WindowSize.Apply(engine.Screen, window.Width, window.Height);
+            WindowSize.Apply(engine.Screen, window.Width, window.Height, window.MonitorSize);
             float dt = fixedSteps || frame == 0 ? GameEngine.HeadlessFrame : MathF.Min(window.FrameTime, LongestFrame);
             engine.Frame(dt);
             if (engine.Scenes.QuitRequested)
