@@ -24,7 +24,11 @@ public static class GameStartup
         engine.Input.Bindings = StoredBindings.Load(settings, log);
         var services = HostServices.Install(engine, options);
         connectHost?.Invoke(services);
-        engine.Scenes.Loaded += scene => log.Info($"Scene loaded: {scene.BuildIndex} '{scene.Name}'");
+        engine.Scenes.Loaded += scene =>
+        {
+            log.Info($"Scene loaded: {scene.BuildIndex} '{scene.Name}'");
+            ScreenTrail.Arrived(scene.Name);
+        };
         return engine;
     }
 

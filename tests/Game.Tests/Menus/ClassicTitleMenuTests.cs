@@ -68,11 +68,11 @@ public class ClassicTitleMenuTests
         game.Input.Release(Keys.Escape);
         game.Frames(1);
         Assert.True(menu.quit.ActiveSelf);
-        game.Click(menu.quit.FindChild("No")!);
+        game.Click("QuitNo");
         Assert.False(menu.quit.ActiveSelf);
         Assert.False(game.Engine.Scenes.QuitRequested);
         menu.quit.SetActive(true);
-        game.Click(menu.quit.FindChild("Yes")!);
+        game.Click("QuitYes");
         Assert.True(game.Engine.Scenes.QuitRequested);
     }
 
@@ -81,13 +81,13 @@ public class ClassicTitleMenuTests
     [InlineData("MoreGames")]
     [InlineData("RateUs")]
     [InlineData("Sound")]
-    [InlineData("Yes")]
-    [InlineData("No")]
+    [InlineData("QuitYes")]
+    [InlineData("QuitNo")]
     public void Every_button_plays_the_click_sound(string button)
     {
         var (game, _, menu) = Open();
         game.Seconds(3.1f);
-        menu.quit.SetActive(button is "Yes" or "No");
+        menu.quit.SetActive(button is "QuitYes" or "QuitNo");
         int before = game.Engine.Audio.OneShotsPlayed;
         game.Click(game.FindAny(button));
         Assert.Equal(before + 1, game.Engine.Audio.OneShotsPlayed);
