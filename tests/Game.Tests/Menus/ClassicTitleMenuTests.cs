@@ -20,6 +20,29 @@ public class ClassicTitleMenuTests
         return (game, host, game.Find("ClassicTitle").Get<Main_menu>()!);
     }
 
+    [Theory]
+    [InlineData("ClassicMode")] // the main panel's own button
+    [InlineData("Classic")]     // the mission-ready panel's, after a vehicle was chosen in the garage
+    public void Classic_mode_opens_from_the_main_menu_and_its_back_returns_there(string button)
+    {
+        var m = GameHarness.AtMenu();
+        m.Click("Close");
+        if (button == "Classic")
+            m.Panels.ModleSelection(3);
+        m.Click(button);
+        Assert.Equal(SceneCatalog.ClassicTitle, m.Engine.Scenes.CurrentName);
+        m.Seconds(Main_menu.LoadingSeconds + 0.1f);
+        m.Click("Play");
+        m.Click("Stages");
+        Assert.Equal(SceneCatalog.ClassicStages, m.Engine.Scenes.CurrentName);
+        m.Frames(1);
+        m.Click("Back");
+        Assert.Equal(SceneCatalog.ClassicTitle, m.Engine.Scenes.CurrentName);
+        m.Seconds(Main_menu.LoadingSeconds + 0.1f);
+        m.Click("Back");
+        Assert.Equal(SceneCatalog.Menu, m.Engine.Scenes.CurrentName);
+    }
+
     [Fact]
     public void The_loading_panel_shows_at_entry_for_3_s_even_when_arriving_frozen()
     {
