@@ -87,6 +87,11 @@ static class WindowHost
         return 1;
     }
 
+    /// <summary>F11, or Alt+Enter, was pressed this frame.</summary>
+    static bool FullscreenKeyPressed(Engine.Input.InputState input) =>
+        input.WasPressed(Engine.Input.Keys.F11)
+        || (input.WasPressed(Engine.Input.Keys.Enter) && (input.IsHeld(Engine.Input.Keys.LeftAlt) || input.IsHeld(Engine.Input.Keys.RightAlt)));
+
     static int Loop(GameEngine engine, RaylibWindow window, RaylibBackend backend, LaunchOptions launch, Log log, AutoplayRun? autoplay)
     {
         int framesAfterEnd = 0;
@@ -97,12 +102,6 @@ static class WindowHost
         var display = new DisplaySettings(window, log, capFrameRate: launch.Screenshot == null);
         while (!window.CloseRequested && !engine.Scenes.QuitRequested)
         {
-            if (window.FullscreenKeyPressed)
-            {
-                window.ToggleFullscreen();
-                display.FullscreenToggled(PlayerSettings.Current);
-                log.Info(window.IsFullscreen ? $"Fullscreen at {window.Width}x{window.Height}." : $"Windowed at {window.Width}x{window.Height}.");
-            }
             display.Follow(PlayerSettings.Current);
             backend.Shadows = PlayerSettings.Current.Shadows;
             WindowSize.Apply(engine.Screen, window.Width, window.Height, window.MonitorSize);
@@ -110,6 +109,13 @@ static class WindowHost
             engine.Frame(dt);
             if (engine.Scenes.QuitRequested)
                 break;
+            // Read from the game's input, which keeps a press quicker than a frame.
+            if (FullscreenKeyPressed(engine.Input))
+            {
+                window.ToggleFullscreen();
+                display.FullscreenToggled(PlayerSettings.Current);
+                log.Info(window.IsFullscreen ? $"Fullscreen at {window.Width}x{window.Height}." : $"Windowed at {window.Width}x{window.Height}.");
+            }
 
             window.BeginFrame();
             backend.Draw(engine);

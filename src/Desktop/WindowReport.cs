@@ -44,7 +44,8 @@ sealed class WindowReport
         {
             if (input.WasPressed(key))
                 log.Info($"Key {key} down.");
-            else if (input.WasReleased(key))
+            // A key tapped quicker than a frame went down and came up again within it.
+            if (input.WasReleased(key) || (input.WasPressed(key) && !input.IsHeld(key)))
                 log.Info($"Key {key} up.");
         }
     }
