@@ -20,6 +20,7 @@ sealed unsafe class MouseButtonEvents
     static delegate* unmanaged<nint, int, int, int, void> raylibCallback;
     static readonly (bool Down, Vector2 At)[] queue = new (bool, Vector2)[Engine.Input.RawInput.MaxPointerEvents];
     static int queued;
+    static nint hookedWindow;
 
     MouseButtonEvents() { }
 
@@ -42,6 +43,10 @@ sealed unsafe class MouseButtonEvents
             nint window = (nint)Raylib_cs.Raylib.GetWindowHandle();
             if (window == 0)
                 return null;
+            // Once per window: a second hook would find the first where raylib's callback was.
+            if (window == hookedWindow)
+                return new MouseButtonEvents();
+            hookedWindow = window;
             raylibCallback = (delegate* unmanaged<nint, int, int, int, void>)setCallback(window, &OnButton);
             return new MouseButtonEvents();
         }
