@@ -48,10 +48,7 @@ static class WindowHost
 
         var audio = RaylibAudio.Open(log, assets);
         engine.Audio.Backend = audio;
-        var input = new RaylibInput();
-        if (!input.SeesQuickClicks)
-            log.Info("The window reports only which mouse button is held at each frame: a click quicker than a frame may be missed.");
-        engine.InputSource = input;
+        engine.InputSource = new RaylibInput(log.Info);
         var autoplay = launch.Autoplay ? AutoplayRun.Attach(engine, launch) : null;
         var backend = new RaylibBackend(log, assets, files);
         int code = 0;

@@ -11,7 +11,8 @@ namespace ArmyMissions.Platform.Raylib;
 /// library tells a callback of each one, though: this puts a callback of its own in front of
 /// raylib's, which it passes every event on to. The window library's functions are not exported;
 /// where the library file names them in its symbol table (the Linux build), the callback is found
-/// there. Anywhere else <see cref="Open"/> returns null and the button is read by its state.
+/// there, on another thread while the first frames are shown, and put in place on the main thread
+/// by <see cref="TryInstall"/>. Anywhere else the button is read by its state.
 /// </summary>
 sealed unsafe class MouseButtonEvents
 {
@@ -22,37 +23,57 @@ sealed unsafe class MouseButtonEvents
     static int queued;
     static nint hookedWindow;
 
-    MouseButtonEvents() { }
+    // The address of the window library's setter for the button callback; 0 where it was not found.
+    readonly Task<nint> finding = Task.Run(FindSetter);
 
-    /// <summary>Starts catching the window's button events; null where that cannot be done.</summary>
-    public static MouseButtonEvents? Open()
+    /// <summary>The callback is in place: every press and release is caught.</summary>
+    public bool Installed { get; private set; }
+
+    /// <summary>The callback cannot be put in place here: the button is read by its state.</summary>
+    public bool Unavailable { get; private set; }
+
+    /// <summary>On the main thread, once a frame until it is done: puts the callback in place when the lookup has found where.</summary>
+    public void TryInstall()
+    {
+        if (Installed || Unavailable || !finding.IsCompleted)
+            return;
+        nint setter = finding.IsCompletedSuccessfully ? finding.Result : 0;
+        nint window = (nint)Raylib_cs.Raylib.GetWindowHandle();
+        if (setter == 0 || window == 0)
+        {
+            Unavailable = true;
+            return;
+        }
+        // Once per window: a second hook would find the first where raylib's callback was.
+        if (window != hookedWindow)
+        {
+            hookedWindow = window;
+            var setCallback = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, nint>)setter;
+            raylibCallback = (delegate* unmanaged<nint, int, int, int, void>)setCallback(window, &OnButton);
+        }
+        queued = 0;
+        Installed = true;
+    }
+
+    static nint FindSetter()
     {
         try
         {
             if (!OperatingSystem.IsLinux() || RuntimeInformation.ProcessArchitecture != Architecture.X64)
-                return null;
+                return 0;
             var library = NativeLibrary.Load("raylib", typeof(Raylib_cs.Raylib).Assembly, null);
             nint poll = NativeLibrary.GetExport(library, "PollInputEvents");
             if (LoadedFrom(poll) is not var (path, loadAddress))
-                return null;
+                return 0;
             var symbols = ElfSymbols.Read(path, "PollInputEvents", "glfwSetMouseButtonCallback");
             // The file on disk must be the one loaded: its exported function sits where the table says.
             if (symbols.Count != 2 || loadAddress + symbols["PollInputEvents"] != poll)
-                return null;
-            var setCallback = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, nint>)(loadAddress + symbols["glfwSetMouseButtonCallback"]);
-            nint window = (nint)Raylib_cs.Raylib.GetWindowHandle();
-            if (window == 0)
-                return null;
-            // Once per window: a second hook would find the first where raylib's callback was.
-            if (window == hookedWindow)
-                return new MouseButtonEvents();
-            hookedWindow = window;
-            raylibCallback = (delegate* unmanaged<nint, int, int, int, void>)setCallback(window, &OnButton);
-            return new MouseButtonEvents();
+                return 0;
+            return loadAddress + symbols["glfwSetMouseButtonCallback"];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or InvalidDataException or ArgumentException or OverflowException or FormatException)
         {
-            return null;
+            return 0;
         }
     }
 

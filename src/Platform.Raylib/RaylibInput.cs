@@ -17,14 +17,17 @@ public sealed class RaylibInput : IInputSource
     static readonly (KeyboardKey Key, int Code)[] Map = BuildMap();
     static readonly int[] CodeOfKey = BuildCodes();
 
-    readonly MouseButtonEvents? buttonEvents = MouseButtonEvents.Open();
+    readonly MouseButtonEvents buttonEvents = new();
     readonly Action<bool, Vector2> addPointerEvent;
+    readonly Action<string>? note;
     RawInput? reading;
 
-    public RaylibInput() => addPointerEvent = (down, at) => reading!.AddPointerEvent(down, at);
-
-    /// <summary>Whether a click quicker than a frame is seen (where the window library lets us see it).</summary>
-    public bool SeesQuickClicks => buttonEvents != null;
+    /// <param name="note">Told once where a click quicker than a frame cannot be seen.</param>
+    public RaylibInput(Action<string>? note = null)
+    {
+        this.note = note;
+        addPointerEvent = (down, at) => reading!.AddPointerEvent(down, at);
+    }
 
     static int[] BuildCodes()
     {
@@ -90,7 +93,14 @@ public sealed class RaylibInput : IInputSource
         raw.Pointer = GetMousePosition();
         raw.PointerDown = IsMouseButtonDown(MouseButton.Left);
         reading = raw;
-        buttonEvents?.Drain(addPointerEvent);
+        if (buttonEvents.Installed)
+            buttonEvents.Drain(addPointerEvent);
+        else if (!buttonEvents.Unavailable)
+        {
+            buttonEvents.TryInstall();
+            if (buttonEvents.Unavailable)
+                note?.Invoke("The window reports only which mouse button is held at each frame: a click quicker than a frame may be missed.");
+        }
         raw.HasFocus = IsWindowFocused();
         ReadPad(raw);
     }
