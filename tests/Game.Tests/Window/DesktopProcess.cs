@@ -204,7 +204,7 @@ public sealed class DesktopProcess : IDisposable
     /// </summary>
     public string QuickClick(PixelRect rect, bool quits = false)
     {
-        Tool("xdotool", "search", "--name", "^Army Missions$", "mousemove", "--window", "%1", ((int)rect.Center.X).ToString(), ((int)rect.Center.Y).ToString());
+        Tool("xdotool", "search", "--name", WindowName, "mousemove", "--window", "%1", ((int)rect.Center.X).ToString(), ((int)rect.Center.Y).ToString());
         int ups = CountLines(PointerUp);
         Tool("xdotool", "click", "1");
         if (quits)
