@@ -13,9 +13,12 @@ public static class MissionSites
     static readonly Color HelipadMark = new(0.96f, 0.96f, 0.94f);
     static readonly Color HelipadRing = new(0.95f, 0.78f, 0.15f);
 
+    /// <summary>The object holding the solids of the base, the outposts and the fuel station.</summary>
+    public const string SolidsName = "Base";
+
     public static void Build(Scene scene, MissionMeshBatch batch)
     {
-        var solids = scene.Create("Base");
+        var solids = scene.Create(SolidsName);
         ArmyBase(scene, batch, solids);
         // The H reads upright to a helicopter standing on the pad with its spawn heading.
         Helipad(batch, BaseHelipad, 90f);

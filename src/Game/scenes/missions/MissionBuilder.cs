@@ -81,6 +81,8 @@ public sealed partial class MissionBuilder
             Solid(solid);
         if (def.Checkpoints.Length > 0)
             Checkpoints();
+        else
+            GuideArrow();
         foreach (var gate in def.Barriers)
             Gate(gate);
         if (def.Passengers != null)
@@ -193,13 +195,25 @@ public sealed partial class MissionBuilder
         var points = new Vector3[def.Checkpoints.Length];
         for (int i = 0; i < points.Length; i++)
             points[i] = OnGround(def.Checkpoints[i]);
-        var chain = MissionPieces.Checkpoints(scene, root, def.Flies ? AirCheckpointSize : 0f, points, arrow =>
-        {
-            var follow = arrow.Add<FollowsPlayerVehicle>();
-            follow.run = run;
-            follow.offset = new Vector3(0, def.Flies ? 6f : 4.8f, 0);
-        });
+        var chain = MissionPieces.Checkpoints(scene, root, def.Flies ? AirCheckpointSize : 0f, points, OverVehicle);
         run.Checkpoints = chain;
+        run.GuideArrow = chain.Arrow!;
+    }
+
+    /// <summary>The arrow that shows the way in a mission without checkpoints (to the stop, the pad, the finish).</summary>
+    void GuideArrow()
+    {
+        var arrow = Markers.GuideArrow(scene, "GuideArrow", root, Vector3.Zero);
+        OverVehicle(arrow);
+        run.GuideArrow = arrow.Add<ArmyMissions.Game.Vehicles.LookAtTargetController>();
+        arrow.SetActive(false);
+    }
+
+    void OverVehicle(SceneObject arrow)
+    {
+        var follow = arrow.Add<FollowsPlayerVehicle>();
+        follow.run = run;
+        follow.offset = new Vector3(0, def.Flies ? 6f : 4.8f, 0);
     }
 
     void Gate(GateSpot gate)
