@@ -11,6 +11,9 @@ public static class MissionGuidance
     /// <summary>How far the way keeps from a building outside the town, in metres.</summary>
     const float Clearance = 2f;
 
+    /// <summary>A solid whose underside is higher than this is a roof to drive under.</summary>
+    const float OverheadClearance = 3f;
+
     /// <summary>How far inside its pavement's edge a block's houses begin, so a car cutting a corner over the kerb is still outside it.</summary>
     const float PavementInset = 1.5f;
 
@@ -30,7 +33,8 @@ public static class MissionGuidance
         foreach (var root in scene.Roots)
             if (root.Name == MissionSites.SolidsName)
                 foreach (var solid in root.Children)
-                    if (solid.Get<BoxCollider>() is { } box)
+                    // A roof overhead (the fuel station's canopy) is driven under, not round.
+                    if (solid.Get<BoxCollider>() is { } box && solid.Position.Y - box.Size.Y / 2 < OverheadClearance)
                         obstacles.Add(Footprint(solid, box.Size));
         return RoadGraph.Build(DriverAids.MissionLines(), obstacles);
     }
