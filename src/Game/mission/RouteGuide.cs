@@ -228,6 +228,9 @@ public sealed class RouteGuide : Behaviour
         if (!arrow.Owner.ActiveSelf)
             arrow.Owner.SetActive(true);
         arrow.Target = Aim;
+        // On the ground the arrow points level, along the road, not down at it.
+        if (!Flying)
+            Aim.Position = Aim.Position with { Y = arrow.Owner.Position.Y };
         if (arrow != aimedArrow)
         {
             aimedArrow = arrow;

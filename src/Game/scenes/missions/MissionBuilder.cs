@@ -198,7 +198,11 @@ public sealed partial class MissionBuilder
         var chain = MissionPieces.Checkpoints(scene, root, def.Flies ? AirCheckpointSize : 0f, points, OverVehicle);
         run.Checkpoints = chain;
         run.GuideArrow = chain.Arrow!;
+        Readable(run.GuideArrow.Owner);
     }
+
+    /// <summary>The arrow's shape turns its face to the camera, after the arrow has turned toward its aim.</summary>
+    static void Readable(SceneObject arrow) => arrow.FindChild("Tilt")!.Add<FacesViewer>();
 
     /// <summary>The arrow that shows the way in a mission without checkpoints (to the stop, the pad, the finish).</summary>
     void GuideArrow()
@@ -206,6 +210,7 @@ public sealed partial class MissionBuilder
         var arrow = Markers.GuideArrow(scene, "GuideArrow", root, Vector3.Zero);
         OverVehicle(arrow);
         run.GuideArrow = arrow.Add<ArmyMissions.Game.Vehicles.LookAtTargetController>();
+        Readable(arrow);
         arrow.SetActive(false);
     }
 
