@@ -78,6 +78,7 @@ sealed unsafe class UiPainter
                     case Slider slider: DrawSlider(slider, rect.Rect); break;
                     case TextElement text: DrawText(text, rect.Rect); break;
                     case MapElement map: DrawMap(map, rect.Rect); break;
+                    case EdgeArrowElement edge: DrawArrowMark(rect.Rect.Center, edge.Heading, rect.Rect.Width / 2, edge.Color.ToRaylib()); break;
                 }
             }
         var kids = obj.Children;

@@ -60,6 +60,7 @@ public static class MissionScene
             MissionVehicles.AddTriggerController(vehicle, parts.CompletePanel, parts.FailPanel);
         MissionBuilder.BuildAll(parts);
         MissionGuidance.Build(scene);
+        MissionEdgeMarker.Build(scene, ui.Canvas);
         MissionTraffic.Build(scene);
         MissionProps.Build(parts);
         DriverAids.ForMission(parts);
