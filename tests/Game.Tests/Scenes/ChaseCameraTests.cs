@@ -59,6 +59,27 @@ public class ChaseCameraTests
     }
 
     [Fact]
+    public void The_helicopter_camera_rises_over_the_aircraft_rather_than_into_it_when_a_hangar_stands_close_behind()
+    {
+        var run = MissionSceneRun.Start(5);
+        run.Frames(2);
+        var heli = MissionRun.Live!.PlayerVehicle!;
+        // On the ground in front of a hangar, its tail a few metres from the doors.
+        heli.Position = new Vector3(-245f, MissionLayout.GroundHeight(-245f, -25f) + 0.2f, -25f);
+        heli.Rotation = Rotations.FromEuler(0, 0, 0);
+        var eye = run.Object("helicam").FindChild("Camera")!;
+        Assert.True(DrawnBounds.Of(heli, out var min, out var max));
+        int close = 0;
+        for (int frame = 0; frame < 180; frame++)
+        {
+            run.Frames(1);
+            if (frame > 30 && Inside(eye.Position, heli, min, max, OwnClearance))
+                close++;
+        }
+        Assert.True(close == 0, $"the camera was within {OwnClearance} m of the helicopter in {close} frames");
+    }
+
+    [Fact]
     public void Under_the_fuel_station_canopy_the_camera_stays_below_it_and_the_truck_in_the_lower_third()
     {
         var run = MissionSceneRun.Start(14);
