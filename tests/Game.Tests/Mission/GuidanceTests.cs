@@ -140,4 +140,33 @@ public class GuidanceTests(ITestOutputHelper output)
         // shorter at most; a jump past that is a way that went wrong.
         Assert.True(worstJump < 10f, $"the distance changed {worstJump:0.0} m more than the vehicle moved in one frame");
     }
+
+    [Fact]
+    public void The_arrow_never_stands_between_the_camera_and_the_police_car_it_follows()
+    {
+        var m = Played.Start(4);
+        var lead = m.Game.FindAny("LeadCar");
+        int seen = 0, hidden = 0;
+        m.Play(() =>
+        {
+            var camera = m.Game.Engine.Render.LatestFullScreenCamera();
+            var arrow = m.Run.GuideArrow.Owner;
+            if (camera == null || !arrow.ActiveInHierarchy || m.Run.Completed)
+                return;
+            var eye = camera.Owner.Position;
+            var roof = lead.Position + Vector3.UnitY * 1.2f;
+            var sight = roof - eye;
+            if (sight.Length() > 80f || Vector3.Dot(sight, camera.Owner.Forward) <= 0f)
+                return;
+            seen++;
+            float t = Math.Clamp(Vector3.Dot(arrow.Position - eye, sight) / sight.LengthSquared(), 0f, 1f);
+            if (t < 1f && Vector3.Distance(arrow.Position, eye + sight * t) < ArrowHalfWidth)
+                hidden++;
+        });
+        Assert.True(seen > 300, $"the police car was ahead in only {seen} frames");
+        Assert.True(hidden == 0, $"the arrow hid the police car in {hidden} of {seen} frames");
+    }
+
+    /// <summary>Half the guidance arrow's width, from its centre to the tips of its head.</summary>
+    const float ArrowHalfWidth = 1f;
 }

@@ -104,6 +104,7 @@ public sealed partial class MissionBuilder
     {
         var path = new PathKit.WaypointPath(MissionTraffic.Lane(corners, closed: false), closed: false);
         var car = MissionTraffic.PoliceCar(scene, root, path, speed: LeadCarSpeed, name: "LeadCar");
+        run.LeadCar = car;
         var pace = car.Add<LeadCarPace>();
         pace.run = run;
         pace.mover = car.Get<PathKit.PathMover>()!;
@@ -219,6 +220,8 @@ public sealed partial class MissionBuilder
         var follow = arrow.Add<FollowsPlayerVehicle>();
         follow.run = run;
         follow.offset = new Vector3(0, def.Flies ? 6f : 4.8f, 0);
+        if (def.LeadCar != null)
+            arrow.Add<ClearsSightLine>().run = run;
     }
 
     void Gate(GateSpot gate)
