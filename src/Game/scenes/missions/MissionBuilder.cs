@@ -97,6 +97,8 @@ public sealed partial class MissionBuilder
             Countdown();
         if (def.LeadCar != null)
             LeadCar(def.LeadCar);
+        if (def.Finish.Pad)
+            PadView();
     }
 
     /// <summary>The police car the player follows: it drives the corners' lane and waits when the player falls behind.</summary>
