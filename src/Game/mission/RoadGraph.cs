@@ -177,10 +177,12 @@ public sealed class RoadGraph
         bool entered = Enter(from, strict: true);
         if (!entered)
             Enter(from, strict: false);
+        float startRoad = NearestRoad(from) + 0.01f;
         Search();
 
         // The best way off the roads to the target, and a way along one edge the start is on.
         float best = float.MaxValue;
+        float targetRoad = NearestRoad(to) + 0.01f;
         int lastNode = -1;
         Vector2 exit = to, entry = from, sameEntry = from;
         bool same = false;
@@ -190,7 +192,7 @@ public sealed class RoadGraph
             {
                 var (a, b) = edges[e];
                 var q = Closest(nodes[a], nodes[b], to);
-                if (pass == 0 && !Clear(q, to))
+                if (pass == 0 ? !Clear(q, to) : Vector2.Distance(q, to) > targetRoad)
                     continue;
                 float off = Vector2.Distance(q, to);
                 float viaA = cost[a] + Vector2.Distance(nodes[a], q) + off;
@@ -201,7 +203,7 @@ public sealed class RoadGraph
                     (best, lastNode, exit, same) = (viaB, b, q, false);
                 // Start and target beside the same stretch of road: along it, with no node between.
                 var p = Closest(nodes[a], nodes[b], from);
-                if ((pass == 1 || Clear(from, p)))
+                if (entered ? Clear(from, p) : Vector2.Distance(from, p) <= startRoad)
                 {
                     float direct = Vector2.Distance(from, p) + Vector2.Distance(p, q) + off;
                     if (direct <= best)
@@ -233,14 +235,20 @@ public sealed class RoadGraph
     }
 
 
+    /// <summary>
+    /// Offers every node the cost of reaching it from <paramref name="from"/> through a road it can
+    /// reach in the open; not <paramref name="strict"/> (the start stands inside an obstacle, a car
+    /// on a block's pavement), only through the nearest road, so the way never cuts across the block.
+    /// </summary>
     bool Enter(Vector2 from, bool strict)
     {
         bool any = false;
+        float nearest = strict ? float.MaxValue : NearestRoad(from) + 0.01f;
         for (int e = 0; e < edges.Length; e++)
         {
             var (a, b) = edges[e];
             var p = Closest(nodes[a], nodes[b], from);
-            if (strict && !Clear(from, p))
+            if (strict ? !Clear(from, p) : Vector2.Distance(from, p) > nearest)
                 continue;
             any = true;
             float off = Vector2.Distance(from, p);
@@ -248,6 +256,15 @@ public sealed class RoadGraph
             Offer(b, off + Vector2.Distance(p, nodes[b]), p);
         }
         return any;
+    }
+
+    /// <summary>How far the nearest road is from a point.</summary>
+    float NearestRoad(Vector2 p)
+    {
+        float best = float.MaxValue;
+        for (int e = 0; e < edges.Length; e++)
+            best = MathF.Min(best, Vector2.Distance(p, Closest(nodes[edges[e].A], nodes[edges[e].B], p)));
+        return best;
     }
 
     void Offer(int node, float c, Vector2 entry)

@@ -108,7 +108,7 @@ public class GuidanceTests(ITestOutputHelper output)
         var distance = m.Game.FindAny("Objective").FindChild("Card")!.FindChild("Distance")!.Get<TextElement>()!;
         SceneObject? lastTarget = null;
         Vector3 lastAt = default;
-        float lastDistance = 0f, worstJump = 0f;
+        float lastDistance = 0f, worstJump = 0f, widestGap = 0f;
         int checkedFrames = 0;
         m.Play(() =>
         {
@@ -125,6 +125,7 @@ public class GuidanceTests(ITestOutputHelper output)
             Assert.True(MathF.Abs(shown - length) <= 1f, $"the card shows {distance.Text}, the route is {length:0.0} m");
             var crow = target.Position - vehicle.Position;
             Assert.True(length >= new Vector2(crow.X, crow.Z).Length() - 0.5f, "the route is no shorter than the straight line");
+            widestGap = MathF.Max(widestGap, length - new Vector2(crow.X, crow.Z).Length());
             if (target == lastTarget)
             {
                 float jump = MathF.Abs(m.Guide.Distance - lastDistance) - Vector3.Distance(vehicle.Position, lastAt);
@@ -134,7 +135,7 @@ public class GuidanceTests(ITestOutputHelper output)
             (lastTarget, lastAt, lastDistance) = (target, vehicle.Position, m.Guide.Distance);
         });
 
-        output.WriteLine($"mission {mission}: worst change beyond the vehicle's own move {worstJump:0.00} m over {checkedFrames} frames");
+        output.WriteLine($"mission {mission}: worst change beyond the vehicle's own move {worstJump:0.00} m over {checkedFrames} frames; the route ran up to {widestGap:0} m longer than the straight line");
         Assert.True(checkedFrames > 100);
         // Where a driver cuts a corner the way is found again from where the vehicle is, a few metres
         // shorter at most; a jump past that is a way that went wrong.
