@@ -15,7 +15,7 @@ namespace ArmyMissions.Game.Mission;
 public sealed class RouteGuide : Behaviour
 {
     /// <summary>How far down the route the arrow aims, in metres.</summary>
-    public const float LookAhead = 9f;
+    public const float LookAhead = 14f;
 
     /// <summary>A vehicle this far from the way it was given has left it: the way is found again.</summary>
     const float OffRoute = 20f;
