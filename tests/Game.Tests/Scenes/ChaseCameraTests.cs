@@ -80,14 +80,15 @@ public class ChaseCameraTests
     }
 
     [Fact]
-    public void Under_the_fuel_station_canopy_the_camera_stays_below_it_and_the_truck_in_the_lower_third()
+    public void Under_the_fuel_station_canopy_the_camera_and_the_arrow_stay_below_it_and_the_truck_shows_in_the_lower_third()
     {
         var run = MissionSceneRun.Start(14);
         var pilot = new Autopilot(run.Engine, run.Harness.Input);
         run.Engine.InputSource = pilot;
         var canopy = run.Object(MissionSites.CanopyName);
         var size = canopy.Get<Engine.Physics.BoxCollider>()!.Size;
-        int underCanopy = 0, inRoof = 0, insideTruck = 0, framed = 0, lowFramed = 0;
+        int underCanopy = 0, inRoof = 0, arrowInRoof = 0, insideTruck = 0, framed = 0, lowFramed = 0;
+        var arrow = MissionRun.Live!.GuideArrow.Owner;
         var camera = run.CarCamera.Owner;
         for (int frame = 0; frame < 60 * 60 && MissionRun.Live!.HandOverPad!.ActiveInHierarchy; frame++)
         {
@@ -97,6 +98,9 @@ public class ChaseCameraTests
                 continue;
             if (Inside(camera.Position, canopy, -size / 2, size / 2, NearPlane))
                 inRoof++;
+            // Under the canopy the arrow (a metre from its middle to its tips) keeps below it, not through or over it.
+            if (arrow.ActiveInHierarchy && Inside(arrow.Position, canopy, -size / 2 - new Vector3(0, 0.8f, 0), size / 2 + new Vector3(0, 10f, 0), 0f))
+                arrowInRoof++;
             if (CloseToOwnVehicle(camera, truck))
                 insideTruck++;
             if (Inside(truck.Position, canopy, -size / 2 - new Vector3(0, 8, 0), size / 2, 0f))
@@ -113,6 +117,7 @@ public class ChaseCameraTests
         }
         Assert.True(underCanopy > 30, "the truck drove in under the canopy");
         Assert.True(inRoof == 0, $"the camera was inside the canopy in {inRoof} frames");
+        Assert.True(arrowInRoof == 0, $"the arrow poked through the canopy in {arrowInRoof} frames");
         Assert.True(insideTruck == 0, $"the camera was within {OwnClearance} m of the truck in {insideTruck} frames");
         Assert.True(framed > 30 && lowFramed == framed, $"the truck was in the lower third in {lowFramed} of {framed} frames");
     }

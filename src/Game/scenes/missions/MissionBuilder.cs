@@ -224,6 +224,8 @@ public sealed partial class MissionBuilder
         follow.offset = new Vector3(0, def.Flies ? 6f : 4.8f, 0);
         if (def.LeadCar != null)
             arrow.Add<ClearsSightLine>().run = run;
+        if (!def.Flies)
+            arrow.Add<StaysUnderRoof>().run = run;
     }
 
     void Gate(GateSpot gate)
