@@ -179,32 +179,20 @@ public sealed class RouteGuide : Behaviour
         return best;
     }
 
-    /// <summary>How many corners ahead the vehicle may see past to cut the way short.</summary>
-    const int SightCorners = 3;
-
     void Follow(Vector2 here, float height)
     {
         var p = Nearest(here, segment, out segment);
-        // A corner further on in plain sight is gone to straight, as a driver cuts it.
-        int next = segment + 1;
-        for (int k = Math.Min(segment + 1 + SightCorners, count - 1); k > segment + 1; k--)
-            if (graph.Clear(here, points[k]))
-            {
-                next = k;
-                break;
-            }
-        var from = next > segment + 1 ? here : p;
-        Distance = Vector2.Distance(here, from) + Vector2.Distance(from, points[next]) + after[next];
+        Distance = Vector2.Distance(here, p) + Vector2.Distance(p, points[segment + 1]) + after[segment + 1];
         aheadCount = 0;
         ahead[aheadCount++] = here;
-        if (Vector2.DistanceSquared(here, from) > 1e-4f)
-            ahead[aheadCount++] = from;
-        for (int k = next; k < count; k++)
+        if (Vector2.DistanceSquared(here, p) > 1e-4f)
+            ahead[aheadCount++] = p;
+        for (int k = segment + 1; k < count; k++)
             ahead[aheadCount++] = points[k];
-        // The aim: LookAhead metres down the way still ahead, or the target at its end.
+        // The aim: LookAhead metres on down the way from its nearest point, or the target at its end.
         float left = LookAhead;
-        var aim = here;
-        int i = 0;
+        var aim = p;
+        int i = aheadCount - (count - segment);
         while (i < aheadCount - 1)
         {
             float leg = Vector2.Distance(aim, ahead[i + 1]);
