@@ -170,4 +170,56 @@ public class GuidanceTests(ITestOutputHelper output)
 
     /// <summary>Half the guidance arrow's width, from its centre to the tips of its head.</summary>
     const float ArrowHalfWidth = 1f;
+
+    /// <summary>
+    /// How far the arrow's shape points on screen from the way it should read (its aim to the right
+    /// or left, and ahead as up), and how much of its length shows there: a share near zero is an
+    /// arrow seen edge-on.
+    /// </summary>
+    static (float Degrees, float Shown) OnScreen(Engine.Rendering.Camera camera, SceneObject shape, Vector3 aim)
+    {
+        var eye = camera.Owner;
+        Vector2 Flat(Vector3 p)
+        {
+            var d = p - eye.Position;
+            float z = Vector3.Dot(d, eye.Forward);
+            return new Vector2(Vector3.Dot(d, eye.Right), Vector3.Dot(d, eye.Up)) / z;
+        }
+        var at = Flat(shape.Position);
+        var drawn = Flat(shape.Position + shape.Forward) - at;
+        // As on a map whose up is the way the camera looks.
+        var ahead = Vector3.Normalize(eye.Forward with { Y = 0 });
+        var right = new Vector3(ahead.Z, 0, -ahead.X);
+        var wanted = new Vector2(Vector3.Dot(aim, right), Vector3.Dot(aim, ahead));
+        float perpendicular = 1f / Vector3.Dot(shape.Position - eye.Position, eye.Forward);
+        float degrees = MathF.Acos(Math.Clamp(Vector2.Dot(Vector2.Normalize(drawn), Vector2.Normalize(wanted)), -1f, 1f)) * 180f / MathF.PI;
+        return (degrees, drawn.Length() / perpendicular);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void The_arrow_points_the_right_way_on_screen_and_is_never_seen_edge_on(int mission)
+    {
+        var m = Played.Start(mission);
+        int samples = 0, wrongWay = 0, edgeOn = 0, frame = 0;
+        float worstShown = 1f, worstTurn = 0f;
+        m.Play(() =>
+        {
+            var camera = m.Game.Engine.Render.LatestFullScreenCamera();
+            var arrow = m.Run.GuideArrow.Owner;
+            if (++frame % 10 != 0 || camera == null || !arrow.ActiveInHierarchy || m.Run.Completed)
+                return;
+            var (degrees, shown) = OnScreen(camera, arrow.FindChild("Tilt")!, arrow.Forward);
+            samples++;
+            if (degrees > 30f)
+                wrongWay++;
+            if (shown < 0.45f)
+                edgeOn++;
+            worstShown = MathF.Min(worstShown, shown);
+            worstTurn = MathF.Max(worstTurn, degrees);
+        });
+        output.WriteLine($"mission {mission}: {samples} samples, {wrongWay} pointing the wrong way on screen (worst {worstTurn:0}°), {edgeOn} nearly edge-on (least length shown {worstShown:0.00})");
+        Assert.True(wrongWay == 0 && edgeOn == 0, $"{wrongWay} of {samples} samples pointed the wrong way on screen, {edgeOn} were nearly edge-on");
+    }
 }
