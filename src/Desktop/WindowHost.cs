@@ -34,7 +34,7 @@ static class WindowHost
         var starting = Task.Run(() => new Started(Program.StartGame(launch, log, settings, player), RaylibBackend.ReadFiles(log, assets)));
         // A screenshot run has no one watching and is left to finish as soon as it can.
         var compose = ComposeTable.SkipWhileWindowOpens();
-        var window = RaylibWindow.Open(Width, Height, MinWidth, MinHeight, "Army Missions", capFrameRate: launch.Screenshot == null, player.AntiAliasing);
+        var window = RaylibWindow.Open(Width, Height, MinWidth, MinHeight, GameVersion.WindowTitle, capFrameRate: launch.Screenshot == null, player.AntiAliasing);
         compose?.Dispose();
         probe.Dispose();
         var (engine, files) = starting.GetAwaiter().GetResult();
@@ -105,6 +105,7 @@ static class WindowHost
             WindowSize.Apply(engine.Screen, window.Width, window.Height);
             float dt = fixedSteps || frame == 0 ? GameEngine.HeadlessFrame : MathF.Min(window.FrameTime, LongestFrame);
             engine.Frame(dt);
+            autoplay?.FrameRun(engine);
             if (engine.Scenes.QuitRequested)
                 break;
 
@@ -117,7 +118,7 @@ static class WindowHost
                 bool saved = RaylibBackend.SaveScreen(file, log);
                 window.EndFrame();
                 if (saved)
-                    log.Info($"Saved frame {frame} to '{file}'.");
+                    log.Info($"Saved frame {frame} to '{ShownText.Of(file)}'.");
                 return saved ? 0 : 1;
             }
             window.EndFrame();
