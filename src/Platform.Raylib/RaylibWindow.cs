@@ -28,6 +28,9 @@ public sealed class RaylibWindow : IDisposable
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (antiAliasing)
             flags |= ConfigFlags.Msaa4xHint;
+        // A Retina screen gets a framebuffer of its full pixel resolution, not a scaled-up half.
+        if (OperatingSystem.IsMacOS())
+            flags |= ConfigFlags.HighDpiWindow;
         SetConfigFlags(flags);
         InitWindow(width, height, title);
         if (!IsWindowReady())
@@ -49,10 +52,6 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>Real seconds the last frame took.</summary>
     public float FrameTime => GetFrameTime();
-
-    /// <summary>F11, or Alt+Enter, was pressed this frame.</summary>
-    public bool FullscreenKeyPressed =>
-        IsKeyPressed(KeyboardKey.F11) || (IsKeyPressed(KeyboardKey.Enter) && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)));
 
     /// <summary>Goes full screen at the monitor's size, or back to the window's size before it.</summary>
     public void ToggleFullscreen()

@@ -85,20 +85,23 @@ public sealed class InputBindings
     /// press would do both. Driving and flying never happen at once, so sharing across them is fine;
     /// the rescue works in both, so it shares with neither.
     /// </summary>
-    public bool Conflicts(InputAction action, BindingSlot slot)
+    public bool Conflicts(InputAction action, BindingSlot slot) => HolderOfSameCode(action, slot) != null;
+
+    /// <summary>Another action of the same vehicle that holds the code of this slot, or null when none does.</summary>
+    public InputAction? HolderOfSameCode(InputAction action, BindingSlot slot)
     {
         int code = Get(action, slot);
         if (code == 0)
-            return false;
+            return null;
         for (int a = 0; a < ActionCount; a++)
         {
             if (a == (int)action || !SameVehicle(action, (InputAction)a))
                 continue;
             for (int s = 0; s < SlotCount; s++)
                 if (codes[a * SlotCount + s] == code)
-                    return true;
+                    return (InputAction)a;
         }
-        return false;
+        return null;
     }
 
     public static bool IsHelicopter(InputAction action) => action is >= InputAction.HeliUp and <= InputAction.HeliTurnRight;

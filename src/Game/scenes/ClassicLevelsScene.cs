@@ -13,7 +13,7 @@ namespace ArmyMissions.Game.Scenes;
 public static class ClassicLevelsScene
 {
     /// <summary>The first level that starts under a lock.</summary>
-    public const int FirstLocked = 3;
+    public const int FirstLocked = level_Selection.FirstLocked;
 
     static readonly Vector2 Tile = new(200, 150);
 
@@ -33,13 +33,17 @@ public static class ClassicLevelsScene
             int level = i + 1;
             var at = TilePosition(i);
             var button = UiKit.Button(scene, "Level" + level, canvas, "", UiKit.Middle, at, Tile, choose[i], level == 2 ? Palette.ButtonGrey : MenuArt.Olive);
-            UiKit.Text(scene, "Number", button.Owner, level.ToString(), UiKit.Top, new Vector2(0, 14), new Vector2(180, 70), 64, color: Palette.Accent);
+            UiKit.Text(scene, "Number", button.Owner, level.ToString(), UiKit.Top, new Vector2(0, 14), new Vector2(100, 70), 64, color: Palette.Accent);
             UiKit.Text(scene, "Name", button.Owner, NameOf(level), UiKit.Bottom, new Vector2(0, -14), new Vector2(190, 50), 20);
             if (level >= FirstLocked)
                 locks[level - FirstLocked] = ClassicMenuParts.Lock(scene, "Lock" + level, canvas, UiKit.Middle, at, Tile);
         }
         UiKit.Button(scene, "BackButton", canvas, "BACK", Kit.UiKit.BottomLeft, new Vector2(24, -24), new Vector2(200, 60), list.Back, Palette.ButtonGrey);
         var loading = ClassicMenuParts.LoadingPanel(scene, canvas, "LoadingPanel", "Get ready, soldier.", level_Selection.LoadingSeconds);
+
+        var question = QuestionDialog.Build(scene, canvas, "StartOver", "START OVER?", "", "START OVER", list.StartOver, "KEEP");
+        list.startOver = question.Layer;
+        list.startOverText = question.Question;
 
         list.btn_click = Sounds.Click;
         list.lockImages = locks;

@@ -3,6 +3,7 @@ using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Scenes;
 
@@ -37,12 +38,25 @@ public static class ClassicMenuParts
     public static Button Back(Scene scene, SceneObject parent, Action onClick, string label = "BACK") =>
         UiKit.Button(scene, "Back", parent, label, UiKit.BottomLeft, new Vector2(24, -24), new Vector2(200, 60), onClick, Palette.ButtonGrey);
 
-    /// <summary>A dark shade with a padlock over a tile; it catches the pointer, so the tile under it cannot be pressed.</summary>
+    /// <summary>A BACK button to the screen before this one, or to <paramref name="otherwise"/> when this one was opened first.</summary>
+    public static Button BackToBefore(Scene scene, SceneObject parent, string screen, string otherwise = SceneCatalog.ClassicTitle) =>
+        Back(scene, parent, () => scene.Engine.Scenes.Load(ScreenTrail.Back(screen, otherwise)));
+
+    /// <summary>How much of a locked tile's own colour the lock's shade lets through, so its name still reads.</summary>
+    public static readonly Color LockShade = new(0.05f, 0.05f, 0.05f, 0.55f);
+
+    /// <summary>The padlock's size against the tile's shorter side; it sits in the top right corner, clear of the tile's texts.</summary>
+    public const float PadlockShare = 0.26f;
+
+    /// <summary>
+    /// A shade with a small padlock in the corner over a tile; it catches the pointer, so the tile
+    /// under it cannot be pressed, and leaves the tile's number and name readable.
+    /// </summary>
     public static SceneObject Lock(Scene scene, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var shade = UiKit.Panel(scene, name, parent, anchor, position, size, Palette.LockShade);
-        float s = MathF.Min(size.X, size.Y) * 0.45f;
-        MenuArt.Padlock(scene, shade, new Vector2((size.X - s) / 2, (size.Y - s) / 2), s);
+        var shade = UiKit.Panel(scene, name, parent, anchor, position, size, LockShade);
+        float s = MathF.Min(size.X, size.Y) * PadlockShare;
+        MenuArt.Padlock(scene, shade, new Vector2(size.X - s - 6, 6), s);
         return shade;
     }
 

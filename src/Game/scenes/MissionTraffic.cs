@@ -174,6 +174,7 @@ public static class MissionTraffic
         avoid.HalfLength = model.HullSize.Z / 2;
         foreach (var wheel in model.Wheels)
             wheel.Add<rotatetyre>().mycar = car;
+        VehicleSounds.AddToTraffic(scene, car, kind);
         return car;
     }
 

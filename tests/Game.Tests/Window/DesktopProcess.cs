@@ -15,6 +15,9 @@ public sealed class DesktopProcess : IDisposable
 {
     static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
 
+    /// <summary>The game's window for xdotool: its title is the game's name and version.</summary>
+    const string WindowName = "^Army Missions [0-9]";
+
     readonly Process process;
     readonly List<string> lines = new();
     readonly string? display;
@@ -41,7 +44,7 @@ public sealed class DesktopProcess : IDisposable
         }
     }
 
-    static string RepositoryRoot()
+    public static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "ArmyMissions.slnx")))
@@ -183,7 +186,7 @@ public sealed class DesktopProcess : IDisposable
     /// </summary>
     public string Click(int x, int y)
     {
-        Tool("xdotool", "search", "--name", "^Army Missions$", "mousemove", "--window", "%1", x.ToString(), y.ToString());
+        Tool("xdotool", "search", "--name", WindowName, "mousemove", "--window", "%1", x.ToString(), y.ToString());
         int downs = CountLines(PointerDown), ups = CountLines(PointerUp);
         Tool("xdotool", "mousedown", "1");
         Expect(PointerDown, downs + 1, $"the press at {x},{y}");
@@ -193,10 +196,40 @@ public sealed class DesktopProcess : IDisposable
             return lines.Last(l => l.Contains(PointerDown, StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// Clicks as quickly as the display can: the press and the release go out together, so they
+    /// reach the game within one frame, as a touchpad tap does. Returns once the game reports the
+    /// release, with its line for it; a click that ends the game (<paramref name="quits"/>) is not
+    /// reported, since no frame is left to report it.
+    /// </summary>
+    public string QuickClick(PixelRect rect, bool quits = false)
+    {
+        Tool("xdotool", "search", "--name", WindowName, "mousemove", "--window", "%1", ((int)rect.Center.X).ToString(), ((int)rect.Center.Y).ToString());
+        int ups = CountLines(PointerUp);
+        Tool("xdotool", "click", "1");
+        if (quits)
+            return "";
+        Expect(PointerUp, ups + 1, "the quick click");
+        lock (lines)
+            return lines.Last(l => l.Contains(PointerUp, StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// Taps keys one after another, 20 ms between each press and release, quicker than the frames
+    /// (X names: "Escape", "F11"). The window library drops a second press of a key stamped in the
+    /// same millisecond as the first, as a duplicate; no hand is that quick.
+    /// </summary>
+    public void TapKeys(params string[] keys)
+    {
+        int downs = CountLines(KeyDown);
+        Tool("xdotool", ["key", "--delay", "40", .. keys]);
+        Expect(KeyDown, downs + keys.Length, $"the keys {string.Join(' ', keys)} going down");
+    }
+
     /// <summary>Clicks a button that ends the game: the release is not waited for, since no frame is left to report it.</summary>
     public void ClickToQuit(PixelRect rect)
     {
-        Tool("xdotool", "search", "--name", "^Army Missions$", "mousemove", "--window", "%1", ((int)rect.Center.X).ToString(), ((int)rect.Center.Y).ToString());
+        Tool("xdotool", "search", "--name", WindowName, "mousemove", "--window", "%1", ((int)rect.Center.X).ToString(), ((int)rect.Center.Y).ToString());
         int downs = CountLines(PointerDown);
         Tool("xdotool", "mousedown", "1");
         Expect(PointerDown, downs + 1, "the press on the quit button");
@@ -229,7 +262,7 @@ public sealed class DesktopProcess : IDisposable
 
     /// <summary>Gives the game's window the keyboard focus.</summary>
     public void FocusWindow() =>
-        Tool("xdotool", "search", "--name", "^Army Missions$", "windowfocus", "--sync", "%1");
+        Tool("xdotool", "search", "--name", WindowName, "windowfocus", "--sync", "%1");
 
     /// <summary>Opens a small window of another program and gives it the keyboard focus, as a player switching away would.</summary>
     public void FocusAnotherWindow()
@@ -257,7 +290,7 @@ public sealed class DesktopProcess : IDisposable
 
     /// <summary>Resizes the game's window as a person dragging its corner would, and puts it at the display's top-left corner.</summary>
     public void ResizeWindow(int width, int height) =>
-        Tool("xdotool", "search", "--name", "^Army Missions$", "windowsize", "--sync", "%1", width.ToString(), height.ToString(), "windowmove", "%1", "0", "0");
+        Tool("xdotool", "search", "--name", WindowName, "windowsize", "--sync", "%1", width.ToString(), height.ToString(), "windowmove", "%1", "0", "0");
 
     /// <summary>Captures the whole display to a PNG and reads it.</summary>
     public PngImage Screenshot(string path)
