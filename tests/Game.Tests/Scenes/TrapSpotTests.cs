@@ -66,8 +66,10 @@ public class TrapSpotTests
     {
         var run = MissionSceneRun.Start(1);
         run.Frames(1);
-        // Buildings and tents: a post, a pump or a fence is driven round, never into.
-        var solids = run.Object(group).Children.Where(s => s.Get<BoxCollider>() is { } box && MathF.Min(box.Size.X, box.Size.Z) >= 3f).ToList();
+        // Buildings and tents standing on the ground: a post, a pump or a fence is driven round, never
+        // into, and a roof overhead is driven under.
+        var solids = run.Object(group).Children.Where(s => s.Get<BoxCollider>() is { } box && MathF.Min(box.Size.X, box.Size.Z) >= 3f
+            && s.Position.Y + box.Center.Y - box.Size.Y / 2 < 1f).ToList();
         var boxes = solids.Select(Footprint).ToList();
         var houses = solids.Where(s => s.Name is not "YardWall").Select(Footprint).ToList();
         foreach (var a in houses)
