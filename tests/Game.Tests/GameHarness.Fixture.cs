@@ -23,7 +23,6 @@ public sealed partial class GameHarness
     /// <param name="settings">The stored settings; null for an empty store in memory.</param>
     public GameHarness(SceneBuilder fixture, StoredSettings? settings = null)
     {
-        RunState.ResetForNewRun();
         Log = NewLog(Lines);
         Settings = settings ?? StoredSettings.InMemory(Log);
         var scenes = new SceneList()

@@ -16,7 +16,7 @@ public sealed class level_Selection : Behaviour
     public const float LoadingSeconds = 2f;
 
     /// <summary>The level chosen on the classic level list; the level timer reads it.</summary>
-    public static int level_no;
+    public static int level_no { get => RunState.Current.LevelNo; set => RunState.Current.LevelNo = value; }
 
     public SoundClip btn_click = null!;
 

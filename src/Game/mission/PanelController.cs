@@ -14,13 +14,13 @@ namespace ArmyMissions.Game.Mission;
 public sealed class PanelController : Behaviour
 {
     /// <summary>The player left a mission with the next button; never cleared.</summary>
-    public static bool IsNext;
+    public static bool IsNext { get => RunState.Current.IsNext; set => RunState.Current.IsNext = value; }
 
     /// <summary>1 while returning to the menu from the next button.</summary>
-    public static int x;
+    public static int x { get => RunState.Current.ReturnX; set => RunState.Current.ReturnX = value; }
 
     /// <summary>A second return flag that always stays 0.</summary>
-    public static int z;
+    public static int z { get => RunState.Current.ReturnZ; set => RunState.Current.ReturnZ = value; }
 
     /// <summary>The time scale of the pause panel: the mission creeps on rather than stopping outright.</summary>
     public const float PausedTimeScale = Common.Freeze.Creep;

@@ -7,7 +7,6 @@ using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Engine.Scenes;
 using ArmyMissions.Engine.Settings;
 using ArmyMissions.Game.Scenes.Models;
-using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Tests.CarKit;
 
@@ -27,7 +26,6 @@ sealed class DrivingRange
     {
         this.size = size;
         this.resolution = resolution;
-        RunState.ResetForNewRun();
         Height = height;
         var log = new Log();
         log.AddSink((_, line) => Lines.Add(line));

@@ -10,7 +10,6 @@ using ArmyMissions.Game.Vehicles;
 namespace ArmyMissions.Game.Tests.Settings;
 
 /// <summary>The bindings in force: what drives the axes, what conflicts, and what the helicopter's key panel copies.</summary>
-[Collection(Vehicles.HelicopterCollection.Name)]
 public class BindingsTests
 {
     [Fact]
