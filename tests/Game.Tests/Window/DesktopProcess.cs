@@ -86,6 +86,8 @@ public sealed class DesktopProcess : IDisposable
         start.ArgumentList.Add(GamePath);
         foreach (var a in args)
             start.ArgumentList.Add(a);
+        // A copy run without --data-dir finds a configuration folder of its own, never the player's.
+        start.Environment["XDG_CONFIG_HOME"] = FreshDataDir();
         if (display == null)
             start.Environment.Remove("DISPLAY");
         else
