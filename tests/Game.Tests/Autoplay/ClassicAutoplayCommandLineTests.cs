@@ -3,7 +3,6 @@ using ArmyMissions.Game.Tests.Window;
 namespace ArmyMissions.Game.Tests.Autoplay;
 
 /// <summary>--autoplay with --scene: a classic level is played to one line and exit code 0; any other scene is refused.</summary>
-[Collection(DesktopWindowCollection.Name)]
 public sealed class ClassicAutoplayCommandLineTests
 {
     [Theory]

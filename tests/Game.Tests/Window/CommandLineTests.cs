@@ -4,7 +4,6 @@ using ArmyMissions.Game.Tests.State;
 namespace ArmyMissions.Game.Tests.Window;
 
 /// <summary>The desktop game's command line: bad values stop it with a message, good ones run.</summary>
-[Collection(DesktopWindowCollection.Name)]
 public sealed class CommandLineTests
 {
     [Theory]
