@@ -39,15 +39,15 @@ public static class FreeFlightScene
         BuildPause(scene);
     }
 
-    /// <summary>The pause button and panel: resume, settings, and home to the main menu.</summary>
+    /// <summary>The pause button and panel: resume, restart on the pad, settings, and home to the main menu.</summary>
     static void BuildPause(Scene scene)
     {
         var canvas = UiKit.Canvas(scene, "PauseCanvas", MissionScreens.PanelsSortOrder);
         var pause = canvas.Add<Menus.FreeFlightPause>();
         pause.panel = Mission.MissionUi.PausePanel(scene, canvas,
             new Mission.PanelButton("Resume", "RESUME", pause.Resume, Palette.ButtonGreen),
+            new Mission.PanelButton("Restart", "RESTART", pause.Restart, Palette.ButtonGrey),
             new Mission.PanelButton("Home", "HOME", pause.Home, Palette.ButtonGrey));
-        pause.panel.Add<Vehicles.audio_on_off>();
         Mission.MissionUi.PauseButton(scene, canvas, pause.Pause);
         pause.settings = SettingsInPause.AddTo(scene, pause.panel);
         canvas.Add<Menus.FocusNavigation>().onlyWhile = [pause.panel, pause.settings.root];
