@@ -36,11 +36,12 @@ public static class FreeFlightScene
         var parts = HelicopterRig.Build(scene, canvas);
         parts.Helicopter.Position = PadTop;
         parts.HeliCam.Position = PadTop;
-        BuildPause(scene);
+        var pause = BuildPause(scene);
+        Common.HiddenUnderPanels.Cover([canvas], [pause.panel]);
     }
 
     /// <summary>The pause button and panel: resume, settings, and home to the main menu.</summary>
-    static void BuildPause(Scene scene)
+    static Menus.FreeFlightPause BuildPause(Scene scene)
     {
         var canvas = UiKit.Canvas(scene, "PauseCanvas", MissionScreens.PanelsSortOrder);
         var pause = canvas.Add<Menus.FreeFlightPause>();
@@ -51,6 +52,7 @@ public static class FreeFlightScene
         Mission.MissionUi.PauseButton(scene, canvas, pause.Pause);
         pause.settings = SettingsInPause.AddTo(scene, pause.panel);
         canvas.Add<Menus.FocusNavigation>().onlyWhile = [pause.panel, pause.settings.root];
+        return pause;
     }
 
     static void BuildGround(Scene scene)

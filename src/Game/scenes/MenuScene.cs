@@ -50,6 +50,8 @@ public static class MenuScene
         var back = controller.Add<MenuBackKey>();
         (back.panels, back.settings, back.quit) = (panels, settings, quit);
         controller.Add<FocusNavigation>();
+        // A dialog over the first panel stands alone on the dimmed backdrop.
+        Common.HiddenUnderPanels.Cover([playpanel], [instrucion, img, quit, settings.root]);
 
         panels.loading = loading;
         panels.playpanel = playpanel;

@@ -1,0 +1,125 @@
+using ArmyMissions.Game.Menus;
+using ArmyMissions.Game.Mission;
+using ArmyMissions.Game.Scenes;
+using ArmyMissions.Game.State;
+
+namespace ArmyMissions.Game.Tests.Layout;
+
+/// <summary>
+/// Every screen a player reaches, at the smallest window the game allows, the default and full HD:
+/// nothing drawn hides a sibling, nothing reaches past the screen's edge, and no text is smaller
+/// than 14 pixels in the smallest window.
+/// </summary>
+public sealed class HudLayoutTests
+{
+    const float SmallestText = 14f;
+
+    static readonly (int Width, int Height)[] Sizes = [(800, 600), (1280, 720), (1920, 1080)];
+
+    /// <summary>How to reach each screen from a fresh run.</summary>
+    static readonly Dictionary<string, Func<GameHarness>> Screens = new()
+    {
+        ["splash"] = () => Scene(SceneCatalog.Splash, 0.5f),
+        ["main menu"] = () => Menu(),
+        ["main menu, the welcome notice"] = () => Menu(keepNotice: true),
+        ["main menu, a page could not be opened"] = () => Menu(g => g.Find("PageNoticeCanvas").Get<PageNotice>()!.Show("https://example.com/privacy-policy")),
+        ["deployments"] = () => Menu(g => g.Click("Deployments")),
+        ["city missions"] = () => Menu(g => g.Panels.Citylevels()),
+        ["off-road missions"] = () => Menu(g => { g.Click("Deployments"); g.Click("Offroad"); }),
+        ["how to play"] = () => Menu(g => g.Panels.Instrucion_yes()),
+        ["garage"] = () => Menu(g => g.Click("Garage")),
+        ["mission ready"] = () => Menu(g => { g.Click("Garage"); g.Panels.ModleSelection(1); }),
+        ["quit question"] = () => Menu(g => g.Click("Quit")),
+        ["loading a city mission"] = () => Menu(g => { g.Panels.Citylevels(); g.Panels.mission14(); g.Seconds(0.6f); }),
+        ["loading a helicopter mission"] = () => Menu(g => { g.Panels.Citylevels(); g.Panels.mission15(); g.Seconds(0.6f); }),
+        ["settings"] = () => Menu(g => g.Click("Settings")),
+        ["mission 1"] = () => Mission(1), ["mission 2"] = () => Mission(2), ["mission 3"] = () => Mission(3),
+        ["mission 4"] = () => Mission(4), ["mission 5"] = () => Mission(5), ["mission 6"] = () => Mission(6),
+        ["mission 7"] = () => Mission(7), ["mission 8"] = () => Mission(8), ["mission 9"] = () => Mission(9),
+        ["mission 10"] = () => Mission(10), ["mission 11"] = () => Mission(11), ["mission 12"] = () => Mission(12),
+        ["mission 13"] = () => Mission(13), ["mission 14"] = () => Mission(14), ["mission 15"] = () => Mission(15),
+        ["mission 14, the side camera on"] = () => Mission(14, g => g.FindAny("SideCamera").SetActive(true)),
+        ["mission 9, the load in reach"] = () => Mission(9, g => MissionRun.Live!.PickButton!.SetActive(true)),
+        ["mission 1 paused"] = () => Mission(1, g => g.Find("PanelController").Get<PanelController>()!.Pause()),
+        ["mission 5 paused"] = () => Mission(5, g => g.Find("PanelController").Get<PanelController>()!.Pause()),
+        ["mission 8 complete"] = () => Mission(8, g => MissionRun.Live!.CompleteScreen.SetActive(true)),
+        ["mission 8 failed"] = () => Mission(8, g => { MissionRun.Live!.NoteFailure("You drove into the construction site."); MissionRun.Live.FailScreen.SetActive(true); }),
+        ["classic level 1"] = () => Classic(1), ["classic level 3"] = () => Classic(3), ["classic level 4"] = () => Classic(4),
+        ["classic level 5"] = () => Classic(5), ["classic level 6"] = () => Classic(6), ["classic level 7"] = () => Classic(7),
+        ["classic level 8"] = () => Classic(8), ["classic level 9"] = () => Classic(9), ["classic level 10"] = () => Classic(10),
+        ["classic level 5, the load in reach"] = () => Classic(5, g => g.FindAny("pick").SetActive(true)),
+        ["classic level 3 paused"] = () => Classic(3, g => g.Find("Canvas").Get<CanvesScripts>()!.pause()),
+        ["classic level 3 complete"] = () => Classic(3, g => g.FindAny("level_complete").SetActive(true)),
+        ["classic level 3 failed"] = () => Classic(3, g => g.FindAny("level_failed").SetActive(true)),
+        ["classic level 3, time up"] = () => Classic(3, g => g.FindAny("game_over").SetActive(true)),
+        ["classic title"] = () => Scene(SceneCatalog.ClassicTitle),
+        ["classic garage"] = () => Scene(SceneCatalog.ClassicGarage),
+        ["classic levels"] = () => Scene(SceneCatalog.ClassicLevels),
+        ["classic stages"] = () => Scene(SceneCatalog.ClassicStages),
+        ["classic models"] = () => Scene(SceneCatalog.ClassicModels),
+        ["free flight"] = () => Scene(SceneCatalog.FreeFlight),
+        ["free flight paused"] = () => Scene(SceneCatalog.FreeFlight, then: g => g.Find("FreeFlightPause").Get<FreeFlightPause>()!.Pause()),
+    };
+
+    internal static GameHarness Reach(string screen) => Screens[screen]();
+
+    public static TheoryData<string> ScreenNames => new(Screens.Keys);
+
+    [Theory]
+    [MemberData(nameof(ScreenNames))]
+    public void Nothing_on_the_screen_hides_another_thing_or_leaves_the_screen_and_every_text_is_readable(string screen)
+    {
+        var game = Screens[screen]();
+        var faults = new List<string>();
+        foreach (var (width, height) in Sizes)
+        {
+            game.Engine.Screen.Width = width;
+            game.Engine.Screen.Height = height;
+            game.Frames(1);
+            var audit = new ScreenAudit(game.Engine);
+            string at = $"{width}x{height}";
+            faults.AddRange(audit.Overlaps().Select(f => $"{at} overlap: {f}"));
+            faults.AddRange(audit.OffScreen().Select(f => $"{at} off screen: {f}"));
+            if (width == 800)
+                faults.AddRange(audit.TextsUnder(SmallestText).Select(f => $"{at} small text: {f}"));
+        }
+        Assert.True(faults.Count == 0, $"{screen}:\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>The main menu, its welcome notice closed as a player closes it first unless <paramref name="keepNotice"/>.</summary>
+    static GameHarness Menu(Action<GameHarness>? then = null, bool keepNotice = false)
+    {
+        var game = GameHarness.AtMenu();
+        if (!keepNotice)
+            game.Click("Close");
+        then?.Invoke(game);
+        game.Seconds(0.5f);
+        return game;
+    }
+
+    static GameHarness Scene(string name, float seconds = 1f, Action<GameHarness>? then = null)
+    {
+        var game = new GameHarness().Open(name);
+        game.Seconds(seconds);
+        then?.Invoke(game);
+        Settle(game);
+        return game;
+    }
+
+    /// <summary>Lets panels that slide in come to rest; a shown outcome freezes the game's own time, so this counts frames.</summary>
+    static void Settle(GameHarness game) => game.Frames(60);
+
+    static GameHarness Mission(int number, Action<GameHarness>? then = null)
+    {
+        var game = new GameHarness();
+        AllPanels.level = number;
+        game.Open(SceneCatalog.MissionIndex);
+        game.Seconds(1.5f);
+        then?.Invoke(game);
+        Settle(game);
+        return game;
+    }
+
+    static GameHarness Classic(int level, Action<GameHarness>? then = null) =>
+        Scene(ClassicLevelScene.NameOf(level), 1.5f, then);
+}
