@@ -54,10 +54,10 @@ public static class MissionUi
     public static Button PauseButton(Scene scene, SceneObject canvas, Action onClick) =>
         UiKit.Button(scene, "PauseButton", canvas, "II", UiKit.TopRight, new Vector2(-20, 20), new Vector2(64, 64), onClick, Palette.ButtonGrey, 30);
 
-    /// <summary>The round pick button, hidden until the vehicle reaches a load; it sits at the right, above the pedals.</summary>
+    /// <summary>The round pick button, hidden until the vehicle reaches a load; it sits at the right, between the mini-map and the pedals.</summary>
     public static SceneObject PickButton(Scene scene, SceneObject canvas, Action onClick)
     {
-        var button = UiKit.Button(scene, "pick", canvas, "PICK UP", UiKit.Right, new Vector2(-50, -90), new Vector2(150, 150), onClick, Palette.Accent, 30);
+        var button = UiKit.Button(scene, "pick", canvas, "PICK UP", UiKit.Right, new Vector2(-50, 3), new Vector2(140, 140), onClick, Palette.Accent, 28);
         var image = button.Owner.Get<ImageElement>()!;
         image.Shape = ImageShape.Circle;
         image.Outline = Color.White;
@@ -92,8 +92,11 @@ public static class MissionUi
         UiKit.Panel(scene, "Minute", face, UiKit.Middle, new Vector2(6, 0), new Vector2(13, 3), Palette.Accent, ImageShape.Rectangle);
     }
 
-    /// <summary>The side camera's inset as screen fractions: left, bottom, width and height.</summary>
-    public static readonly Vector4 SideInset = new(0.7f, 0.6f, 0.27f, 0.27f);
+    /// <summary>
+    /// The side camera's inset as screen fractions: left, bottom, width and height. It sits at the
+    /// top left, clear of the objective card, the mini-map and the driving controls.
+    /// </summary>
+    public static readonly Vector4 SideInset = new(0.02f, 0.70f, 0.27f, 0.27f);
 
     /// <summary>A labelled outline around the side camera's inset, so the inset reads as a second view and not as a tear in the picture.</summary>
     public static SceneObject SideCameraFrame(Scene scene, SceneObject canvas)
@@ -109,9 +112,9 @@ public static class MissionUi
         outline.Outline = Palette.Text;
         outline.Shape = ImageShape.Rectangle;
         outline.CatchesPointer = false;
-        var plate = UiKit.Panel(scene, "LabelPlate", frame, UiKit.TopLeft, new Vector2(0, 0), new Vector2(150, 26), Palette.PanelDark, ImageShape.Rectangle);
+        var plate = UiKit.Panel(scene, "LabelPlate", frame, UiKit.TopLeft, new Vector2(0, 0), new Vector2(180, 34), Palette.PanelDark, ImageShape.Rectangle);
         plate.Get<ImageElement>()!.CatchesPointer = false;
-        UiKit.Text(scene, "Label", plate, "SIDE CAMERA", UiKit.Middle, Vector2.Zero, new Vector2(140, 24), 16);
+        UiKit.Text(scene, "Label", plate, "SIDE CAMERA", UiKit.Middle, Vector2.Zero, new Vector2(170, 32), 23);
         frame.SetActive(false);
         return frame;
     }

@@ -53,6 +53,8 @@ public static class ClassicMenuParts
         MenuArt.Title(scene, panel, new Vector2(0, 110), 0.8f);
         UiKit.Text(scene, "Hint", panel, hint, UiKit.Middle, new Vector2(0, 40), new Vector2(900, 44), 28, color: MenuArt.Khaki);
         MenuLoadingBar.Build(scene, panel, new Vector2(0, -100), seconds, "LOADING");
+        // What the screen holds so far lies under the panel: it shows alone.
+        Common.HiddenUnderPanels.CoverRestOf(canvas, [panel]);
         panel.SetActive(false);
         return panel;
     }

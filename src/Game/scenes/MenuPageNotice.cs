@@ -6,7 +6,10 @@ using ArmyMissions.Game.Scenes.Kit;
 
 namespace ArmyMissions.Game.Scenes;
 
-/// <summary>The "page could not be opened" note at the bottom of a menu, above everything else, hidden until needed.</summary>
+/// <summary>
+/// The "page could not be opened" note near the bottom of a menu, above everything else, hidden
+/// until needed: in the band between the menu's buttons and its row of links, so it covers neither.
+/// </summary>
 public static class MenuPageNotice
 {
     public const int SortOrder = 40;
@@ -15,11 +18,11 @@ public static class MenuPageNotice
     {
         var canvas = UiKit.Canvas(scene, "PageNoticeCanvas", SortOrder);
         var notice = canvas.Add<PageNotice>();
-        var panel = UiKit.Panel(scene, "PageNotice", canvas, UiKit.Bottom, new Vector2(0, -86), new Vector2(900, 112), Palette.PanelDark.WithAlpha(0.96f));
+        var panel = UiKit.Panel(scene, "PageNotice", canvas, UiKit.Bottom, new Vector2(0, -72), new Vector2(900, 64), Palette.PanelDark.WithAlpha(0.96f));
         panel.Get<ImageElement>()!.Outline = Palette.Accent;
-        UiKit.Text(scene, "Line", panel, "This page could not be opened here. Its address:", UiKit.Top, new Vector2(-40, 10), new Vector2(760, 34), 24);
-        notice.address = UiKit.Text(scene, "Address", panel, "", UiKit.Top, new Vector2(-40, 52), new Vector2(760, 48), 22, color: Palette.Accent);
-        UiKit.Button(scene, "PageNoticeOk", panel, "OK", UiKit.Right, new Vector2(-16, 0), new Vector2(90, 54), notice.Hide, Palette.ButtonGrey, 24);
+        UiKit.Text(scene, "Line", panel, "This page could not be opened here. Its address:", UiKit.Top, new Vector2(-50, 4), new Vector2(760, 28), 23);
+        notice.address = UiKit.Text(scene, "Address", panel, "", UiKit.Top, new Vector2(-50, 32), new Vector2(760, 28), 23, color: Palette.Accent);
+        UiKit.Button(scene, "PageNoticeOk", panel, "OK", UiKit.Right, new Vector2(-10, 0), new Vector2(90, 48), notice.Hide, Palette.ButtonGrey, 24);
         notice.panel = panel;
         panel.SetActive(false);
         return notice;

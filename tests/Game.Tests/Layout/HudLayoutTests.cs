@@ -1,3 +1,4 @@
+using ArmyMissions.CarKit;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.Scenes;
@@ -40,6 +41,9 @@ public sealed class HudLayoutTests
         ["mission 13"] = () => Mission(13), ["mission 14"] = () => Mission(14), ["mission 15"] = () => Mission(15),
         ["mission 14, the side camera on"] = () => Mission(14, g => g.FindAny("SideCamera").SetActive(true)),
         ["mission 9, the load in reach"] = () => Mission(9, g => MissionRun.Live!.PickButton!.SetActive(true)),
+        ["mission 9, the load in reach, on-screen controls shown"] = () => Mission(9, g => { Touch(g); MissionRun.Live!.PickButton!.SetActive(true); }),
+        ["mission 5, on-screen controls shown"] = () => Mission(5, Touch),
+        ["mission 14, the side camera on, on-screen controls shown"] = () => Mission(14, g => { Touch(g); g.FindAny("SideCamera").SetActive(true); }),
         ["mission 1 paused"] = () => Mission(1, g => g.Find("PanelController").Get<PanelController>()!.Pause()),
         ["mission 5 paused"] = () => Mission(5, g => g.Find("PanelController").Get<PanelController>()!.Pause()),
         ["mission 8 complete"] = () => Mission(8, g => MissionRun.Live!.CompleteScreen.SetActive(true)),
@@ -48,6 +52,7 @@ public sealed class HudLayoutTests
         ["classic level 5"] = () => Classic(5), ["classic level 6"] = () => Classic(6), ["classic level 7"] = () => Classic(7),
         ["classic level 8"] = () => Classic(8), ["classic level 9"] = () => Classic(9), ["classic level 10"] = () => Classic(10),
         ["classic level 5, the load in reach"] = () => Classic(5, g => g.FindAny("pick").SetActive(true)),
+        ["classic level 5, the load in reach, on-screen controls shown"] = () => Classic(5, g => { Touch(g); g.FindAny("pick").SetActive(true); }),
         ["classic level 3 paused"] = () => Classic(3, g => g.Find("Canvas").Get<CanvesScripts>()!.pause()),
         ["classic level 3 complete"] = () => Classic(3, g => g.FindAny("level_complete").SetActive(true)),
         ["classic level 3 failed"] = () => Classic(3, g => g.FindAny("level_failed").SetActive(true)),
@@ -58,7 +63,8 @@ public sealed class HudLayoutTests
         ["classic stages"] = () => Scene(SceneCatalog.ClassicStages),
         ["classic models"] = () => Scene(SceneCatalog.ClassicModels),
         ["free flight"] = () => Scene(SceneCatalog.FreeFlight),
-        ["free flight paused"] = () => Scene(SceneCatalog.FreeFlight, then: g => g.Find("FreeFlightPause").Get<FreeFlightPause>()!.Pause()),
+        ["free flight, on-screen controls shown"] = () => Scene(SceneCatalog.FreeFlight, then: Touch),
+        ["free flight paused"] = () => Scene(SceneCatalog.FreeFlight, then: g => g.Find("PauseCanvas").Get<FreeFlightPause>()!.Pause()),
     };
 
     internal static GameHarness Reach(string screen) => Screens[screen]();
@@ -105,6 +111,9 @@ public sealed class HudLayoutTests
         Settle(game);
         return game;
     }
+
+    /// <summary>Draws the on-screen driving and flying controls, as a player who chose them sees them.</summary>
+    static void Touch(GameHarness game) => CarSettings.Instance.Visibility = CarControlsVisibility.Shown;
 
     /// <summary>Lets panels that slide in come to rest; a shown outcome freezes the game's own time, so this counts frames.</summary>
     static void Settle(GameHarness game) => game.Frames(60);
