@@ -50,9 +50,9 @@ public static class MissionUi
         return panel;
     }
 
-    /// <summary>The pause button at the top right.</summary>
-    public static Button PauseButton(Scene scene, SceneObject canvas, Action onClick) =>
-        UiKit.Button(scene, "PauseButton", canvas, "II", UiKit.TopRight, new Vector2(-20, 20), new Vector2(64, 64), onClick, Palette.ButtonGrey, 30);
+    /// <summary>The pause button at the top right: left of the mini-map in the corner, or in the corner where there is no map.</summary>
+    public static Button PauseButton(Scene scene, SceneObject canvas, Action onClick, bool besideMap = true) =>
+        UiKit.Button(scene, "PauseButton", canvas, "II", UiKit.TopRight, new Vector2(besideMap ? -190 : -20, 16), new Vector2(64, 64), onClick, Palette.ButtonGrey, 30);
 
     /// <summary>The round pick button, hidden until the vehicle reaches a load; it sits at the right, between the mini-map and the pedals.</summary>
     public static SceneObject PickButton(Scene scene, SceneObject canvas, Action onClick)
@@ -68,18 +68,20 @@ public static class MissionUi
     }
 
     /// <summary>
-    /// The countdown at the top centre (<paramref name="top"/> pixels down): a dark plate with a clock, a "TIME LEFT" label and the timer's
-    /// text, which turns red in the last seconds. Later children of the canvas draw on top, so build
-    /// it before the outcome and pause panels (which cover it when shown) and hand it the panels afterwards.
+    /// The countdown in the top left corner (<paramref name="top"/> pixels down), out of the middle
+    /// where the road and the checkpoints ahead show: a dark plate with a clock, a "TIME LEFT" label
+    /// over the timer's text, which turns red in the last seconds. Later children of the canvas draw
+    /// on top, so build it before the outcome and pause panels (which cover it when shown) and hand
+    /// it the panels afterwards.
     /// </summary>
-    public static CountdownTimer Countdown(Scene scene, SceneObject canvas, string name = "Countdown", float top = 14f)
+    public static CountdownTimer Countdown(Scene scene, SceneObject canvas, string name = "Countdown", float top = 16f)
     {
-        var plate = UiKit.Panel(scene, name, canvas, UiKit.Top, new Vector2(0, top), new Vector2(470, 58), Palette.PanelDark);
+        var plate = UiKit.Panel(scene, name, canvas, UiKit.TopLeft, new Vector2(16, top), new Vector2(300, 82), Palette.PanelDark);
         // The timer takes the first text it finds on its plate, so its own text comes first.
-        var text = UiKit.Text(scene, "Text", plate, CountdownTimer.DisplayText(CountdownTimer.StartSeconds), UiKit.Right, new Vector2(-12, 0), new Vector2(300, 54), 34);
+        var text = UiKit.Text(scene, "Text", plate, CountdownTimer.DisplayText(CountdownTimer.StartSeconds), UiKit.TopLeft, new Vector2(62, 34), new Vector2(230, 42), 30, TextAlign.Left);
         text.Color = Palette.Text;
-        Clock(scene, plate, new Vector2(12, 9));
-        UiKit.Text(scene, "Label", plate, "TIME LEFT", UiKit.Left, new Vector2(58, 0), new Vector2(110, 40), 19, TextAlign.Left, Palette.Accent);
+        Clock(scene, plate, new Vector2(12, 21));
+        UiKit.Text(scene, "Label", plate, "TIME LEFT", UiKit.TopLeft, new Vector2(62, 6), new Vector2(230, 28), 23, TextAlign.Left, Palette.Accent);
         return plate.Add<CountdownTimer>();
     }
 

@@ -49,7 +49,7 @@ public static class FreeFlightScene
             new Mission.PanelButton("Resume", "RESUME", pause.Resume, Palette.ButtonGreen),
             new Mission.PanelButton("Home", "MAIN MENU", pause.Home, Palette.ButtonGrey));
         pause.panel.Add<Vehicles.audio_on_off>();
-        Mission.MissionUi.PauseButton(scene, canvas, pause.Pause);
+        Mission.MissionUi.PauseButton(scene, canvas, pause.Pause, besideMap: false);
         pause.settings = SettingsInPause.AddTo(scene, pause.panel);
         canvas.Add<Menus.FocusNavigation>().onlyWhile = [pause.panel, pause.settings.root];
         return pause;

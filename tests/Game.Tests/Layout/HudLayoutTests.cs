@@ -9,11 +9,14 @@ namespace ArmyMissions.Game.Tests.Layout;
 /// <summary>
 /// Every screen a player reaches, at the smallest window the game allows, the default and full HD:
 /// nothing drawn hides a sibling, nothing reaches past the screen's edge, and no text is smaller
-/// than 14 pixels in the smallest window.
+/// than 14 pixels in the smallest window; a map hides the world behind it.
 /// </summary>
 public sealed class HudLayoutTests
 {
     const float SmallestText = 14f;
+
+    /// <summary>Below this the moving world behind a map drowns its roads.</summary>
+    const float MapOpacity = 0.9f;
 
     static readonly (int Width, int Height)[] Sizes = [(800, 600), (1280, 720), (1920, 1080)];
 
@@ -86,6 +89,7 @@ public sealed class HudLayoutTests
             string at = $"{width}x{height}";
             faults.AddRange(audit.Overlaps().Select(f => $"{at} overlap: {f}"));
             faults.AddRange(audit.OffScreen().Select(f => $"{at} off screen: {f}"));
+            faults.AddRange(audit.SeeThroughMaps(MapOpacity).Select(f => $"{at} see-through map: {f}"));
             if (width == 800)
                 faults.AddRange(audit.TextsUnder(SmallestText).Select(f => $"{at} small text: {f}"));
         }

@@ -139,6 +139,45 @@ sealed class ScreenAudit
         return null;
     }
 
+    /// <summary>The path of the topmost element whose ink covers a screen point, or null.</summary>
+    public string? InkAt(System.Numerics.Vector2 point)
+    {
+        string? top = null;
+        foreach (var ink in AllInk())
+            if (ink.Rect.Contains(point))
+                top = ink.Path;
+        return top;
+    }
+
+    /// <summary>Maps the world shows through, with their background's opacity.</summary>
+    public List<string> SeeThroughMaps(float opacity)
+    {
+        var found = new List<string>();
+        foreach (var ink in AllInk())
+        {
+            var map = FindByPath(ink.Path)?.Get<MapElement>();
+            if (map != null && map.Background.A < opacity)
+                found.Add($"{ink.Path} at {map.Background.A:0.##} opacity");
+        }
+        return found;
+    }
+
+    SceneObject? FindByPath(string path)
+    {
+        var names = path.Split('/');
+        foreach (var canvas in engine.Ui.Canvases)
+        {
+            if (canvas.Owner.Name != names[0])
+                continue;
+            var obj = canvas.Owner;
+            for (int i = 1; i < names.Length && obj != null; i++)
+                obj = obj.FindChild(names[i]);
+            if (obj != null)
+                return obj;
+        }
+        return null;
+    }
+
     /// <summary>Every piece of ink, one line each.</summary>
     public IEnumerable<string> Dump() => AllInk().Select(i => $"{i.Path} {Show(i.Rect)}{(i.Shape ? " shape" : "")} {i.Text}");
 
