@@ -43,7 +43,7 @@ public static class MenuScene
         var loading = MenuDialogs.LoadingPanel(scene, mainCan, summaries);
         modleCan = MenuGarage.Build(scene, panels);
         quit = MenuQuitDialog.Build(scene, mainCan);
-        MenuPageNotice.Build(scene);
+        MenuPageNotice.Build(scene, play.Links);
 
         // The mission list's locks start with the scene, whichever list the player opens first.
         scene.Create("MissionLocks").Add<unlock>().Locks = lists.Locks;

@@ -26,7 +26,7 @@ public sealed class HudLayoutTests
         ["splash"] = () => Scene(SceneCatalog.Splash, 0.5f),
         ["main menu"] = () => Menu(),
         ["main menu, the welcome notice"] = () => Menu(keepNotice: true),
-        ["main menu, a page could not be opened"] = () => Menu(g => g.Find("PageNoticeCanvas").Get<PageNotice>()!.Show("https://example.com/privacy-policy")),
+        ["main menu, a page could not be opened"] = () => Menu(PageNotOpened),
         ["deployments"] = () => Menu(g => g.Click("Deployments")),
         ["city missions"] = () => Menu(g => g.Panels.Citylevels()),
         ["off-road missions"] = () => Menu(g => { g.Click("Deployments"); g.Click("Offroad"); }),
@@ -61,7 +61,9 @@ public sealed class HudLayoutTests
         ["classic level 3 failed"] = () => Classic(3, g => g.FindAny("level_failed").SetActive(true)),
         ["classic level 3, time up"] = () => Classic(3, g => g.FindAny("game_over").SetActive(true)),
         ["classic title"] = () => Scene(SceneCatalog.ClassicTitle),
+        ["classic title, a page could not be opened"] = () => Scene(SceneCatalog.ClassicTitle, then: PageNotOpened),
         ["classic garage"] = () => Scene(SceneCatalog.ClassicGarage),
+        ["classic garage, a page could not be opened"] = () => Scene(SceneCatalog.ClassicGarage, then: PageNotOpened),
         ["classic levels"] = () => Scene(SceneCatalog.ClassicLevels),
         ["classic stages"] = () => Scene(SceneCatalog.ClassicStages),
         ["classic models"] = () => Scene(SceneCatalog.ClassicModels),
@@ -115,6 +117,10 @@ public sealed class HudLayoutTests
         Settle(game);
         return game;
     }
+
+    /// <summary>A page the player asked for could not be opened: the note says so, with a long address.</summary>
+    static void PageNotOpened(GameHarness game) =>
+        game.Find("PageNoticeCanvas").Get<PageNotice>()!.Show("https://www.example.com/armymissions/privacy-policy");
 
     /// <summary>Draws the on-screen driving and flying controls, as a player who chose them sees them.</summary>
     static void Touch(GameHarness game) => CarSettings.Instance.Visibility = CarControlsVisibility.Shown;
