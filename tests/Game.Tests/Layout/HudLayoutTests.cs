@@ -34,8 +34,9 @@ public sealed class HudLayoutTests
         ["garage"] = () => Menu(g => g.Click("Garage")),
         ["mission ready"] = () => Menu(g => { g.Click("Garage"); g.Panels.ModleSelection(1); }),
         ["quit question"] = () => Menu(g => g.Click("Quit")),
-        ["loading a city mission"] = () => Menu(g => { g.Panels.Citylevels(); g.Panels.mission14(); g.Seconds(0.6f); }),
-        ["loading a helicopter mission"] = () => Menu(g => { g.Panels.Citylevels(); g.Panels.mission15(); g.Seconds(0.6f); }),
+        // Half a second in, as the bar passes 16%.
+        ["loading a city mission"] = () => Menu(g => { g.Panels.Citylevels(); g.Panels.mission14(); }),
+        ["loading a helicopter mission"] = () => Menu(g => { g.Panels.Citylevels(); g.Panels.mission15(); }),
         ["settings"] = () => Menu(g => g.Click("Settings")),
         ["mission 1"] = () => Mission(1), ["mission 2"] = () => Mission(2), ["mission 3"] = () => Mission(3),
         ["mission 4"] = () => Mission(4), ["mission 5"] = () => Mission(5), ["mission 6"] = () => Mission(6),
