@@ -10,7 +10,8 @@ namespace ArmyMissions.Game.Scenes;
 /// <summary>
 /// What helps the player find the way and keep time: the mini-map in the top right corner, high
 /// enough that the road ahead and what stands on it show below it; the speedometer at the bottom
-/// centre between the controls; the altimeter at the left, since a pad being landed on lies at the
+/// centre between the controls; the altimeter there too for the classic plane, but in a mission
+/// at the bottom left beside the helicopter's buttons, since a pad being landed on lies at the
 /// bottom centre; and on the mission-complete panel the best time.
 /// </summary>
 public static class DriverAids
@@ -29,7 +30,7 @@ public static class DriverAids
         var scene = parts.Scene;
         BestTimeLine(scene, parts.CompletePanel);
         Map(scene, parts.Canvas, MissionLines());
-        Gauges(scene, parts.Canvas, null);
+        Gauges(scene, parts.Canvas, null, UiKit.BottomLeft, new Vector2(160, -16));
     }
 
     /// <summary>A classic level's aids: the map of its route, with its vehicle, goal and checkpoints.</summary>
@@ -42,7 +43,7 @@ public static class DriverAids
         map.Player = player;
         map.Finish = FindUnder(levelRoot, "Goal");
         map.Checkpoints = FindUnder(levelRoot, "Checkpoints")?.Get<CheckpointController>();
-        Gauges(scene, canvas, player);
+        Gauges(scene, canvas, player, UiKit.Bottom, new Vector2(0, -16));
     }
 
     /// <summary>The roads of the mission world as map lines.</summary>
@@ -74,14 +75,14 @@ public static class DriverAids
         return mini;
     }
 
-    static void Gauges(Scene scene, SceneObject canvas, SceneObject? vehicle)
+    static void Gauges(Scene scene, SceneObject canvas, SceneObject? vehicle, Vector2 altimeterAnchor, Vector2 altimeterPosition)
     {
         var holder = UiKit.Group(scene, "Gauges", canvas);
         var speed = holder.Add<Speedometer>();
         (speed.dial, speed.reading, speed.bar) = Dial(scene, holder, "Speedometer", "km/h", UiKit.Bottom, new Vector2(0, -16));
         speed.Vehicle = vehicle;
         var height = holder.Add<Altimeter>();
-        (height.dial, height.reading, height.bar) = Dial(scene, holder, "Altimeter", "m up", UiKit.Left, new Vector2(20, 40));
+        (height.dial, height.reading, height.bar) = Dial(scene, holder, "Altimeter", "m up", altimeterAnchor, altimeterPosition);
         height.Vehicle = vehicle;
     }
 
