@@ -14,6 +14,8 @@ static class Program
             return MissionStartProbe.Run(Console.Out);
         if (args is ["--probe", "shader-cost"])
             return ShaderCostProbe.Run(Console.Out);
+        if (args is ["--probe", "sound-loops"])
+            return SoundLoopsProbe.Run(Console.Out);
         if (args is ["--probe", "headless-rate", var mode])
             return HeadlessRateProbe.Run(mode, Console.Out);
         if (args is ["--probe", "headless-rate", "bare", var seconds])

@@ -104,6 +104,8 @@ static class QuickRun
         double autopilotBare = Rate(["bare", played]), autopilotBareDefaults = Rate(["bare", played], WholeProcess.RuntimeDefaults);
         output.WriteLine($"Autopilot, fresh process:    {autopilot:F0} game s per wall s (mission {AutoplayBenchmarks.Mission}, {played} game s); bare Jitter2 world as long {autopilotBare:F0} with the game's settings: {autopilot / autopilotBare:F2}, {autopilotBareDefaults:F0} with the runtime's own: {autopilot / autopilotBareDefaults:F2} (goal ≥ 0.8)");
 
+        SoundLoopFigures(output);
+
         using var server = WholeProcess.Display(out var display);
         if (display == null)
         {
@@ -120,6 +122,23 @@ static class QuickRun
         double? published = File.Exists(WholeProcess.PublishedGame) ? WholeProcess.LaunchToFirstFrame(WholeProcess.PublishedGame, display) : null;
         string Ratio(double? game) => game is double g && bareWindow is double b ? $"{g:F2} s, {g / b:F2}× the bare window" : game is double only ? $"{only:F2} s" : "not built";
         output.WriteLine($"Launch to first splash frame: bare Raylib-cs window {(bareWindow is double bw ? $"{bw:F2} s" : "not built")}; Release build {Ratio(built)}; published build {Ratio(published)} (goal ≤ 1.15×)");
+    }
+
+    /// <summary>The engine loops on the machine's sound device (a sound server such as PulseAudio's will do); skipped without one.</summary>
+    static void SoundLoopFigures(TextWriter output)
+    {
+        List<double[]> runs;
+        try
+        {
+            runs = WholeProcess.FreshBench(["--probe", "sound-loops"], runs: 3);
+        }
+        catch (FormatException)
+        {
+            output.WriteLine("Engine sound loops:          no sound device; skipped");
+            return;
+        }
+        double Column(int i) => WholeProcess.Median(runs.Select(r => r[i]));
+        output.WriteLine($"Engine sound loops on the sound device: a loop started and stopped {Column(0):F1} µs; a frame {Column(1):F0} µs with none playing, {Column(2):F0} µs with {SoundLoopsProbe.Loops}; the process {Column(3):F1}% of a core with none, {Column(4):F1}% with {SoundLoopsProbe.Loops}");
     }
 
     /// <summary>Median over several batches of the mean time of one call, in microseconds.</summary>

@@ -2,6 +2,7 @@ using ArmyMissions.Engine;
 using ArmyMissions.Engine.Settings;
 using ArmyMissions.Game.Bridge;
 using ArmyMissions.Game.Menus;
+using ArmyMissions.Game.Scenes.Kit;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game;
@@ -22,6 +23,7 @@ public static class GameStartup
         PlayerSettings.Current = player ?? PlayerSettings.Load(settings, log);
         PlayerSettings.Current.Apply(engine);
         engine.Input.Bindings = StoredBindings.Load(settings, log);
+        engine.Ui.ClickSound = Sounds.Click;
         var services = HostServices.Install(engine, options);
         connectHost?.Invoke(services);
         engine.Scenes.Loaded += scene => log.Info($"Scene loaded: {scene.BuildIndex} '{scene.Name}'");

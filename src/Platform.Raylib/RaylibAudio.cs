@@ -8,17 +8,20 @@ namespace ArmyMissions.Platform.Raylib;
 
 /// <summary>
 /// Plays the engine's sounds through raylib. Each clip is uploaded once; one-shots play on a small
-/// pool of aliases of it so they can overlap, and each sound source has an alias of its own.
+/// pool of aliases of it so they can overlap, and each sound source has an alias of its own. A
+/// one-shot with no place is the interface's (a button's click): it has voices of its own, which the
+/// listener's pause (a pause panel holding the world's sound) neither stops nor holds.
 /// </summary>
 public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 {
-    const int OneShotVoices = 4;
+    const int OneShotVoices = 4, InterfaceVoices = 2;
 
     sealed class ClipSound
     {
         public Sound Main;
         public readonly Sound[] Voices = new Sound[OneShotVoices];
-        public int Next;
+        public readonly Sound[] Interface = new Sound[InterfaceVoices];
+        public int Next, NextInterface;
     }
 
     readonly Log log;
@@ -86,6 +89,8 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         var cs = new ClipSound { Main = main };
         for (int i = 0; i < OneShotVoices; i++)
             cs.Voices[i] = LoadSoundAlias(main);
+        for (int i = 0; i < InterfaceVoices; i++)
+            cs.Interface[i] = LoadSoundAlias(main);
         clips.Add(cs);
         clip.BackendCache = cs;
         return cs;
@@ -128,10 +133,19 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     public void PlayOneShot(SoundClip clip, float volume, float pitch, Vector3? position)
     {
-        if (listenerPaused || Get(clip) is not ClipSound cs)
+        if (listenerPaused && position != null || Get(clip) is not ClipSound cs)
             return;
-        var voice = cs.Voices[cs.Next];
-        cs.Next = (cs.Next + 1) % OneShotVoices;
+        Sound voice;
+        if (position == null)
+        {
+            voice = cs.Interface[cs.NextInterface];
+            cs.NextInterface = (cs.NextInterface + 1) % InterfaceVoices;
+        }
+        else
+        {
+            voice = cs.Voices[cs.Next];
+            cs.Next = (cs.Next + 1) % OneShotVoices;
+        }
         var placement = position is Vector3 at && listenerPosition is Vector3 ear
             ? SoundPlacement.Of(ear, listenerRight, at)
             : SoundPlacement.Centred;
@@ -236,6 +250,8 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         foreach (var cs in clips)
         {
             foreach (var voice in cs.Voices)
+                UnloadSoundAlias(voice);
+            foreach (var voice in cs.Interface)
                 UnloadSoundAlias(voice);
             UnloadSound(cs.Main);
         }

@@ -23,9 +23,9 @@ public sealed partial class AudioSystem
     /// <summary>Sets the player's volume of one kind of sound source (clamped to [0, 1]); playing sources follow it from the next frame.</summary>
     public void SetVolume(SoundKind kind, float volume) => kindVolumes[(int)kind] = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f;
 
-    /// <summary>The placement of a sound at a world position for the listener now.</summary>
-    public SoundPlacement PlacementOf(Vector3 position) =>
-        HasListener ? SoundPlacement.Of(ListenerPosition, ListenerRight, position) : SoundPlacement.Centred;
+    /// <summary>The placement of a sound at a world position, heard within a range (m), for the listener now.</summary>
+    public SoundPlacement PlacementOf(Vector3 position, float range = float.PositiveInfinity) =>
+        HasListener ? SoundPlacement.Of(ListenerPosition, ListenerRight, position, range) : SoundPlacement.Centred;
 
     /// <summary>Works out what a source plays at: its volume times its kind's, placed when it has a place.</summary>
     internal void Mix(SoundSource source)
@@ -34,7 +34,7 @@ public sealed partial class AudioSystem
         float pan = 0f;
         if (source.Spatial)
         {
-            var placement = PlacementOf(source.Owner.Position);
+            var placement = PlacementOf(source.Owner.Position, source.Range);
             volume *= placement.Gain;
             pan = placement.Pan;
         }

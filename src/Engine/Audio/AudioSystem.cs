@@ -50,14 +50,18 @@ public sealed partial class AudioSystem
     /// <summary>Plays a clip once at a world position, at a fraction of full volume.</summary>
     public void PlayAt(SoundClip? clip, Vector3 position, float volume = 1f)
     {
-        if (clip == null)
-            return;
-        OneShotsPlayed++;
-        LastOneShot = clip;
-        Backend.PlayOneShot(clip, volume * EffectsVolume, 1f, position);
+        if (clip != null)
+            PlayOneShot(clip, volume, 1f, position);
     }
 
-    internal void PlayOneShot(SoundClip clip, float volume, float pitch, Vector3 position)
+    /// <summary>Plays a clip once with no place, in the middle and at its full level, even while the listener is paused (a button's click).</summary>
+    public void Play(SoundClip? clip, float volume = 1f)
+    {
+        if (clip != null)
+            PlayOneShot(clip, volume, 1f, null);
+    }
+
+    internal void PlayOneShot(SoundClip clip, float volume, float pitch, Vector3? position)
     {
         OneShotsPlayed++;
         LastOneShot = clip;

@@ -5,6 +5,10 @@ namespace ArmyMissions.Engine.Audio;
 /// <summary>Plays sound for the engine. Without a sound device the silent backend stands in.</summary>
 public interface IAudioBackend
 {
+    /// <summary>
+    /// Plays a clip once, placed for the listener at a position; with none, it is the interface's
+    /// (a click), heard in the middle even while the listener is paused.
+    /// </summary>
     void PlayOneShot(SoundClip clip, float volume, float pitch, Vector3? position);
     void Start(SoundSource source);
     void Stop(SoundSource source);

@@ -19,6 +19,9 @@ public sealed class SoundSource : Behaviour
     /// <summary>Whether the source is heard from where its object stands.</summary>
     public bool Spatial { get; set; }
 
+    /// <summary>How far (m) a placed source carries; beyond it the source is silent. Unlimited by default.</summary>
+    public float Range { get; set; } = float.PositiveInfinity;
+
     /// <summary>The volume it plays at now: its own, the player's for its kind, and its distance.</summary>
     public float MixedVolume { get; internal set; } = 1f;
 

@@ -61,7 +61,9 @@ public interface IPointerHandler
 
 /// <summary>
 /// A button: click (pressed and released over it), pointer-down and pointer-up events. Its
-/// image on the same object shows hover and pressed tints.
+/// image on the same object shows hover and pressed tints. A click that does something is heard:
+/// the interface's <see cref="UiSystem.ClickSound"/> plays, unless what the click did made a sound
+/// of its own (a horn, a menu's own click).
 /// </summary>
 public sealed class Button : UiElement, IPointerHandler
 {
@@ -97,7 +99,15 @@ public sealed class Button : UiElement, IPointerHandler
         IsPressed = false;
         Invoke(PointerWentUp);
         if (stillOver && Interactable && IsLive)
-            Invoke(Clicked);
+            Press();
+    }
+
+    void Press()
+    {
+        int heard = Audio.OneShotsPlayed;
+        Invoke(Clicked);
+        if (Clicked.Count > 0 && Audio.OneShotsPlayed == heard)
+            Audio.Play(Engine.Ui.ClickSound);
     }
 
     /// <summary>Presses and releases the button as a pointer would.</summary>

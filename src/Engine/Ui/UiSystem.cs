@@ -1,4 +1,5 @@
 using System.Numerics;
+using ArmyMissions.Engine.Audio;
 
 namespace ArmyMissions.Engine.Ui;
 
@@ -18,6 +19,9 @@ public sealed class UiSystem
         this.engine = engine;
         Focus = new UiFocus(engine, this);
     }
+
+    /// <summary>What a button's click sounds like, when what it does makes no sound of its own; null: silent.</summary>
+    public SoundClip? ClickSound { get; set; }
 
     /// <summary>The keyboard and gamepad focus.</summary>
     public UiFocus Focus { get; }

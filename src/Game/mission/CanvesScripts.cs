@@ -27,8 +27,7 @@ public sealed class CanvesScripts : Behaviour
         tank_pick = true;
         Play_Game.var_pick = true;
         obj?.tank_1?.SetActive(false);
-        // A button on the screen: heard where the player is.
-        Audio.PlayAt(pick_click, Audio.ListenerPosition);
+        Audio.PlayAt(pick_click, Owner.Position);
     }
 
     public void pause()

@@ -169,6 +169,7 @@ public static class MissionTraffic
         car.Add<avoidtrafic>().car = car;
         foreach (var wheel in model.Wheels)
             wheel.Add<rotatetyre>().mycar = car;
+        VehicleSounds.AddToTraffic(scene, car, kind);
         return car;
     }
 

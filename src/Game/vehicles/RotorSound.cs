@@ -9,6 +9,9 @@ namespace ArmyMissions.Game.Vehicles;
 /// </summary>
 public sealed class RotorSound : Behaviour
 {
+    /// <summary>The pitch of the rotor just turning, the lowest it plays.</summary>
+    public const float IdlePitch = 0.55f;
+
     public SoundSource source = null!;
     public HelicopterController flight = null!;
 
@@ -19,6 +22,6 @@ public sealed class RotorSound : Behaviour
     {
         float share = Math.Clamp(flight.EngineForce / MathF.Max(FullEngine, 0.1f), 0f, 1.3f);
         float volume = share > 0.02f && Time.Scale > 0.5f ? 0.25f + 0.6f * MathF.Min(share, 1f) : 0f;
-        LoopLevel.Follow(source, volume, 0.55f + 0.6f * share, 4f, Time.UnscaledFrameTime);
+        LoopLevel.Follow(source, volume, IdlePitch + 0.6f * share, 4f, Time.UnscaledFrameTime);
     }
 }

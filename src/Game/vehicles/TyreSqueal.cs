@@ -5,8 +5,8 @@ using ArmyMissions.Engine.Audio;
 namespace ArmyMissions.Game.Vehicles;
 
 /// <summary>
-/// Tyres squealing while the player's vehicle slides: louder the faster it moves sideways, and
-/// with the handbrake on at speed.
+/// Tyres squealing while the player's vehicle slides: louder the faster it moves sideways, with the
+/// handbrake on at speed, and softly under hard braking.
 /// </summary>
 public sealed class TyreSqueal : Behaviour
 {
@@ -15,6 +15,10 @@ public sealed class TyreSqueal : Behaviour
     /// <summary>Sideways speed (m/s) at which the tyres start to squeal, and at which they are loudest.</summary>
     public float SlideFrom = 3f;
     public float SlideFull = 8f;
+
+    /// <summary>Speed (m/s) above which hard braking scrubs the tyres, and how hard the scrub sounds at twice that speed (0 to 1).</summary>
+    public float BrakeScrubFrom = 6f;
+    public float BrakeScrub = 0.4f;
 
     DrivenCar? car;
 
@@ -35,6 +39,10 @@ public sealed class TyreSqueal : Behaviour
             slide = Math.Clamp((sideways - SlideFrom) / MathF.Max(SlideFull - SlideFrom, 0.1f), 0f, 1f);
             if (car.LastInput.Handbrake && speed > 6f)
                 slide = MathF.Max(slide, 0.6f);
+            // Hard braking at speed scrubs the tyres a little.
+            float brake = EngineSound.LoadOf(car.LastInput.Pedal, forward) == EngineLoad.Braking ? MathF.Abs(car.LastInput.Pedal) : 0f;
+            if (brake > 0.5f && speed > BrakeScrubFrom)
+                slide = MathF.Max(slide, BrakeScrub * Math.Clamp((speed - BrakeScrubFrom) / BrakeScrubFrom, 0f, 1f));
         }
         Slide = slide;
         LoopLevel.Follow(source, slide * 0.7f, 0.9f + 0.2f * slide, 10f, Time.UnscaledFrameTime);

@@ -33,9 +33,13 @@ public class SoundMixTests
     [InlineData(48f, 0f, 0.2f, 0.7f)]    // far to the right: a quarter as loud, heard on the right
     [InlineData(-6f, 0f, 0.8f, -0.7f)]   // near on the left: full, on the left
     [InlineData(0f, -600f, 0.12f, 0f)]   // very far behind: down to the floor, not silent
-    public void A_placed_source_follows_where_it_is_from_the_camera(float x, float z, float volume, float pan)
+    [InlineData(0f, 30f, 0.32f, 0f, 70f)]  // within its range: as loud as one without
+    [InlineData(0f, 56f, 0.086f, 0f, 70f)] // in the last stretch of its range: fading out
+    [InlineData(0f, 80f, 0f, 0f, 70f)]     // beyond its range: silent
+    public void A_placed_source_follows_where_it_is_from_the_camera(float x, float z, float volume, float pan, float range = float.PositiveInfinity)
     {
         var (engine, source, _) = Scene(new Vector3(x, 0, z), spatial: true);
+        source.Range = range;
         engine.RunFrames(2);
 
         Assert.Equal(volume, source.MixedVolume, 0.02f);

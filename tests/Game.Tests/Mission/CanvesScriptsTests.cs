@@ -1,5 +1,9 @@
+using System.Numerics;
 using ArmyMissions.Engine;
+using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Game.Mission;
+using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Tests.Sound;
 
 namespace ArmyMissions.Game.Tests.Mission;
 
@@ -10,10 +14,24 @@ public class CanvesScriptsTests
         CanvesScripts canvas = null!;
         var world = new GameHarness(scene =>
         {
-            canvas = scene.Create("Canvas").Add<CanvesScripts>();
+            canvas = scene.Create("Canvas", null, new Vector3(40, 0, -25)).Add<CanvesScripts>();
             canvas.pause_panel = GameHarness.Hidden(scene, "Pause");
+            canvas.pick_click = Sounds.PickUp;
+            scene.Create("Camera", null, new Vector3(0, 5, 0)).Add<Camera>();
         });
         return (world, canvas);
+    }
+
+    [Fact]
+    public void Pick_plays_its_click_at_the_canvas()
+    {
+        var (world, canvas) = Build();
+        var heard = new RecordingAudio();
+        world.Engine.Audio.Backend = heard;
+        world.Engine.RunFrames(1);
+        canvas.pick();
+        Assert.Equal((Sounds.PickUp, (Vector3?)new Vector3(40, 0, -25)), heard.OneShots.Single());
+        Assert.True(CanvesScripts.tank_pick && Play_Game.var_pick);
     }
 
     [Fact]

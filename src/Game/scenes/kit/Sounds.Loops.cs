@@ -11,22 +11,30 @@ public static partial class Sounds
 {
     static readonly Lazy<SoundClip> engineHum = new(() => MakeLoop("engine", 2f, static (t, noise) =>
     {
-        // A 40 Hz rumble with falling harmonics, throbbing with the cylinders' firing.
-        float tone = 0f;
-        for (int h = 1; h <= 7; h++)
-            tone += MathF.Sin(Tau * 40f * h * t + h * 0.7f) / h;
-        float firing = 0.75f + 0.25f * MathF.Sin(Tau * 20f * t);
-        return (tone * firing * 0.4f + noise * 0.12f) * 0.8f;
-    }));
+        // A 40 Hz firing note whose harmonics ring through two resonances, near 300 and 720 Hz, as an
+        // exhaust does; the throb of the cylinders rides on them, so the engine is heard even where
+        // the lowest notes are not (laptop speakers play little below 100 Hz).
+        float tone = 0.35f * MathF.Sin(Tau * 40f * t);
+        for (int h = 2; h <= 18; h++)
+        {
+            float f = 40f * h;
+            float ring = Resonance(f, 300f, 170f) + 0.45f * Resonance(f, 720f, 220f);
+            tone += ring * MathF.Sin(Tau * f * t + h * 0.7f);
+        }
+        float firing = 0.7f + 0.3f * MathF.Sin(Tau * 20f * t);
+        return tone * firing + noise * 0.5f;
+    }, peak: 0.6f));
 
     static readonly Lazy<SoundClip> rotor = new(() => MakeLoop("rotor", 2f, static (t, noise) =>
     {
-        // Twelve blade slaps a second over a low drone and a faint turbine whine.
+        // Twelve blade slaps a second, each a burst of air with a hollow knock in it, over the
+        // gearbox's hum and a faint turbine whine.
         float local = t * 12f % 1f;
-        float slap = MathF.Exp(-local * 9f) * (0.7f * noise + 0.5f * MathF.Sin(Tau * 70f * t));
-        float drone = 0.25f * MathF.Sin(Tau * 36f * t) + 0.04f * MathF.Sin(Tau * 1500f * t);
-        return (slap + drone) * 0.75f;
-    }));
+        float knock = 0.6f * MathF.Sin(Tau * 240f * t) + 0.3f * MathF.Sin(Tau * 360f * t);
+        float slap = MathF.Exp(-local * 7f) * (noise * 1.6f + knock);
+        float hum = 0.1f * MathF.Sin(Tau * 36f * t) + 0.14f * MathF.Sin(Tau * 216f * t) + 0.05f * MathF.Sin(Tau * 1500f * t);
+        return slap + hum;
+    }, peak: 0.7f));
 
     static readonly Lazy<SoundClip> tyreSqueal = new(() => MakeLoop("squeal", 1f, static (t, noise) =>
     {
@@ -73,19 +81,33 @@ public static partial class Sounds
         return pad + bass + arp + snare;
     }
 
-    /// <summary>A loop of <paramref name="seconds"/>; the wave is given the time and a sample of soft noise.</summary>
-    static SoundClip MakeLoop(string name, float seconds, Func<float, float, float> wave)
+    /// <summary>
+    /// A loop of <paramref name="seconds"/>; the wave is given the time and a sample of soft noise.
+    /// With a <paramref name="peak"/>, the loop is scaled so its loudest sample reaches it.
+    /// </summary>
+    static SoundClip MakeLoop(string name, float seconds, Func<float, float, float> wave, float? peak = null)
     {
         int n = (int)MathF.Round(seconds * SampleRate);
         var samples = new float[n];
         var random = new Random(name.Length * 7919 + n);
-        float noise = 0f;
+        float noise = 0f, loudest = 0f;
         for (int i = 0; i < n; i++)
         {
             // Low-passed white noise: a rumble rather than a hiss.
             noise += ((float)random.NextDouble() * 2f - 1f - noise) * 0.35f;
-            samples[i] = Math.Clamp(wave(i / (float)SampleRate, noise), -1f, 1f);
+            samples[i] = wave(i / (float)SampleRate, noise);
+            loudest = MathF.Max(loudest, MathF.Abs(samples[i]));
         }
+        float scale = peak is float p && loudest > 0f ? p / loudest : 1f;
+        for (int i = 0; i < n; i++)
+            samples[i] = Math.Clamp(samples[i] * scale, -1f, 1f);
         return new SoundClip(name, samples, SampleRate);
+    }
+
+    /// <summary>How strongly a resonance at <paramref name="centre"/> Hz, about <paramref name="width"/> Hz wide, rings at a frequency.</summary>
+    static float Resonance(float frequency, float centre, float width)
+    {
+        float d = (frequency - centre) / width;
+        return 1f / (1f + d * d);
     }
 }

@@ -5,7 +5,7 @@ using ArmyMissions.Game.Vehicles;
 
 namespace ArmyMissions.Game.Scenes.Models;
 
-/// <summary>The looping sounds a vehicle carries: engine and tyres on a driven vehicle, the rotor on a helicopter.</summary>
+/// <summary>The looping sounds a vehicle carries: engine and tyres on a driven vehicle, the rotor on a helicopter, an engine on traffic.</summary>
 public static class VehicleSounds
 {
     public static void AddToGround(Scene scene, SceneObject vehicle)
@@ -19,6 +19,24 @@ public static class VehicleSounds
         var rotor = helicopter.Add<RotorSound>();
         rotor.source = Loop(scene, helicopter, "RotorSound", Sounds.Rotor);
         rotor.flight = flight;
+    }
+
+    /// <summary>How far (m) a traffic vehicle's engine carries.</summary>
+    public const float TrafficRange = 70f;
+
+    /// <summary>A traffic vehicle's engine, pitched by the kind of vehicle, heard only near it.</summary>
+    public static void AddToTraffic(Scene scene, SceneObject car, TrafficKind kind)
+    {
+        var engine = car.Add<TrafficEngineSound>();
+        engine.source = Loop(scene, car, "EngineSound", Sounds.EngineHum);
+        engine.source.Range = TrafficRange;
+        engine.IdlePitch = kind switch
+        {
+            TrafficKind.Van => 0.75f,
+            TrafficKind.Pickup => 0.8f,
+            TrafficKind.Police => 0.95f,
+            _ => 0.88f,
+        };
     }
 
     static SoundSource Loop(Scene scene, SceneObject vehicle, string name, SoundClip clip)
