@@ -6,8 +6,9 @@ using ArmyMissions.Game.Bridge;
 namespace ArmyMissions.Desktop;
 
 /// <summary>
-/// Opens web pages in the player's browser. Only absolute http and https addresses are opened, and
-/// the address goes to the system's opener as one argument, never through a shell.
+/// Opens web pages in the player's browser. Only absolute http and https addresses are opened, each
+/// the way the system opens an address (the shell's handler for web addresses on Windows, open on
+/// macOS, xdg-open on Linux), so a system that cannot open it says so and the game can tell the player.
 /// </summary>
 public sealed class PageOpener(Log log, IProcessLauncher launcher) : IPageOpener
 {
@@ -27,7 +28,7 @@ public sealed class PageOpener(Log log, IProcessLauncher launcher) : IPageOpener
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
         {
-            log.Error($"Could not open the page {uri.AbsoluteUri} with {info.FileName}: {e.Message}");
+            log.Error($"Could not open the page {uri.AbsoluteUri}: {e.Message}");
             return false;
         }
     }
@@ -45,12 +46,6 @@ public sealed class PageOpener(Log log, IProcessLauncher launcher) : IPageOpener
         return true;
     }
 
-    /// <summary>The system's opener for this platform, with the address as its one argument.</summary>
-    public static ProcessStartInfo StartInfoFor(string address)
-    {
-        string opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-        var info = new ProcessStartInfo(opener) { UseShellExecute = false, CreateNoWindow = true };
-        info.ArgumentList.Add(address);
-        return info;
-    }
+    /// <summary>The address, opened as the system opens an address; it takes no arguments.</summary>
+    public static ProcessStartInfo StartInfoFor(string address) => new(address) { UseShellExecute = true };
 }

@@ -34,7 +34,7 @@ static class WindowHost
         var starting = Task.Run(() => new Started(Program.StartGame(launch, log, settings, player), RaylibBackend.ReadFiles(log, assets)));
         // A screenshot run has no one watching and is left to finish as soon as it can.
         var compose = ComposeTable.SkipWhileWindowOpens();
-        var window = RaylibWindow.Open(Width, Height, MinWidth, MinHeight, "Army Missions", capFrameRate: launch.Screenshot == null, player.AntiAliasing);
+        var window = RaylibWindow.Open(Width, Height, MinWidth, MinHeight, GameVersion.WindowTitle, capFrameRate: launch.Screenshot == null, player.AntiAliasing);
         compose?.Dispose();
         probe.Dispose();
         var (engine, files) = starting.GetAwaiter().GetResult();

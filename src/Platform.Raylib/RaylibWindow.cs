@@ -28,6 +28,9 @@ public sealed class RaylibWindow : IDisposable
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (antiAliasing)
             flags |= ConfigFlags.Msaa4xHint;
+        // A Retina screen gets a framebuffer of its full pixel resolution, not a scaled-up half.
+        if (OperatingSystem.IsMacOS())
+            flags |= ConfigFlags.HighDpiWindow;
         SetConfigFlags(flags);
         InitWindow(width, height, title);
         if (!IsWindowReady())

@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using ArmyMissions.Desktop;
 using ArmyMissions.Game.Bridge;
 using ArmyMissions.Game.State;
@@ -57,12 +58,32 @@ public class DesktopHostTests
         tool.Ad2Func();
         tool.Ad3Func();
         Assert.Equal(new[] { "https://help.example.com/ask?q=a%20b", "http://games.example.com/", "https://example.com/privacy" }, browser.Addresses);
+        // Each is opened the system's way for an address, the address alone, with nothing after it.
         foreach (var start in browser.Started)
         {
-            Assert.False(start.UseShellExecute);
-            Assert.Single(start.ArgumentList);
-            Assert.Contains(start.FileName, new[] { "xdg-open", "open", "explorer" });
+            Assert.True(start.UseShellExecute);
+            Assert.Empty(start.ArgumentList);
+            Assert.Equal("", start.Arguments);
         }
+    }
+
+    public static TheoryData<Exception> OpenFailures => new()
+    {
+        new Win32Exception(2, "No application is associated with the address"),
+        new InvalidOperationException("No opener"),
+    };
+
+    [Theory]
+    [MemberData(nameof(OpenFailures))]
+    public void A_page_the_system_cannot_open_is_logged_and_told_to_the_screen(Exception failure)
+    {
+        var (h, browser) = Desktop(new GameOptions { PrivacyAddress = "https://example.com/privacy" });
+        browser.Failure = failure;
+        var told = new List<string>();
+        HostServices.For(h.Engine).PageNotOpened += told.Add;
+        AndroidTool.single.Yinsi();
+        Assert.Equal(new[] { "https://example.com/privacy" }, told);
+        Assert.True(h.Logged($"Could not open the page https://example.com/privacy: {failure.Message}"));
     }
 
     [Theory]

@@ -5,14 +5,22 @@ using ArmyMissions.Game.Bridge;
 
 namespace ArmyMissions.Game.Tests.Bridge;
 
-/// <summary>Starts no process; remembers what would have been started.</summary>
+/// <summary>Starts no process; remembers what would have been started, or fails as the system can.</summary>
 public sealed class RecordingLauncher : IProcessLauncher
 {
     public List<ProcessStartInfo> Started { get; } = new();
 
-    public List<string> Addresses => Started.ConvertAll(s => s.ArgumentList[0]);
+    /// <summary>What the system throws when it cannot open an address; null opens everything.</summary>
+    public Exception? Failure { get; set; }
 
-    public void Start(ProcessStartInfo info) => Started.Add(info);
+    public List<string> Addresses => Started.ConvertAll(s => s.FileName);
+
+    public void Start(ProcessStartInfo info)
+    {
+        if (Failure != null)
+            throw Failure;
+        Started.Add(info);
+    }
 }
 
 /// <summary>

@@ -15,6 +15,9 @@ public sealed class DesktopProcess : IDisposable
 {
     static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
 
+    /// <summary>The game's window for xdotool: its title is the game's name and version.</summary>
+    const string WindowName = "^Army Missions [0-9]";
+
     readonly Process process;
     readonly List<string> lines = new();
     readonly string? display;
@@ -41,7 +44,7 @@ public sealed class DesktopProcess : IDisposable
         }
     }
 
-    static string RepositoryRoot()
+    public static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "ArmyMissions.slnx")))
@@ -183,7 +186,7 @@ public sealed class DesktopProcess : IDisposable
     /// </summary>
     public string Click(int x, int y)
     {
-        Tool("xdotool", "search", "--name", "^Army Missions$", "mousemove", "--window", "%1", x.ToString(), y.ToString());
+        Tool("xdotool", "search", "--name", WindowName, "mousemove", "--window", "%1", x.ToString(), y.ToString());
         int downs = CountLines(PointerDown), ups = CountLines(PointerUp);
         Tool("xdotool", "mousedown", "1");
         Expect(PointerDown, downs + 1, $"the press at {x},{y}");
@@ -196,7 +199,7 @@ public sealed class DesktopProcess : IDisposable
     /// <summary>Clicks a button that ends the game: the release is not waited for, since no frame is left to report it.</summary>
     public void ClickToQuit(PixelRect rect)
     {
-        Tool("xdotool", "search", "--name", "^Army Missions$", "mousemove", "--window", "%1", ((int)rect.Center.X).ToString(), ((int)rect.Center.Y).ToString());
+        Tool("xdotool", "search", "--name", WindowName, "mousemove", "--window", "%1", ((int)rect.Center.X).ToString(), ((int)rect.Center.Y).ToString());
         int downs = CountLines(PointerDown);
         Tool("xdotool", "mousedown", "1");
         Expect(PointerDown, downs + 1, "the press on the quit button");
@@ -229,7 +232,7 @@ public sealed class DesktopProcess : IDisposable
 
     /// <summary>Gives the game's window the keyboard focus.</summary>
     public void FocusWindow() =>
-        Tool("xdotool", "search", "--name", "^Army Missions$", "windowfocus", "--sync", "%1");
+        Tool("xdotool", "search", "--name", WindowName, "windowfocus", "--sync", "%1");
 
     /// <summary>Opens a small window of another program and gives it the keyboard focus, as a player switching away would.</summary>
     public void FocusAnotherWindow()
@@ -257,7 +260,7 @@ public sealed class DesktopProcess : IDisposable
 
     /// <summary>Resizes the game's window as a person dragging its corner would, and puts it at the display's top-left corner.</summary>
     public void ResizeWindow(int width, int height) =>
-        Tool("xdotool", "search", "--name", "^Army Missions$", "windowsize", "--sync", "%1", width.ToString(), height.ToString(), "windowmove", "%1", "0", "0");
+        Tool("xdotool", "search", "--name", WindowName, "windowsize", "--sync", "%1", width.ToString(), height.ToString(), "windowmove", "%1", "0", "0");
 
     /// <summary>Captures the whole display to a PNG and reads it.</summary>
     public PngImage Screenshot(string path)

@@ -66,9 +66,11 @@ public sealed class PngImage
         return n;
     }
 
-    public static PngImage Load(string path)
+    public static PngImage Load(string path) => Decode(File.ReadAllBytes(path), path);
+
+    /// <summary>Decodes a PNG held in memory; the name is for messages.</summary>
+    public static PngImage Decode(byte[] file, string path)
     {
-        var file = File.ReadAllBytes(path);
         if (file.Length < 8 || file[0] != 0x89 || file[1] != (byte)'P' || file[2] != (byte)'N' || file[3] != (byte)'G')
             throw new InvalidDataException($"'{path}' is not a PNG file.");
         int width = 0, height = 0, depth = 0, type = 0;
