@@ -82,7 +82,7 @@ static class QuickRun
         int saved = 0;
         double saveUs = MedianMicroseconds(() => store.SetInt("count", ++saved), 100);
         output.WriteLine($"Settings file open:          {openUs,8:F1} µs (read, checked and locked; a real file of {fileBytes} bytes)");
-        output.WriteLine($"Settings file save:          {saveUs,8:F1} µs (one value; temporary file, flush, rename, folder flush)");
+        output.WriteLine($"Settings file save:          {saveUs,8:F1} µs (one value; the file linked as its backup, temporary file, flush, rename, folder flush)");
         SettingsBenchmarks.RemoveFolder(settingsFolder, store);
         WholeProcessFigures(output);
         return 0;

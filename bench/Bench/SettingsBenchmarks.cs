@@ -6,7 +6,8 @@ namespace ArmyMissions.Bench;
 
 /// <summary>
 /// The stored settings on disk: opening a real settings file with every key the game stores (read,
-/// checked, locked), and saving one value (temporary file, flush, rename, folder flush).
+/// checked, locked), and saving one value (the file kept as a backup, temporary file, flush, rename,
+/// folder flush).
 /// </summary>
 [MemoryDiagnoser]
 public class SettingsBenchmarks

@@ -1,4 +1,4 @@
-using ArmyMissions.Game.Bridge;
+using ArmyMissions.Engine;
 
 namespace ArmyMissions.Desktop;
 
@@ -8,10 +8,8 @@ namespace ArmyMissions.Desktop;
 /// </summary>
 static class CommandLineText
 {
-    const int MaxShown = 240;
-
-    public static string Shown(string value) => HostText.ForLog(value, MaxShown);
+    public static string Shown(string value) => ShownText.Of(value);
 
     /// <summary>A whole message (it may quote a value or a system message): escaped, never cut.</summary>
-    public static string Escaped(string message) => HostText.ForLog(message, int.MaxValue);
+    public static string Escaped(string message) => ShownText.Of(message, int.MaxValue);
 }

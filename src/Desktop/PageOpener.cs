@@ -16,7 +16,7 @@ public sealed class PageOpener(Log log, IProcessLauncher launcher) : IPageOpener
     {
         if (!IsWebAddress(address, out var uri))
         {
-            log.Warning($"Refused to open the page '{address}': only http and https addresses are opened.");
+            log.Warning($"Refused to open the page '{ShownText.Of(address)}': only http and https addresses are opened.");
             return false;
         }
         var info = StartInfoFor(uri.AbsoluteUri);
@@ -28,7 +28,7 @@ public sealed class PageOpener(Log log, IProcessLauncher launcher) : IPageOpener
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
         {
-            log.Error($"Could not open the page {uri.AbsoluteUri}: {e.Message}");
+            log.Error($"Could not open the page {uri.AbsoluteUri}: {ShownText.Message(e)}");
             return false;
         }
     }

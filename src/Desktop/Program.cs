@@ -56,6 +56,7 @@ static class Program
     internal static GameEngine? StartGame(LaunchOptions launch, Log log, StoredSettings? settings = null, PlayerSettings? player = null)
     {
         var engine = GameStartup.CreateEngine(launch.Game, log, settings, services => DesktopHost.Connect(services, new SystemLauncher()), player);
-        return GameStartup.OpenFirstScene(engine, launch.Game) ? engine : null;
+        // Only a window can ask the player; a headless run plays on without saving, as its log says.
+        return GameStartup.OpenFirstScene(engine, launch.Game, askWhenFolderHeld: !launch.Headless && !launch.Autoplay) ? engine : null;
     }
 }

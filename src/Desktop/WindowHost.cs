@@ -117,7 +117,7 @@ static class WindowHost
                 bool saved = RaylibBackend.SaveScreen(file, log);
                 window.EndFrame();
                 if (saved)
-                    log.Info($"Saved frame {frame} to '{file}'.");
+                    log.Info($"Saved frame {frame} to '{ShownText.Of(file)}'.");
                 return saved ? 0 : 1;
             }
             window.EndFrame();

@@ -2,6 +2,7 @@ using ArmyMissions.Engine;
 using ArmyMissions.Engine.Settings;
 using ArmyMissions.Game.Bridge;
 using ArmyMissions.Game.Menus;
+using ArmyMissions.Game.Scenes;
 using ArmyMissions.Game.Scenes.Kit;
 using ArmyMissions.Game.State;
 
@@ -27,6 +28,7 @@ public static class GameStartup
         var services = HostServices.Install(engine, options);
         connectHost?.Invoke(services);
         engine.Scenes.Loaded += scene => log.Info($"Scene loaded: {scene.BuildIndex} '{scene.Name}'");
+        ProgressScreens.Install(engine);
         return engine;
     }
 
@@ -36,33 +38,55 @@ public static class GameStartup
 
     /// <summary>
     /// Opens the scene the options ask for: a mission, a scene by name or index, or the splash.
-    /// Returns false (after logging why) when the asked-for scene does not exist.
+    /// Returns false (after logging why) when the asked-for scene does not exist. When another copy
+    /// of the game holds the data folder and <paramref name="askWhenFolderHeld"/> is set, the
+    /// folder-in-use question comes first, and the scene opens once the player chooses to play on.
     /// </summary>
-    public static bool OpenFirstScene(GameEngine engine, GameOptions options)
+    public static bool OpenFirstScene(GameEngine engine, GameOptions options, bool askWhenFolderHeld = false)
     {
-        if (options.Mission is int mission)
+        int? index = FirstSceneIndex(engine, options);
+        if (index == null)
+            return false;
+        if (options.Mission is int mission && (mission < 1 || mission > 15))
+            engine.Log.Warning($"Mission {mission} has no set-up (missions are 1 to 15); the mission scene opens empty.");
+        if (askWhenFolderHeld && engine.Settings.Opening.Saving == SettingsSaving.HeldByAnother)
         {
-            if (mission < 1 || mission > 15)
-                engine.Log.Warning($"Mission {mission} has no set-up (missions are 1 to 15); the mission scene opens empty.");
-            AllPanels.level = mission;
-            engine.Scenes.LoadNow(SceneCatalog.MissionIndex);
+            FolderInUseChoice.Continue = () => Open(engine, options, index.Value, now: false);
+            engine.Scenes.LoadNow(SceneCatalog.FolderInUse);
             return true;
         }
-        if (options.StartScene is { } start)
-        {
-            if (int.TryParse(start, out int index))
-            {
-                if (index < 0 || index >= engine.Scenes.List.Count)
-                {
-                    engine.Log.Error($"There is no scene {index}; the build list has indices 0 to {engine.Scenes.List.Count - 1}.");
-                    return false;
-                }
-                engine.Scenes.LoadNow(index);
-                return true;
-            }
-            return engine.Scenes.LoadNow(start);
-        }
-        engine.Scenes.LoadNow(SceneCatalog.SplashIndex);
+        Open(engine, options, index.Value, now: true);
         return true;
+    }
+
+    /// <summary>The build index of the first scene; null (logged) when the options name none.</summary>
+    static int? FirstSceneIndex(GameEngine engine, GameOptions options)
+    {
+        if (options.Mission != null)
+            return SceneCatalog.MissionIndex;
+        if (options.StartScene is not { } start)
+            return SceneCatalog.SplashIndex;
+        if (int.TryParse(start, out int index))
+        {
+            if (index >= 0 && index < engine.Scenes.List.Count)
+                return index;
+            engine.Log.Error($"There is no scene {index}; the build list has indices 0 to {engine.Scenes.List.Count - 1}.");
+            return null;
+        }
+        index = engine.Scenes.List.IndexOf(start);
+        if (index >= 0)
+            return index;
+        engine.Log.Error($"Cannot load scene '{ShownText.Of(start)}': no scene of that name in the build list.");
+        return null;
+    }
+
+    static void Open(GameEngine engine, GameOptions options, int index, bool now)
+    {
+        if (options.Mission is int mission)
+            AllPanels.level = mission;
+        if (now)
+            engine.Scenes.LoadNow(index);
+        else
+            engine.Scenes.Load(index);
     }
 }

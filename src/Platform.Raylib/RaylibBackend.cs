@@ -70,12 +70,12 @@ public sealed class RaylibBackend : IDisposable
                 Directory.CreateDirectory(folder);
             if (ExportImage(image, path))
                 return true;
-            log.Error($"Could not write the screenshot '{path}'.");
+            log.Error($"Could not write the screenshot '{ShownText.Of(path)}'.");
             return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Could not write the screenshot '{path}': {e.Message}");
+            log.Error($"Could not write the screenshot '{ShownText.Of(path)}': {ShownText.Message(e)}");
             return false;
         }
         finally

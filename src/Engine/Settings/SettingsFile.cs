@@ -81,7 +81,7 @@ static class SettingsFile
         var stamp = path + ".corrupt-" + now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         bool isFolder = Directory.Exists(path);
         // A later copy in the same second takes a higher number, even where an earlier one is pruned,
-        // so that name order stays age order.
+        // so that every copy keeps a name of its own.
         for (int number = HighestNumber(stamp) + 1; ; number++)
         {
             var aside = number == 1 ? stamp : stamp + "-" + number.ToString("000", CultureInfo.InvariantCulture);
@@ -96,7 +96,7 @@ static class SettingsFile
             {
                 continue; // taken between the look and the move
             }
-            Prune(path);
+            Prune(path, aside);
             return aside;
         }
     }
@@ -116,19 +116,26 @@ static class SettingsFile
         return highest;
     }
 
-    static void Prune(string path)
+    /// <summary>
+    /// Removes the oldest kept-aside copies of <paramref name="path"/> beyond <see cref="KeptAsideCopies"/>,
+    /// by their modification time (a clock set wrong once cannot make a name lie about age), never
+    /// the copy <paramref name="justMade"/>.
+    /// </summary>
+    static void Prune(string path, string justMade)
     {
-        var folder = Path.GetDirectoryName(path)!;
-        var copies = Directory.GetFileSystemEntries(folder, Path.GetFileName(path) + ".corrupt-*");
+        var folder = new DirectoryInfo(Path.GetDirectoryName(path)!);
+        var copies = folder.GetFileSystemInfos(Path.GetFileName(path) + ".corrupt-*");
         if (copies.Length <= KeptAsideCopies)
             return;
-        // The names carry the time they were made, so name order is age order.
-        Array.Sort(copies, StringComparer.Ordinal);
-        for (int i = 0; i < copies.Length - KeptAsideCopies; i++)
+        var older = copies.Where(c => c.FullName != Path.GetFullPath(justMade))
+            .OrderByDescending(c => c.LastWriteTimeUtc)
+            .ThenByDescending(c => c.Name, StringComparer.Ordinal)
+            .Skip(KeptAsideCopies - 1);
+        foreach (var copy in older)
         {
             try
             {
-                Remove(copies[i]);
+                Remove(copy.FullName);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -137,12 +144,45 @@ static class SettingsFile
         }
     }
 
+    /// <summary>How many earlier good files stay beside the settings file.</summary>
+    public const int Backups = 2;
+
+    /// <summary>The <paramref name="number"/>th newest backup of the file: 1 is the file as it was before the last save.</summary>
+    public static string BackupPath(string path, int number) => path + ".backup-" + number.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Before the file is replaced: each backup moves one place older (the oldest goes), and the file
+    /// as it stands, <paramref name="current"/>, becomes the newest. The file is linked under the
+    /// backup's name, which writes nothing, since it is already on disk; where the file system has no
+    /// links it is written out as the file itself was. The caller flushes the folder after.
+    /// </summary>
+    public static void KeepBackup(string path, ReadOnlySpan<byte> current)
+    {
+        for (int number = Backups; number > 1; number--)
+        {
+            var newer = BackupPath(path, number - 1);
+            if (File.Exists(newer))
+                File.Move(newer, BackupPath(path, number), overwrite: true);
+        }
+        var newest = BackupPath(path, 1);
+        Remove(newest);
+        if (!HardLink.TryMake(path, newest))
+            Write(newest, current);
+    }
+
     /// <summary>
     /// Replaces the file with <paramref name="content"/>: a fresh temporary file (whatever an earlier
     /// run left at its name is cleared first), flushed to disk, renamed over the file, then the folder
     /// flushed. Returns false when only the last step failed.
     /// </summary>
     public static bool Replace(string path, ReadOnlySpan<byte> content)
+    {
+        Write(path, content);
+        return FolderFlush.Flush(Path.GetDirectoryName(path)!);
+    }
+
+    /// <summary><see cref="Replace"/> without the folder flush.</summary>
+    static void Write(string path, ReadOnlySpan<byte> content)
     {
         var temp = TemporaryPath(path);
         Remove(temp);
@@ -160,13 +200,12 @@ static class SettingsFile
             TryRemove(temp);
             throw;
         }
-        return FolderFlush.Flush(Path.GetDirectoryName(path)!);
     }
 
     public static string TemporaryPath(string path) => path + ".tmp";
 
     /// <summary>Removes a file, a link (not what it points at), a pipe, or a folder with all it holds.</summary>
-    static void Remove(string path)
+    public static void Remove(string path)
     {
         FileAttributes attributes;
         try

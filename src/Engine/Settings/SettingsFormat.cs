@@ -7,7 +7,8 @@ namespace ArmyMissions.Engine.Settings;
 /// <summary>
 /// The text of the settings file: one indented JSON object with an "Ints" section of whole numbers
 /// and a "Texts" section of strings, each by key. Reading accepts exactly that shape (white space
-/// and the order of the two sections aside) and names the first thing that is not.
+/// and the order of the two sections aside) and names the first thing that is not. The game ends
+/// the file with a check of its content (<see cref="SettingsCheck"/>); a file without one still reads.
 /// </summary>
 static class SettingsFormat
 {
@@ -17,7 +18,13 @@ static class SettingsFormat
     static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
     static readonly JsonReaderOptions ReaderOptions = new() { MaxDepth = 3 };
 
-    public static void Write(IBufferWriter<byte> output, Dictionary<string, int> ints, Dictionary<string, string> texts)
+    public static void Write(ArrayBufferWriter<byte> output, Dictionary<string, int> ints, Dictionary<string, string> texts)
+    {
+        WriteObject(output, ints, texts);
+        SettingsCheck.Append(output);
+    }
+
+    static void WriteObject(IBufferWriter<byte> output, Dictionary<string, int> ints, Dictionary<string, string> texts)
     {
         using var writer = new Utf8JsonWriter(output, WriterOptions);
         writer.WriteStartObject();
@@ -43,6 +50,8 @@ static class SettingsFormat
             return Damaged("it starts with a byte-order mark, which the game never writes", out problem);
         if (!Utf8.IsValid(bytes))
             return Damaged("it is not valid UTF-8 text", out problem);
+        if (SettingsCheck.Verify(bytes) == SettingsCheck.Result.Differs)
+            return Damaged("its content does not match the check the game wrote with it: a byte was changed, added or lost", out problem);
         var reader = new Utf8JsonReader(bytes, ReaderOptions);
         try
         {

@@ -75,7 +75,7 @@ public sealed class HostServices
     {
         public bool Open(string? address)
         {
-            log.Warning($"No browser in this run; the page {address} was not opened.");
+            log.Warning($"No browser in this run; the page {ShownText.Of(address)} was not opened.");
             return false;
         }
     }

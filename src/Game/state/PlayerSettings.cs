@@ -166,20 +166,20 @@ public sealed class PlayerSettings
         {
             var key = StoredKeys[i];
             if (store.HasText(key))
-                log.Warning($"Stored setting \"{key}\" holds a text, not a number; the default {Ranges[i].Default} is used.");
+                log.Warning($"Stored setting \"{ShownText.Of(key)}\" holds a text, not a number; the default {Ranges[i].Default} is used.");
             if (!store.HasInt(key))
                 continue;
             int value = store.GetInt(key);
             if (value < Ranges[i].Min || value > Ranges[i].Max)
             {
-                log.Warning($"Stored setting \"{key}\" = {value} is outside {Ranges[i].Min} to {Ranges[i].Max}; the default {Ranges[i].Default} is used.");
+                log.Warning($"Stored setting \"{ShownText.Of(key)}\" = {value} is outside {Ranges[i].Min} to {Ranges[i].Max}; the default {Ranges[i].Default} is used.");
                 continue;
             }
             loaded.values[i] = value;
         }
         foreach (var key in store.IntKeys.Concat(store.TextKeys))
             if (key.StartsWith(KeyPrefix, StringComparison.Ordinal) && Array.IndexOf(StoredKeys, key) < 0)
-                log.Warning($"Stored setting \"{key}\" is not an option of this game; it is ignored.");
+                log.Warning($"Stored setting \"{ShownText.Of(key)}\" is not an option of this game; it is ignored.");
         Array.Clear(loaded.unsaved);
         return loaded;
     }

@@ -22,6 +22,9 @@ public static class SceneCatalog
     public const string ClassicStages = "ClassicStages";
     public const string ClassicModels = "ClassicModels";
 
+    /// <summary>The question asked before anything else when another copy of the game holds the data folder.</summary>
+    public const string FolderInUse = "FolderInUse";
+
     public const int SplashIndex = 0;
     public const int MissionIndex = 2;
 
@@ -42,6 +45,7 @@ public static class SceneCatalog
         list.Add(ClassicLevels, ClassicLevelsScene.Build);
         list.Add(ClassicStages, ClassicStagesScene.Build);
         list.Add(ClassicModels, ClassicModelsScene.Build);
+        list.Add(FolderInUse, ProgressScreens.BuildFolderInUse);
         return list;
     }
 }

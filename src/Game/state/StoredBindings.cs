@@ -28,13 +28,13 @@ public static class StoredBindings
                 var key = KeyOf(action, slot);
                 known.Add(key);
                 if (store.HasText(key))
-                    log.Warning($"Stored binding \"{key}\" holds a text, not a key code; the default {KeyNames.Of(InputBindings.DefaultOf(action, slot))} is used.");
+                    log.Warning($"Stored binding \"{ShownText.Of(key)}\" holds a text, not a key code; the default {KeyNames.Of(InputBindings.DefaultOf(action, slot))} is used.");
                 if (store.HasInt(key) && !bindings.TrySet(action, slot, store.GetInt(key), out var problem))
-                    log.Warning($"Stored binding \"{key}\" is refused ({problem}); the default {KeyNames.Of(InputBindings.DefaultOf(action, slot))} is used.");
+                    log.Warning($"Stored binding \"{ShownText.Of(key)}\" is refused ({problem}); the default {KeyNames.Of(InputBindings.DefaultOf(action, slot))} is used.");
             }
         foreach (var key in store.IntKeys.Concat(store.TextKeys))
             if (key.StartsWith(KeyPrefix, StringComparison.Ordinal) && !known.Contains(key))
-                log.Warning($"Stored binding \"{key}\" names no action of this game; it is ignored.");
+                log.Warning($"Stored binding \"{ShownText.Of(key)}\" names no action of this game; it is ignored.");
         return bindings;
     }
 

@@ -72,7 +72,12 @@ public sealed class StoredSettingsTests : IDisposable
         s.SetInt("count", -2);
         s.SetText("VersionNum", "Oppo \"x\"");
         var expected = "{\n  \"Ints\": {\n    \"Unlock\": 7,\n    \"count\": -2\n  },\n  \"Texts\": {\n    \"VersionNum\": \"Oppo \\u0022x\\u0022\"\n  }\n}";
-        Assert.Equal(expected.Replace("\n", Environment.NewLine), File.ReadAllText(SettingsPath));
+        // The check follows as one line of white space, which earlier versions read past.
+        var written = File.ReadAllText(SettingsPath);
+        Assert.Equal(expected.Replace("\n", Environment.NewLine), written.TrimEnd());
+        Assert.Matches("^\n[ \t]{64}\n$", written[written.TrimEnd().Length..]);
+        using var strict = System.Text.Json.JsonDocument.Parse(written);
+        Assert.Equal(2, strict.RootElement.EnumerateObject().Count());
     }
 
     static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
@@ -302,6 +307,6 @@ public sealed class StoredSettingsTests : IDisposable
             Assert.Equal(i + 1, b.GetInt(keys[i]));
             Assert.Equal("text " + keys[i], b.GetText(keys[i]));
         }
-        Assert.Equal(["settings.json", "settings.json.lock"], Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order());
+        Assert.Equal(["settings.json", "settings.json.backup-1", "settings.json.backup-2", "settings.json.lock"], Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order());
     }
 }

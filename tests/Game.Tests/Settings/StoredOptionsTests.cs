@@ -66,6 +66,23 @@ public class StoredOptionsTests
     }
 
     [Theory]
+    [InlineData("Options.")]
+    [InlineData("Bind.")]
+    public void A_stored_key_with_a_line_break_and_an_escape_sequence_is_logged_escaped(string prefix)
+    {
+        var (store, lines, log) = Store();
+        var key = prefix + "x\nerror: forged line\u001b[2J";
+        store.SetInt(key, 1);
+
+        PlayerSettings.Load(store, log);
+        StoredBindings.Load(store, log);
+
+        var line = Assert.Single(lines);
+        Assert.DoesNotContain(line, char.IsControl);
+        Assert.Contains(prefix + "x\\u000aerror: forged line\\u001b[2J", line);
+    }
+
+    [Theory]
     [InlineData("Bind.Throttle.Key", 999, "There is no key 999")]
     [InlineData("Bind.Throttle.Key", Keys.Escape, "There is no key 27")]
     [InlineData("Bind.HeliUp.Key", Keys.PadA, "is a gamepad button, not a key")]
