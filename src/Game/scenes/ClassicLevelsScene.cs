@@ -33,7 +33,7 @@ public static class ClassicLevelsScene
             int level = i + 1;
             var at = TilePosition(i);
             var button = UiKit.Button(scene, "Level" + level, canvas, "", UiKit.Middle, at, Tile, choose[i], level == 2 ? Palette.ButtonGrey : MenuArt.Olive);
-            UiKit.Text(scene, "Number", button.Owner, level.ToString(), UiKit.Top, new Vector2(0, 14), new Vector2(180, 70), 64, color: Palette.Accent);
+            UiKit.Text(scene, "Number", button.Owner, level.ToString(), UiKit.Top, new Vector2(0, 14), new Vector2(100, 70), 64, color: Palette.Accent);
             UiKit.Text(scene, "Name", button.Owner, NameOf(level), UiKit.Bottom, new Vector2(0, -14), new Vector2(190, 50), 20);
             if (level >= FirstLocked)
                 locks[level - FirstLocked] = ClassicMenuParts.Lock(scene, "Lock" + level, canvas, UiKit.Middle, at, Tile);

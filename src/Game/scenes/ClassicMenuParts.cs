@@ -37,12 +37,18 @@ public static class ClassicMenuParts
     public static Button Back(Scene scene, SceneObject parent, Action onClick, string label = "BACK") =>
         UiKit.Button(scene, "Back", parent, label, UiKit.BottomLeft, new Vector2(24, -24), new Vector2(200, 60), onClick, Palette.ButtonGrey);
 
-    /// <summary>A dark shade with a padlock over a tile; it catches the pointer, so the tile under it cannot be pressed.</summary>
+    /// <summary>The padlock's size against the tile's shorter side; it sits in the top right corner, clear of the tile's texts.</summary>
+    public const float PadlockShare = 0.26f;
+
+    /// <summary>
+    /// A shade with a small padlock in the corner over a tile; it catches the pointer, so the tile
+    /// under it cannot be pressed, and leaves the tile's number and name readable.
+    /// </summary>
     public static SceneObject Lock(Scene scene, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var shade = UiKit.Panel(scene, name, parent, anchor, position, size, Palette.LockShade);
-        float s = MathF.Min(size.X, size.Y) * 0.45f;
-        MenuArt.Padlock(scene, shade, new Vector2((size.X - s) / 2, (size.Y - s) / 2), s);
+        float s = MathF.Min(size.X, size.Y) * PadlockShare;
+        MenuArt.Padlock(scene, shade, new Vector2(size.X - s - 6, 6), s);
         return shade;
     }
 

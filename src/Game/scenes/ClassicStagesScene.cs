@@ -35,7 +35,7 @@ public static class ClassicStagesScene
                 var go = stages[k - 1];
                 // The mission scene sets up the chosen mission number, so a stage chooses its mission first.
                 var button = UiKit.Button(scene, "StageButton" + k, canvas, "", UiKit.Middle, at, Tile, () => { AllPanels.level = stage; go(); }, MenuArt.Olive);
-                UiKit.Text(scene, "Number", button.Owner, "STAGE " + k, UiKit.Middle, Vector2.Zero, new Vector2(180, 50), 30, color: Palette.Accent);
+                UiKit.Text(scene, "Number", button.Owner, "STAGE " + k, UiKit.Middle, new Vector2(0, 6), new Vector2(180, 40), 30, color: Palette.Accent);
             }
             else
             {

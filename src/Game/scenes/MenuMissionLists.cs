@@ -96,12 +96,13 @@ public static class MenuMissionLists
         (best.line, best.mission) = (UiKit.Text(scene, "Best", obj, "", UiKit.TopRight, new Vector2(-10, 14), new Vector2(150, 28), 18, TextAlign.Right, MenuArt.Khaki), mission.Number);
     }
 
+    /// <summary>A shade over a locked card with a small padlock in its top right corner, clear of the card's number, picture and name; pressed, it says how to open the card.</summary>
     static SceneObject Lock(Scene scene, SceneObject grid, int number, Vector2 at, Vector2 card, MissionLockHint hint)
     {
+        const float padlock = 38f;
         var shade = UiKit.Panel(scene, "Lock" + number, grid, UiKit.TopLeft, at, card, Palette.LockShade);
         shade.Add<Button>().Clicked.Add(() => hint.Locked(number));
-        MenuArt.Padlock(scene, shade, new Vector2(card.X / 2 - 30, card.Y * 0.28f), 60);
-        UiKit.Text(scene, "Locked", shade, "LOCKED", UiKit.TopRight, new Vector2(-12, 18), new Vector2(100, 30), 20, TextAlign.Right, Palette.Accent);
+        MenuArt.Padlock(scene, shade, new Vector2(card.X - padlock - 10, 10), padlock);
         return shade;
     }
 

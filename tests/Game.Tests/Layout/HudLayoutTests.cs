@@ -75,8 +75,6 @@ public sealed class HudLayoutTests
         ["free flight paused"] = () => Scene(SceneCatalog.FreeFlight, then: g => g.Find("PauseCanvas").Get<FreeFlightPause>()!.Pause()),
     };
 
-    internal static GameHarness Reach(string screen) => Screens[screen]();
-
     public static TheoryData<string> ScreenNames => new(Screens.Keys);
 
     [Theory]
@@ -84,6 +82,15 @@ public sealed class HudLayoutTests
     public void Nothing_on_the_screen_hides_another_thing_or_leaves_the_screen_and_every_text_is_readable(string screen)
     {
         var game = Screens[screen]();
+        var faults = Faults(game);
+        // A second copy of the game saves nothing and says so on every screen.
+        ProgressScreens.BuildBadge(game.Engine.Scene);
+        faults.AddRange(Faults(game).Select(f => "with the not-saving badge, " + f));
+        Assert.True(faults.Count == 0, $"{screen}:\n" + string.Join("\n", faults));
+    }
+
+    static List<string> Faults(GameHarness game)
+    {
         var faults = new List<string>();
         foreach (var (width, height) in Sizes)
         {
@@ -98,7 +105,7 @@ public sealed class HudLayoutTests
             if (width == 800)
                 faults.AddRange(audit.TextsUnder(SmallestText).Select(f => $"{at} small text: {f}"));
         }
-        Assert.True(faults.Count == 0, $"{screen}:\n" + string.Join("\n", faults));
+        return faults;
     }
 
     /// <summary>The main menu, its welcome notice closed as a player closes it first unless <paramref name="keepNotice"/>.</summary>

@@ -6,9 +6,10 @@ namespace ArmyMissions.Game.Tests.Layout;
 
 /// <summary>
 /// One thing drawn on screen: the element's path ("Canvas/Card/Title"), the pixels its ink covers,
-/// and, for a text, what it says; a plain shape has no text and takes no pointer.
+/// and, for a text, what it says; a plain shape has no text and takes no pointer, and a shade is a
+/// plain fill that what lies under it shows through.
 /// </summary>
-readonly record struct Ink(string Path, PixelRect Rect, string? Text, bool Shape);
+readonly record struct Ink(string Path, PixelRect Rect, string? Text, bool Shape, bool Shade);
 
 /// <summary>
 /// Looks at what the game's interface draws right now, as the painter draws it: every live image,
@@ -120,24 +121,28 @@ sealed class ScreenAudit
 
     /// <summary>
     /// The first place where the later sibling's ink hides the earlier's, or null. A later piece
-    /// wholly on one of the earlier sibling's pieces sits on it (a lock over its tile); shapes
-    /// overlapping shapes are one drawing (an icon's parts, a clock's hands), and a text over the
-    /// same text is its shadow. Only the siblings' own shapes make one drawing: a shape within one
-    /// sibling over a shape within another hides it.
+    /// wholly on an earlier one sits on it (a label on its plate); a shade lets what is under it
+    /// show; shapes overlapping shapes are one drawing (an icon's parts, a clock's hands), and a
+    /// text over the same text is its shadow. Only the siblings' own shapes make one drawing: a
+    /// shape within one sibling over a shape within another hides it.
     /// </summary>
     static string? FirstClash(string earlierPath, List<Ink> earlier, string laterPath, List<Ink> later)
     {
         foreach (var b in later)
         {
-            if (earlier.Exists(a => Inside(b.Rect, a.Rect)))
+            if (b.Shade)
                 continue;
             foreach (var a in earlier)
-                if (Overlap(a.Rect, b.Rect) && !(a.Shape && b.Shape && a.Path == earlierPath && b.Path == laterPath)
+                if (Overlap(a.Rect, b.Rect) && !Inside(b.Rect, a.Rect)
+                    && !(a.Shape && b.Shape && a.Path == earlierPath && b.Path == laterPath)
                     && !(a.Text != null && a.Text == b.Text))
                     return $"{a.Path} {Show(a.Rect)} | {b.Path} {Show(b.Rect)}";
         }
         return null;
     }
+
+    /// <summary>At most this opaque, a plain fill dims what is under it and hides nothing.</summary>
+    const float ShadeOpacity = 0.6f;
 
     /// <summary>The path of the topmost element whose ink covers a screen point, or null.</summary>
     public string? InkAt(System.Numerics.Vector2 point)
@@ -208,7 +213,8 @@ sealed class ScreenAudit
                 _ => default,
             };
             if (ink.Width > 0 && ink.Height > 0)
-                into.Add(new Ink(path, ink, (b as TextElement)?.Text, b is ImageElement && !takesPointer));
+                into.Add(new Ink(path, ink, (b as TextElement)?.Text, b is ImageElement && !takesPointer,
+                    b is ImageElement { Sprite: null } fill && fill.Outline.A <= 0.02f && fill.Color.A <= ShadeOpacity));
         }
         foreach (var child in obj.Children)
             Collect(child, path + "/" + child.Name, into);
