@@ -25,10 +25,14 @@ static class HeadlessRateProbe
     /// Prints the rate. "driving" holds the truck's throttle, "idle" leaves it alone, "autopilot"
     /// lets the autopilot play the mission to its end (and prints the game seconds it took after
     /// the rate), and "bare" steps the copied world for <paramref name="seconds"/> game seconds.
+    /// With <paramref name="regularSolve"/> the game's world takes Jitter2's regular solve instead of
+    /// its deterministic one, to weigh what that costs.
     /// </summary>
-    public static int Run(string mode, TextWriter output, float seconds = GameSeconds)
+    public static int Run(string mode, TextWriter output, float seconds = GameSeconds, bool regularSolve = false)
     {
         var engine = SceneLoadBenchmarks.CreateEngine();
+        if (regularSolve)
+            engine.Physics.JitterWorld.SolveMode = SolveMode.Regular;
         var input = new ScriptedInput();
         engine.InputSource = input;
         var pilot = mode == "autopilot" ? AutoplayBenchmarks.Start(engine) : null;
@@ -67,10 +71,10 @@ static class HeadlessRateProbe
         return 0;
     }
 
-    /// <summary>A new world with a copy of every body, the traffic's moving; the heaviest dynamic body (the truck) is returned to keep moving.</summary>
+    /// <summary>A new world with a copy of every body, the traffic's moving, solved the same way; the heaviest dynamic body (the truck) is returned to keep moving.</summary>
     static World Copy(World source, out RigidBody? moving)
     {
-        var world = new World();
+        var world = new World { SolveMode = source.SolveMode };
         moving = null;
         foreach (var body in source.RigidBodies)
         {

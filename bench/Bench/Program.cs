@@ -16,6 +16,8 @@ static class Program
             return ShaderCostProbe.Run(Console.Out);
         if (args is ["--probe", "sound-loops"])
             return SoundLoopsProbe.Run(Console.Out);
+        if (args is ["--probe", "headless-rate", var solved, "regular"])
+            return HeadlessRateProbe.Run(solved, Console.Out, regularSolve: true);
         if (args is ["--probe", "headless-rate", var mode])
             return HeadlessRateProbe.Run(mode, Console.Out);
         if (args is ["--probe", "headless-rate", "bare", var seconds])

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Settings;
+using ArmyMissions.Game.Autoplay;
 using ArmyMissions.Game.State;
+using Jitter2;
 
 namespace ArmyMissions.Bench;
 
@@ -17,10 +19,11 @@ static class QuickRun
         double frameUs = MedianMicroseconds(() => busy.Frame(GameEngine.HeadlessFrame), 2000);
         output.WriteLine($"Frame, {FrameBenchmarks.Behaviours} behaviours:   {frameUs,8:F1} µs, {AllocationBenchmarks.BytesPerFrame(busy, 2000):F1} B/frame");
 
-        var boxes = BenchScenes.Engine(s => BenchScenes.Boxes(s, PhysicsBenchmarks.Bodies));
-        boxes.RunFrames(400, PhysicsBenchmarks.StepFrame);
+        var boxes = PhysicsBenchmarks.Boxes(SolveMode.Deterministic);
         double stepUs = MedianMicroseconds(() => boxes.Frame(PhysicsBenchmarks.StepFrame), 500);
-        output.WriteLine($"Physics step, {PhysicsBenchmarks.Bodies} bodies:    {stepUs,8:F1} µs");
+        var regularBoxes = PhysicsBenchmarks.Boxes(SolveMode.Regular);
+        double regularStepUs = MedianMicroseconds(() => regularBoxes.Frame(PhysicsBenchmarks.StepFrame), 500);
+        output.WriteLine($"Physics step, {PhysicsBenchmarks.Bodies} bodies:    {stepUs,8:F1} µs (deterministic solve; Jitter2's regular solve {regularStepUs:F1} µs: {stepUs / regularStepUs:F2}×)");
 
         var asleep = AsleepStepBenchmarks.Engine();
         var bare = AsleepStepBenchmarks.BareWorld();
@@ -66,6 +69,10 @@ static class QuickRun
         AutoplayBenchmarks.Start(autoplay);
         autoplay.RunFrames(300);
         output.WriteLine($"Autopilot driving frame:     {AllocationBenchmarks.BytesPerFrame(autoplay, 1200):F1} B/frame (the truck on the highway, steering and braking; goal 0)");
+        var digest = new RunDigest(autoplay);
+        double drivingUs = MedianMicroseconds(() => autoplay.Frame(GameEngine.HeadlessFrame), 300);
+        double digestUs = MedianMicroseconds(digest.Add, 300);
+        output.WriteLine($"Run digest of a frame:       {digestUs,8:F1} µs, {digestUs / drivingUs:P1} of the autopilot's frame of {drivingUs:F1} µs (folded into the line --autoplay prints)");
 
         var playground = PlaygroundBenchmarks.WalkingPassengers();
         double playgroundUs = MedianMicroseconds(() => playground.Frame(GameEngine.HeadlessFrame), 300);
@@ -98,11 +105,13 @@ static class QuickRun
             WholeProcess.Median(WholeProcess.FreshBench(["--probe", "headless-rate", .. probe], environment: environment).Select(r => r[0]));
         double driving = Rate(["driving"]), idle = Rate(["idle"]), bare = Rate(["bare"]), bareDefaults = Rate(["bare"], WholeProcess.RuntimeDefaults);
         output.WriteLine($"Headless, fresh process:     {driving:F0} game s per wall s driving, {idle:F0} idle; bare Jitter2 world {bare:F0} with the game's compilation settings: {driving / bare:F2}, {bareDefaults:F0} with the runtime's own: {driving / bareDefaults:F2} (goal ≥ 0.8)");
+        double regularDriving = Rate(["driving", "regular"]), regularAutopilot = Rate(["autopilot", "regular"]);
         var autopilotRuns = WholeProcess.FreshBench(["--probe", "headless-rate", "autopilot"]);
         double autopilot = WholeProcess.Median(autopilotRuns.Select(r => r[0]));
         string played = FormattableString.Invariant($"{autopilotRuns[0][1]:F2}");
         double autopilotBare = Rate(["bare", played]), autopilotBareDefaults = Rate(["bare", played], WholeProcess.RuntimeDefaults);
         output.WriteLine($"Autopilot, fresh process:    {autopilot:F0} game s per wall s (mission {AutoplayBenchmarks.Mission}, {played} game s); bare Jitter2 world as long {autopilotBare:F0} with the game's settings: {autopilot / autopilotBare:F2}, {autopilotBareDefaults:F0} with the runtime's own: {autopilot / autopilotBareDefaults:F2} (goal ≥ 0.8)");
+        output.WriteLine($"Solve, fresh process:        deterministic against Jitter2's regular: driving {driving:F0} against {regularDriving:F0} game s per wall s ({driving / regularDriving:F2}), the autopilot {autopilot:F0} against {regularAutopilot:F0} ({autopilot / regularAutopilot:F2})");
 
         SoundLoopFigures(output);
 

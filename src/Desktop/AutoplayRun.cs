@@ -14,11 +14,14 @@ sealed class AutoplayRun
 
     readonly Autopilot pilot;
     readonly string title;
+    readonly RunDigest digest;
+    bool digestDone;
 
-    AutoplayRun(Autopilot pilot, string title)
+    AutoplayRun(Autopilot pilot, string title, RunDigest digest)
     {
         this.pilot = pilot;
         this.title = title;
+        this.digest = digest;
     }
 
     /// <summary>Puts the autopilot in front of the engine's input (the player's keys still pass through).</summary>
@@ -28,7 +31,7 @@ sealed class AutoplayRun
         if (Environment.GetEnvironmentVariable("ARMY_AUTOPLAY_TRACE") == "1")
             pilot.Trace = line => engine.Log.Info("autopilot: " + line);
         engine.InputSource = pilot;
-        return new AutoplayRun(pilot, TitleOf(launch));
+        return new AutoplayRun(pilot, TitleOf(launch), new RunDigest(engine));
     }
 
     /// <summary>"Mission N (Name)" for --mission, else "Level N (Name)" for the classic level of --scene.</summary>
@@ -36,9 +39,21 @@ sealed class AutoplayRun
         launch.Game.Mission is int mission ? MissionTarget.TitleOf(mission)
         : ClassicLevelTarget.TitleOf(LaunchOptions.ClassicLevelOf(launch.Game.StartScene ?? "") ?? 0);
 
+    /// <summary>Folds the frame just run into the run's digest, up to the frame the run ended in.</summary>
+    public void FrameRun(GameEngine engine)
+    {
+        if (digestDone)
+            return;
+        digest.Add();
+        digestDone = Ended(engine);
+    }
+
     public bool Ended(GameEngine engine) => pilot.Finished || engine.Time.SinceStart > GiveUpAfter;
 
-    /// <summary>Prints the outcome and gives the exit code: 0 when the mission or level was completed.</summary>
+    /// <summary>
+    /// Prints the outcome and the run's digest (the same start and the same frames give the same
+    /// digest) and gives the exit code: 0 when the mission or level was completed.
+    /// </summary>
     public int Report(GameEngine engine)
     {
         bool completed = pilot.Outcome == AutoplayOutcome.Completed;
@@ -49,7 +64,7 @@ sealed class AutoplayRun
             _ => "not finished",
         };
         float seconds = pilot.Finished ? pilot.GameSeconds : (float)engine.Time.SinceStart;
-        Console.WriteLine($"{title}: {outcome} in {seconds:0.0} s of game time");
+        Console.WriteLine($"{title}: {outcome} in {seconds:0.0} s of game time (run {digest})");
         return completed ? 0 : 1;
     }
 }

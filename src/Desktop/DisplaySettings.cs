@@ -6,7 +6,8 @@ namespace ArmyMissions.Desktop;
 
 /// <summary>
 /// Keeps the window as the player's settings ask: its size, full screen, vsync and frame cap,
-/// applied at the start and again whenever one of them changes. A size the player drags the window
+/// applied at the start and again whenever one of them changes; a size larger than the screen is
+/// brought down to one that fits. A size the player drags the window
 /// to is left alone until the size option itself changes.
 /// </summary>
 sealed class DisplaySettings
@@ -31,6 +32,7 @@ sealed class DisplaySettings
     {
         if (options[PlayerOption.WindowSize] != size)
         {
+            FitOnScreen(options);
             bool first = size < 0;
             size = options[PlayerOption.WindowSize];
             var (w, h) = options.WindowSize is (0, 0) ? window.MonitorSize : options.WindowSize;
@@ -59,6 +61,20 @@ sealed class DisplaySettings
             cap = options[PlayerOption.FrameCap];
             window.SetFrameCap(capFrameRate ? options.FrameCap : 0);
         }
+    }
+
+    /// <summary>A size larger than this screen (saved on a larger one) becomes the largest offered size that fits.</summary>
+    void FitOnScreen(PlayerSettings options)
+    {
+        var (mw, mh) = window.MonitorSize;
+        int chosen = options[PlayerOption.WindowSize];
+        int fitted = WindowSizeFit.Clamp(chosen, mw, mh);
+        if (fitted == chosen)
+            return;
+        var (w, h) = PlayerSettings.WindowSizes[chosen];
+        var (fw, fh) = PlayerSettings.WindowSizes[fitted] is (0, 0) ? (mw, mh) : PlayerSettings.WindowSizes[fitted];
+        log.Warning($"The window size {w}x{h} does not fit on this {mw}x{mh} screen; {fw}x{fh} is used instead.");
+        options.Set(PlayerOption.WindowSize, fitted);
     }
 
     /// <summary>F11 or Alt+Enter changed full screen: the option follows, so the next change starts from there.</summary>

@@ -17,7 +17,10 @@ static class HeadlessHost
             // At full speed: an autoplayed mission is a test run, not something to watch.
             var autoplay = AutoplayRun.Attach(engine, launch);
             while (!autoplay.Ended(engine) && !engine.Scenes.QuitRequested)
+            {
                 engine.Frame(GameEngine.HeadlessFrame);
+                autoplay.FrameRun(engine);
+            }
             return autoplay.Report(engine);
         }
         if (launch.Frames is int frames)

@@ -48,7 +48,7 @@ static class WindowHost
 
         var audio = RaylibAudio.Open(log, assets);
         engine.Audio.Backend = audio;
-        engine.InputSource = new RaylibInput();
+        engine.InputSource = new RaylibInput(log.Info);
         var autoplay = launch.Autoplay ? AutoplayRun.Attach(engine, launch) : null;
         var backend = new RaylibBackend(log, assets, files);
         int code = 0;
@@ -84,6 +84,11 @@ static class WindowHost
         return 1;
     }
 
+    /// <summary>F11, or Alt+Enter, was pressed this frame.</summary>
+    static bool FullscreenKeyPressed(Engine.Input.InputState input) =>
+        input.WasPressed(Engine.Input.Keys.F11)
+        || (input.WasPressed(Engine.Input.Keys.Enter) && (input.IsHeld(Engine.Input.Keys.LeftAlt) || input.IsHeld(Engine.Input.Keys.RightAlt)));
+
     static int Loop(GameEngine engine, RaylibWindow window, RaylibBackend backend, LaunchOptions launch, Log log, AutoplayRun? autoplay)
     {
         int framesAfterEnd = 0;
@@ -94,19 +99,21 @@ static class WindowHost
         var display = new DisplaySettings(window, log, capFrameRate: launch.Screenshot == null);
         while (!window.CloseRequested && !engine.Scenes.QuitRequested)
         {
-            if (window.FullscreenKeyPressed)
+            display.Follow(PlayerSettings.Current);
+            backend.Shadows = PlayerSettings.Current.Shadows;
+            WindowSize.Apply(engine.Screen, window.Width, window.Height, window.MonitorSize);
+            float dt = fixedSteps || frame == 0 ? GameEngine.HeadlessFrame : MathF.Min(window.FrameTime, LongestFrame);
+            engine.Frame(dt);
+            autoplay?.FrameRun(engine);
+            if (engine.Scenes.QuitRequested)
+                break;
+            // Read from the game's input, which keeps a press quicker than a frame.
+            if (FullscreenKeyPressed(engine.Input))
             {
                 window.ToggleFullscreen();
                 display.FullscreenToggled(PlayerSettings.Current);
                 log.Info(window.IsFullscreen ? $"Fullscreen at {window.Width}x{window.Height}." : $"Windowed at {window.Width}x{window.Height}.");
             }
-            display.Follow(PlayerSettings.Current);
-            backend.Shadows = PlayerSettings.Current.Shadows;
-            WindowSize.Apply(engine.Screen, window.Width, window.Height);
-            float dt = fixedSteps || frame == 0 ? GameEngine.HeadlessFrame : MathF.Min(window.FrameTime, LongestFrame);
-            engine.Frame(dt);
-            if (engine.Scenes.QuitRequested)
-                break;
 
             window.BeginFrame();
             backend.Draw(engine);

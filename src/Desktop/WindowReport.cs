@@ -34,17 +34,18 @@ sealed class WindowReport
         height = windowHeight;
 
         var input = engine.Input;
-        if (input.PointerPressed || input.PointerReleased)
+        var target = engine.Ui.PointerTarget;
+        for (int i = 0; i < input.PointerEventCount; i++)
         {
-            var at = input.PointerPosition;
-            var target = engine.Ui.PointerTarget;
-            log.Info($"Pointer {(input.PointerPressed ? "down" : "up")} at {at.X:0},{at.Y:0} on {(target == null ? "the world" : $"'{target.Name}'")}.");
+            var (down, at) = input.PointerEventAt(i);
+            log.Info($"Pointer {(down ? "down" : "up")} at {at.X:0},{at.Y:0} on {(target == null ? "the world" : $"'{target.Name}'")}.");
         }
         for (int key = 0; key < Keys.Count; key++)
         {
             if (input.WasPressed(key))
                 log.Info($"Key {key} down.");
-            else if (input.WasReleased(key))
+            // A key tapped quicker than a frame went down and came up again within it.
+            if (input.WasReleased(key) || (input.WasPressed(key) && !input.IsHeld(key)))
                 log.Info($"Key {key} up.");
         }
     }

@@ -27,7 +27,11 @@ public static class GameStartup
         engine.Ui.ClickSound = Sounds.Click;
         var services = HostServices.Install(engine, options);
         connectHost?.Invoke(services);
-        engine.Scenes.Loaded += scene => log.Info($"Scene loaded: {scene.BuildIndex} '{scene.Name}'");
+        engine.Scenes.Loaded += scene =>
+        {
+            log.Info($"Scene loaded: {scene.BuildIndex} '{scene.Name}'");
+            ScreenTrail.Arrived(scene.Name);
+        };
         ProgressScreens.Install(engine);
         return engine;
     }

@@ -5,12 +5,38 @@ using static Raylib_cs.Raylib;
 
 namespace ArmyMissions.Platform.Raylib;
 
-/// <summary>Reads the keyboard, the mouse, the first gamepad (buttons, sticks, triggers) and the window's focus.</summary>
+/// <summary>
+/// Reads the keyboard, the mouse, the first gamepad (buttons, sticks, triggers) and the window's
+/// focus: what is held, and every key press and mouse press and release since the last frame, so
+/// a key tapped twice quickly or a click quicker than a frame is not lost.
+/// </summary>
 public sealed class RaylibInput : IInputSource
 {
     public const float StickDeadZone = 0.15f;
 
     static readonly (KeyboardKey Key, int Code)[] Map = BuildMap();
+    static readonly int[] CodeOfKey = BuildCodes();
+
+    readonly MouseButtonEvents buttonEvents = new();
+    readonly Action<bool, Vector2> addPointerEvent;
+    readonly Action<string>? note;
+    RawInput? reading;
+
+    /// <param name="note">Told once where a click quicker than a frame cannot be seen.</param>
+    public RaylibInput(Action<string>? note = null)
+    {
+        this.note = note;
+        addPointerEvent = (down, at) => reading!.AddPointerEvent(down, at);
+    }
+
+    static int[] BuildCodes()
+    {
+        var codes = new int[512];
+        foreach (var (key, code) in Map)
+            if ((int)key < codes.Length)
+                codes[(int)key] = code;
+        return codes;
+    }
 
     static (KeyboardKey, int)[] BuildMap()
     {
@@ -60,8 +86,21 @@ public sealed class RaylibInput : IInputSource
         for (int i = 0; i < Map.Length; i++)
             if (IsKeyDown(Map[i].Key))
                 raw.SetKey(Map[i].Code, true);
+        // Every key that went down since the last frame, also one already up again.
+        for (int key = GetKeyPressed(); key != 0; key = GetKeyPressed())
+            if ((uint)key < (uint)CodeOfKey.Length && CodeOfKey[key] != 0)
+                raw.AddKeyPress(CodeOfKey[key]);
         raw.Pointer = GetMousePosition();
         raw.PointerDown = IsMouseButtonDown(MouseButton.Left);
+        reading = raw;
+        if (buttonEvents.Installed)
+            buttonEvents.Drain(addPointerEvent);
+        else if (!buttonEvents.Unavailable)
+        {
+            buttonEvents.TryInstall();
+            if (buttonEvents.Unavailable)
+                note?.Invoke("The window reports only which mouse button is held at each frame: a click quicker than a frame may be missed.");
+        }
         raw.HasFocus = IsWindowFocused();
         ReadPad(raw);
     }

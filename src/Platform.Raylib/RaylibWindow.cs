@@ -53,10 +53,6 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Real seconds the last frame took.</summary>
     public float FrameTime => GetFrameTime();
 
-    /// <summary>F11, or Alt+Enter, was pressed this frame.</summary>
-    public bool FullscreenKeyPressed =>
-        IsKeyPressed(KeyboardKey.F11) || (IsKeyPressed(KeyboardKey.Enter) && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)));
-
     /// <summary>Goes full screen at the monitor's size, or back to the window's size before it.</summary>
     public void ToggleFullscreen()
     {

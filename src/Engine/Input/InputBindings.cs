@@ -83,11 +83,14 @@ public sealed class InputBindings
     /// The code is bound to another action of the same vehicle (driving or the helicopter), so one
     /// press would do both. Driving and flying never happen at once, so sharing across them is fine.
     /// </summary>
-    public bool Conflicts(InputAction action, BindingSlot slot)
+    public bool Conflicts(InputAction action, BindingSlot slot) => HolderOfSameCode(action, slot) != null;
+
+    /// <summary>Another action of the same vehicle that holds the code of this slot, or null when none does.</summary>
+    public InputAction? HolderOfSameCode(InputAction action, BindingSlot slot)
     {
         int code = Get(action, slot);
         if (code == 0)
-            return false;
+            return null;
         bool heli = IsHelicopter(action);
         for (int a = 0; a < ActionCount; a++)
         {
@@ -95,9 +98,9 @@ public sealed class InputBindings
                 continue;
             for (int s = 0; s < SlotCount; s++)
                 if (codes[a * SlotCount + s] == code)
-                    return true;
+                    return (InputAction)a;
         }
-        return false;
+        return null;
     }
 
     public static bool IsHelicopter(InputAction action) => action >= InputAction.HeliUp;

@@ -19,8 +19,14 @@ public sealed class InputState
     readonly RawInput raw = new();
     readonly bool[] held = new bool[Keys.Count];
     readonly bool[] previous = new bool[Keys.Count];
+    readonly bool[] pressed = new bool[Keys.Count];
+    // Presses of one key that came faster than the frames, each given a frame of its own.
+    readonly byte[] pressesWaiting = new byte[Keys.Count];
+    readonly PointerEvent[] pointerEvents = new PointerEvent[RawInput.MaxPointerEvents + 1];
+    int pointerEventCount;
     bool pointerHeld;
-    bool pointerWasHeld;
+    bool pointerPressed;
+    bool pointerReleased;
     bool focused = true;
     bool wasFocused = true;
     float horizontal;
@@ -31,8 +37,18 @@ public sealed class InputState
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld => pointerHeld;
-    public bool PointerPressed => pointerHeld && !pointerWasHeld;
-    public bool PointerReleased => !pointerHeld && pointerWasHeld;
+
+    /// <summary>The pointer's button went down this frame (it may be up again already).</summary>
+    public bool PointerPressed => pointerPressed;
+
+    /// <summary>The pointer's button came up this frame (it may be down again already).</summary>
+    public bool PointerReleased => pointerReleased;
+
+    /// <summary>How many times the pointer's button went down or up this frame.</summary>
+    public int PointerEventCount => pointerEventCount;
+
+    /// <summary>The frame's presses and releases in order, each where it happened.</summary>
+    public PointerEvent PointerEventAt(int index) => pointerEvents[index];
 
     /// <summary>True when any key or the pointer went down this frame.</summary>
     public bool AnyPressed { get; private set; }
@@ -51,7 +67,8 @@ public sealed class InputState
 
     public bool IsHeld(int key) => (uint)key < (uint)held.Length && held[key];
 
-    public bool WasPressed(int key) => (uint)key < (uint)held.Length && held[key] && !previous[key];
+    /// <summary>The key went down this frame, even if it came up again within the frame.</summary>
+    public bool WasPressed(int key) => (uint)key < (uint)held.Length && pressed[key];
 
     public bool WasReleased(int key) => (uint)key < (uint)held.Length && !held[key] && previous[key];
 
@@ -71,25 +88,59 @@ public sealed class InputState
     internal void Poll(IInputSource? source, float unscaledDt)
     {
         Array.Copy(held, previous, held.Length);
-        pointerWasHeld = pointerHeld;
+        bool pointerWasHeld = pointerHeld;
         wasFocused = focused;
         raw.HasFocus = true;
+        raw.ClearEvents();
         source?.Read(raw);
         Array.Copy(raw.Keys, held, held.Length);
         pointerHeld = raw.PointerDown;
         PointerPosition = raw.Pointer;
         focused = raw.HasFocus;
         PressPadDirections();
+        ReadPointerEvents(pointerWasHeld);
 
-        bool any = PointerPressed;
-        for (int i = 0; i < held.Length && !any; i++)
-            any = held[i] && !previous[i];
+        bool any = pointerPressed;
+        for (int i = 0; i < held.Length; i++)
+        {
+            int presses = pressesWaiting[i] + Math.Max(raw.KeyPresses[i], held[i] && !previous[i] ? (byte)1 : (byte)0);
+            pressed[i] = presses > 0;
+            pressesWaiting[i] = (byte)Math.Clamp(presses - 1, 0, byte.MaxValue);
+            any |= pressed[i];
+        }
         AnyPressed = any;
 
         float steerAnalog = raw.Stick.X + Analog(InputAction.SteerRight) - Analog(InputAction.SteerLeft);
         float pedalAnalog = raw.Stick.Y + Analog(InputAction.Throttle) - Analog(InputAction.Brake);
         horizontal = SmoothAxis(horizontal, Digital(InputAction.SteerRight) - Digital(InputAction.SteerLeft), steerAnalog, unscaledDt);
         vertical = SmoothAxis(vertical, Digital(InputAction.Throttle) - Digital(InputAction.Brake), pedalAnalog, unscaledDt);
+    }
+
+    /// <summary>
+    /// The frame's presses and releases as the source saw them, each changing the button's state;
+    /// a source that reports only what is held gets one press or release where the state changed.
+    /// </summary>
+    void ReadPointerEvents(bool wasHeld)
+    {
+        pointerEventCount = 0;
+        pointerPressed = pointerReleased = false;
+        bool down = wasHeld;
+        for (int i = 0; i < raw.PointerEventCount; i++)
+        {
+            var e = raw.PointerEvents[i];
+            if (e.Down != down)
+                AddPointerEvent(e);
+            down = e.Down;
+        }
+        if (down != pointerHeld)
+            AddPointerEvent(new PointerEvent(pointerHeld, PointerPosition));
+    }
+
+    void AddPointerEvent(PointerEvent e)
+    {
+        pointerEvents[pointerEventCount++] = e;
+        pointerPressed |= e.Down;
+        pointerReleased |= !e.Down;
     }
 
     /// <summary>Sticks and triggers pushed past half-way read as held gamepad codes.</summary>

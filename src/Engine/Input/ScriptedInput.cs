@@ -6,6 +6,8 @@ namespace ArmyMissions.Engine.Input;
 public sealed class ScriptedInput : IInputSource
 {
     readonly bool[] keys = new bool[Keys.Count];
+    readonly List<int> keyPresses = new();
+    readonly List<PointerEvent> pointerEvents = new();
 
     public Vector2 Pointer { get; set; }
     public bool PointerDown { get; set; }
@@ -19,6 +21,17 @@ public sealed class ScriptedInput : IInputSource
     public void Release(int key) => keys[key] = false;
     public void ReleaseAll() => Array.Clear(keys);
 
+    /// <summary>Presses and releases a key before the next frame reads the input, as a quick tap does.</summary>
+    public void TapKey(int key) => keyPresses.Add(key);
+
+    /// <summary>Presses and releases the pointer at a point before the next frame reads the input; the pointer stays there.</summary>
+    public void Tap(Vector2 at)
+    {
+        pointerEvents.Add(new PointerEvent(true, at));
+        pointerEvents.Add(new PointerEvent(false, at));
+        Pointer = at;
+    }
+
     public void Read(RawInput raw)
     {
         for (int i = 0; i < keys.Length; i++)
@@ -30,5 +43,11 @@ public sealed class ScriptedInput : IInputSource
         raw.LeftTrigger = LeftTrigger;
         raw.RightTrigger = RightTrigger;
         raw.HasFocus = HasFocus;
+        foreach (int key in keyPresses)
+            raw.AddKeyPress(key);
+        foreach (var e in pointerEvents)
+            raw.AddPointerEvent(e.Down, e.At);
+        keyPresses.Clear();
+        pointerEvents.Clear();
     }
 }

@@ -3,7 +3,14 @@ namespace ArmyMissions.Engine.Physics;
 internal enum ContactKind { TriggerEnter, TriggerLeave, CollisionBegin, CollisionEnd }
 
 /// <summary>A contact change found during a step, delivered to both objects after it.</summary>
-internal readonly record struct ContactEvent(ContactKind Kind, SceneObject A, SceneObject B);
+internal readonly record struct ContactEvent(ContactKind Kind, SceneObject A, SceneObject B)
+{
+    public ContactEvent(ContactKind kind, LinkPair pair) : this(kind, pair.A.Owner, pair.B.Owner) =>
+        Order = ((long)pair.A.Id << 32) | (uint)pair.B.Id;
+
+    /// <summary>Where the event goes among the step's: by its bodies, in the order they were made.</summary>
+    public long Order { get; }
+}
 
 /// <summary>An unordered pair of bodies, the one with the smaller id first.</summary>
 internal readonly struct LinkPair : IEquatable<LinkPair>

@@ -44,7 +44,7 @@ internal sealed class ContactTracker
         count++;
         // A pair that was touching before its body's shapes were rebuilt carries on without a new begin.
         if (count == 1 && !Quiet && !carried.Remove(pair))
-            Pending.Add(new ContactEvent(ContactKind.CollisionBegin, pair.A.Owner, pair.B.Owner));
+            Pending.Add(new ContactEvent(ContactKind.CollisionBegin, pair));
     }
 
     public void ArbiterEnded(Arbiter arbiter)
@@ -59,14 +59,14 @@ internal sealed class ContactTracker
             return;
         solidCounts.Remove(pair);
         if (!Quiet)
-            Pending.Add(new ContactEvent(ContactKind.CollisionEnd, pair.A.Owner, pair.B.Owner));
+            Pending.Add(new ContactEvent(ContactKind.CollisionEnd, pair));
     }
 
     /// <summary>After a step: pairs carried over a shape rebuild that did not touch again end now.</summary>
     public void EndCarried()
     {
         foreach (var pair in carried)
-            Pending.Add(new ContactEvent(ContactKind.CollisionEnd, pair.A.Owner, pair.B.Owner));
+            Pending.Add(new ContactEvent(ContactKind.CollisionEnd, pair));
         carried.Clear();
     }
 
@@ -78,7 +78,7 @@ internal sealed class ContactTracker
         {
             ref var state = ref CollectionsMarshal.GetValueRefOrAddDefault(triggerPairs, pair, out bool known);
             if (!known)
-                Pending.Add(new ContactEvent(ContactKind.TriggerEnter, pair.A.Owner, pair.B.Owner));
+                Pending.Add(new ContactEvent(ContactKind.TriggerEnter, pair));
             state.LastSeen = stepIndex;
         }
         Touching.Clear();
@@ -101,9 +101,25 @@ internal sealed class ContactTracker
         {
             var pair = scratch[i];
             triggerPairs.Remove(pair);
-            Pending.Add(new ContactEvent(ContactKind.TriggerLeave, pair.A.Owner, pair.B.Owner));
+            Pending.Add(new ContactEvent(ContactKind.TriggerLeave, pair));
         }
         scratch.Clear();
+    }
+
+    /// <summary>
+    /// Puts the step's events in the order of their bodies' making (keeping the order of one pair's
+    /// own): Jitter2 finds the pairs in the order of a hash seeded afresh in every process.
+    /// </summary>
+    public void OrderPending()
+    {
+        for (int i = 1; i < Pending.Count; i++)
+        {
+            var e = Pending[i];
+            int j = i - 1;
+            for (; j >= 0 && Pending[j].Order > e.Order; j--)
+                Pending[j + 1] = Pending[j];
+            Pending[j + 1] = e;
+        }
     }
 
     /// <summary>Forgets every pair of a removed body without telling anyone.</summary>

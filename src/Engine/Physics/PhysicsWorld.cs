@@ -30,7 +30,10 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(GameEngine engine)
     {
         this.engine = engine;
-        world = new World();
+        // Jitter2's regular solver takes the contacts in the order it stores them, which follows a
+        // hash seeded afresh in every process, so one run could end otherwise in another process.
+        // The deterministic solve takes them in the order they were made.
+        world = new World { SolveMode = SolveMode.Deterministic };
         world.NarrowPhaseFilter = new TriggerFilter(world.NarrowPhaseFilter, contacts.Touching);
         worldGravity = world.Gravity.ToV();
         arbiterBegan = contacts.ArbiterBegan;
@@ -123,6 +126,7 @@ public sealed partial class PhysicsWorld
         world.Step(dt, false);
         contacts.EndCarried();
         contacts.CompareTriggers();
+        contacts.OrderPending();
         // Nothing to bring out when every body was asleep with its resting pose copied, and still is.
         if (restlessBodies || world.RigidBodies.ActiveCount > 0)
         {

@@ -33,6 +33,12 @@ public sealed class UiFocus
     /// <summary>While on, the keys are someone else's (a key being bound): the focus neither moves nor presses.</summary>
     public bool Suspended { get; set; }
 
+    /// <summary>
+    /// Where a screen with an order of its own sends the focus from an element in a direction, or
+    /// null to leave it to the nearest control that way. A screen sets it while it shows.
+    /// </summary>
+    public Func<SceneObject, Vector2, SceneObject?>? Route { get; set; }
+
     /// <summary>The focused element's object, or null.</summary>
     public SceneObject? Current { get; private set; }
 
@@ -134,7 +140,8 @@ public sealed class UiFocus
             slider.Value += direction.X * (slider.Max - slider.Min) / 20f;
             return;
         }
-        var next = Nearest(Current, direction);
+        var routed = Route?.Invoke(Current, direction);
+        var next = routed != null && IsReachable(routed) ? routed : Nearest(Current, direction);
         if (next != null)
             Current = next;
     }

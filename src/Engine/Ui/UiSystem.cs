@@ -124,33 +124,51 @@ public sealed class UiSystem
         return obj.Get<ScreenRect>()?.Rect.Center ?? Vector2.Zero;
     }
 
+    /// <summary>
+    /// Hands the frame's presses and releases, in order and each where it happened, to the element
+    /// under it, so a press and release within one frame is still a click. A press outside every
+    /// element goes to nothing, and a release counts only for the handler its press went to.
+    /// </summary>
     internal void DispatchPointer()
     {
         var input = engine.Input;
         Layout();
-        var point = input.PointerPosition;
-        var over = HitTest(point);
-        PointerTarget = over;
-        PointerOverUi = over != null;
         if (pressed != null && (pressedBehaviour == null || !pressedBehaviour.IsLive))
         {
             pressed = null;
             pressedBehaviour = null;
         }
-        if (input.PointerPressed)
+        SceneObject? pressedOn = null;
+        for (int i = 0; i < input.PointerEventCount; i++)
         {
-            pressed = HandlerFor(over, out pressedBehaviour);
-            pressed?.PointerDown(point);
+            var e = input.PointerEventAt(i);
+            var at = HitTest(e.At);
+            if (e.Down)
+            {
+                pressedOn = at;
+                pressed = HandlerFor(at, out pressedBehaviour);
+                pressed?.PointerDown(e.At);
+            }
+            else if (pressed != null)
+                LetGo(e.At, at);
+            // A click may have changed what is shown under the pointer.
+            if (i + 1 < input.PointerEventCount)
+                Layout();
         }
-        else if (input.PointerHeld)
+        var point = input.PointerPosition;
+        var over = HitTest(point);
+        PointerTarget = input.PointerPressed ? pressedOn : over;
+        PointerOverUi = over != null || PointerTarget != null;
+        if (input.PointerEventCount == 0 && input.PointerHeld)
             pressed?.PointerDrag(point);
-        if (input.PointerReleased && pressed != null)
-        {
-            var handler = pressed;
-            pressed = null;
-            bool stillOver = HandlerFor(over, out _) == handler;
-            pressedBehaviour = null;
-            handler.PointerUp(point, stillOver);
-        }
+    }
+
+    void LetGo(Vector2 point, SceneObject? over)
+    {
+        var handler = pressed!;
+        pressed = null;
+        bool stillOver = HandlerFor(over, out _) == handler;
+        pressedBehaviour = null;
+        handler.PointerUp(point, stillOver);
     }
 }

@@ -5,9 +5,11 @@ using ArmyMissions.Game.Mission;
 namespace ArmyMissions.Game.Menus;
 
 /// <summary>
-/// The keyboard on a classic level: Escape pauses and resumes; Enter goes on from an outcome panel
-/// (next after a completion, restart after a failure). Losing the window's focus pauses, with the
-/// sound, until the player resumes; while the settings screen is open, Escape is its own.
+/// The keys on a classic level, as in a mission: Escape (or the gamepad's Start) pauses and resumes,
+/// the gamepad's B resumes, R (or the gamepad's Back) restarts at once; Enter goes on from an
+/// outcome panel (next after a completion, restart after a failure). Losing the window's focus
+/// pauses, with the sound, until the player resumes; while the settings screen is open, its keys
+/// come first.
 /// </summary>
 public sealed class ClassicLevelKeys : Behaviour
 {
@@ -33,6 +35,12 @@ public sealed class ClassicLevelKeys : Behaviour
             return;
         }
         bool outcome = complete.ActiveSelf || failed.ActiveSelf || timeUp.ActiveSelf;
+        if (MissionKeys.RestartPressed(Input))
+        {
+            Log.Info("Restarting the level.");
+            canvas.Restart();
+            return;
+        }
         if (Input.FocusLost && !outcome && canvas.pause_panel is { ActiveSelf: false })
         {
             Log.Info("The window lost the focus; the level pauses.");
@@ -50,9 +58,10 @@ public sealed class ClassicLevelKeys : Behaviour
                 canvas.Restart();
             return;
         }
-        if (!Input.WasPressed(Keys.Escape) || outcome)
+        bool paused = canvas.pause_panel is { ActiveSelf: true };
+        if (outcome || !MissionKeys.PauseTogglePressed(Input, paused))
             return;
-        if (canvas.pause_panel != null && canvas.pause_panel.ActiveSelf)
+        if (paused)
             canvas.resume();
         else
             canvas.pause();

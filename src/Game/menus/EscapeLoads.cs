@@ -1,8 +1,12 @@
 using ArmyMissions.Engine;
+using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Menus;
 
-/// <summary>Escape (the device's back key) or the gamepad's B leaves a classic screen for the scene it came from.</summary>
+/// <summary>
+/// Escape (the device's back key) or the gamepad's B leaves a classic screen for the screen before
+/// it, or for <see cref="scene"/> when it was the first screen opened.
+/// </summary>
 public sealed class EscapeLoads : Behaviour
 {
     public string scene = "";
@@ -10,6 +14,6 @@ public sealed class EscapeLoads : Behaviour
     protected override void OnFrame()
     {
         if (Input.BackPressed)
-            Scenes.Load(scene);
+            Scenes.Load(ScreenTrail.Back(Scenes.CurrentName, scene));
     }
 }

@@ -9,7 +9,10 @@ namespace ArmyMissions.Game.Menus;
 /// The settings screen: display, sound and controls pages over the current screen. Every change is
 /// applied at once; the stored settings are written when a slider is let go, a choice is made, a
 /// key is bound, or the screen closes. A binding slot, pressed, waits for the next key (or gamepad
-/// button): Escape cancels, Backspace empties the slot.
+/// button): Escape cancels, Backspace empties the slot. RESTORE DEFAULTS asks first; a key used by
+/// two actions is marked and the line under the pages says which action holds it. The rows show a
+/// change made elsewhere (full screen by F11) at once, and the keyboard's focus walks the tabs, the
+/// rows in order and then the two buttons at the bottom.
 /// </summary>
 public sealed class SettingsMenu : Behaviour
 {
@@ -22,6 +25,19 @@ public sealed class SettingsMenu : Behaviour
 
     /// <summary>The text under the pages: what a pressed slot waits for, or why a key was refused.</summary>
     public TextElement status = null!;
+
+    /// <summary>The question RESTORE DEFAULTS puts first, and its text.</summary>
+    public SceneObject restoreQuestion = null!;
+    public TextElement restoreQuestionText = null!;
+
+    /// <summary>The two buttons under the pages, the last stops of the focus.</summary>
+    public SceneObject restoreButton = null!, backButton = null!;
+
+    /// <summary>Each page's rows of controls, top to bottom, each row left to right.</summary>
+    public readonly List<SceneObject[]>[] rows = [new(), new(), new()];
+
+    /// <summary>How long a note such as "Defaults restored." stays.</summary>
+    public const float NoteSeconds = 3f;
 
     public readonly List<(PlayerOption Option, TextElement Value)> choices = new();
     public readonly List<(PlayerOption Option, Slider Slider, TextElement Value)> sliders = new();
@@ -38,6 +54,8 @@ public sealed class SettingsMenu : Behaviour
     long waitingSince;
     long waitEndedAt = -1;
     Action? closed;
+    float noteLeft;
+    PlayerSettings? watched;
 
     public bool IsOpen => root.ActiveSelf;
 
@@ -53,6 +71,9 @@ public sealed class SettingsMenu : Behaviour
     {
         closed = onClose;
         root.SetActive(true);
+        restoreQuestion.SetActive(false);
+        Watch(Options);
+        Engine.Ui.Focus.Route = FocusRoute;
         ShowPage(0);
         Log.Info("Settings opened.");
     }
@@ -65,6 +86,11 @@ public sealed class SettingsMenu : Behaviour
     {
         if (waitEndedAt == Time.FrameCount)
             return;
+        if (restoreQuestion.ActiveSelf)
+        {
+            restoreQuestion.SetActive(false);
+            return;
+        }
         if (waiting != null)
         {
             if (Input.WasPressed(Keys.Escape) || !Input.WasPressed(Keys.PadB))
@@ -80,6 +106,7 @@ public sealed class SettingsMenu : Behaviour
             return;
         StopWaiting("");
         Save();
+        Stop();
         root.SetActive(false);
         Log.Info("Settings closed.");
         var then = closed;
@@ -90,19 +117,26 @@ public sealed class SettingsMenu : Behaviour
     public void ShowPage(int index)
     {
         StopWaiting("");
+        noteLeft = 0f;
         page = Math.Clamp(index, 0, pages.Length - 1);
         for (int i = 0; i < pages.Length; i++)
         {
             pages[i].SetActive(i == page);
             tabs[i].Color = i == page ? TabOn : TabOff;
+            // The keyboard's focus, once shown, starts at the page's own tab.
+            if (tabs[i].Owner.Get<Button>() is { } tab)
+                tab.FocusPriority = i == page ? 1 : 0;
         }
         Refresh();
     }
 
-    /// <summary>Steps a choice (window size, full screen ...) to its next value.</summary>
+    /// <summary>Steps a choice (window size, full screen ...) to its next value; a window size larger than the screen is passed over.</summary>
     public void Cycle(PlayerOption option)
     {
-        Options.Cycle(option);
+        if (option == PlayerOption.WindowSize)
+            Options.Set(option, WindowSizeFit.Next(Options[option], Engine.Screen.MonitorWidth, Engine.Screen.MonitorHeight));
+        else
+            Options.Cycle(option);
         Changed();
     }
 
@@ -114,18 +148,29 @@ public sealed class SettingsMenu : Behaviour
         RefreshSliders();
     }
 
-    /// <summary>Puts back the defaults of the page shown.</summary>
+    /// <summary>Asks whether to put back the defaults of the page shown.</summary>
     public void RestoreDefaults()
     {
         StopWaiting("");
+        restoreQuestionText.Text = $"Put back the default {PageNames[page]} settings?";
+        restoreQuestion.SetActive(true);
+    }
+
+    static readonly string[] PageNames = ["display", "sound", "controls"];
+
+    /// <summary>The player said yes: the defaults of the page shown are put back.</summary>
+    public void ConfirmRestoreDefaults()
+    {
+        StopWaiting("");
+        restoreQuestion.SetActive(false);
         if (page == 2)
             Input.Bindings.RestoreDefaults();
         else
             foreach (var option in Enum.GetValues<PlayerOption>())
                 if ((page == 1) == IsVolume(option))
                     Options.Set(option, PlayerSettings.DefaultOf(option));
-        status.Text = "Defaults restored.";
         Changed();
+        ShowNote("Defaults restored.");
     }
 
     /// <summary>A binding slot was pressed: the next key pressed goes in it.</summary>
@@ -151,8 +196,9 @@ public sealed class SettingsMenu : Behaviour
             Log.Warning($"Binding refused: {problem}");
             return false;
         }
-        StopWaiting(code == 0 ? $"{Label(w.Action)}: slot cleared." : $"{Label(w.Action)}: {KeyNames.Of(code)}.");
+        StopWaiting("");
         Changed();
+        ShowNote(code == 0 ? $"{Label(w.Action)}: slot cleared." : ConflictNote(w.Action, w.Slot) ?? $"{Label(w.Action)}: {KeyNames.Of(code)}.");
         return true;
     }
 
@@ -160,6 +206,8 @@ public sealed class SettingsMenu : Behaviour
     {
         if (!IsOpen)
             return;
+        if (noteLeft > 0f && (noteLeft -= Time.UnscaledFrameTime) <= 0f)
+            status.Text = IdleStatus;
         if (waiting != null && Time.FrameCount > waitingSince)
             ListenForKey();
         else if (Input.PointerReleased && Options.HasUnsaved)
@@ -170,6 +218,83 @@ public sealed class SettingsMenu : Behaviour
     {
         if (waiting != null)
             StopWaiting("");
+        Stop();
+    }
+
+    /// <summary>A line under the pages that goes after a few seconds.</summary>
+    void ShowNote(string text)
+    {
+        status.Text = text;
+        noteLeft = NoteSeconds;
+    }
+
+    /// <summary>What a slot that shares its key says: which action holds it too; null when none does.</summary>
+    string? ConflictNote(InputAction action, BindingSlot slot) =>
+        Input.Bindings.HolderOfSameCode(action, slot) is { } other
+            ? $"{KeyNames.Of(Input.Bindings.Get(action, slot))} is also {Label(other)}: one press does both. Bind one of them again."
+            : null;
+
+    /// <summary>The line under the pages when nothing else is said: on the controls page, the first key two actions share.</summary>
+    string IdleStatus => page == 2 ? FirstConflictNote() ?? "" : "";
+
+    string? FirstConflictNote()
+    {
+        foreach (var (action, slot, _, _) in slots)
+            if (ConflictNote(action, slot) is { } note)
+                return note;
+        return null;
+    }
+
+    /// <summary>Follows the options' changes from anywhere (F11 changes full screen) while the screen is open.</summary>
+    void Watch(PlayerSettings options)
+    {
+        Stop();
+        watched = options;
+        watched.Changed += OptionChanged;
+    }
+
+    void Stop()
+    {
+        if (watched != null)
+            watched.Changed -= OptionChanged;
+        watched = null;
+        if (Engine.Ui.Focus.Route == FocusRoute)
+            Engine.Ui.Focus.Route = null;
+    }
+
+    void OptionChanged(PlayerOption option)
+    {
+        foreach (var (shown, value) in choices)
+            if (shown == option)
+                value.Text = ValueText(option, Options[option]);
+    }
+
+    /// <summary>
+    /// Up and down walk the page's rows in order, from the tabs to the two buttons at the bottom;
+    /// across a row the focus goes to the nearest control, as anywhere else.
+    /// </summary>
+    SceneObject? FocusRoute(SceneObject from, System.Numerics.Vector2 direction)
+    {
+        if (direction.Y == 0f)
+            return null;
+        var order = new List<SceneObject[]>(rows[page].Count + 2);
+        order.Add(Array.ConvertAll(tabs, t => t.Owner));
+        order.AddRange(rows[page]);
+        order.Add([restoreButton, backButton]);
+        for (int r = 0; r < order.Count; r++)
+        {
+            int column = Array.IndexOf(order[r], from);
+            if (column < 0)
+                continue;
+            int to = r + (direction.Y > 0 ? 1 : -1);
+            if (to < 0 || to >= order.Count)
+                return from;
+            var row = order[to];
+            // Into the tabs: the tab of the page shown; from the tabs: a row's first control;
+            // otherwise the same column where the row has one.
+            return to == 0 ? row[page] : r == 0 ? row[0] : row[Math.Min(column, row.Length - 1)];
+        }
+        return null;
     }
 
     void ListenForKey()
@@ -235,6 +360,8 @@ public sealed class SettingsMenu : Behaviour
             text.Text = isWaiting ? "press..." : KeyNames.Of(bindings.Get(action, slot)) + (conflict ? "  !" : "");
             face.Color = isWaiting ? WaitingFace : conflict ? ConflictFace : SlotFace;
         }
+        if (waiting == null && noteLeft <= 0f)
+            status.Text = IdleStatus;
     }
 
     void RefreshSliders()

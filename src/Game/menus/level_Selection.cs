@@ -7,6 +7,8 @@ namespace ArmyMissions.Game.Menus;
 /// <summary>
 /// The classic level list: ten buttons, level N opening build index N (level 2 is the mission
 /// scene), and lock images opened by the stored "count". Every button plays the click sound here.
+/// Level 1 starts classic mode over ("count" = 0): where that would lock levels the player has
+/// opened, it asks first. BACK and Escape go to the screen before the list.
 /// </summary>
 public sealed class level_Selection : Behaviour
 {
@@ -23,6 +25,10 @@ public sealed class level_Selection : Behaviour
 
     public SceneObject loading_panel = null!;
 
+    /// <summary>The question level 1 puts when it would lock opened levels again, and its text.</summary>
+    public SceneObject? startOver;
+    public Engine.Ui.TextElement? startOverText;
+
     protected override void OnFirstFrame()
     {
         int count = Settings.GetInt(StoredKeys.Count);
@@ -35,11 +41,40 @@ public sealed class level_Selection : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.BackPressed)
-            Scenes.Load(0);
+        if (!Input.BackPressed)
+            return;
+        if (startOver is { ActiveSelf: true })
+            startOver.SetActive(false);
+        else
+            GoBack();
     }
 
-    public void level_1() => Choose(1);
+    void GoBack() => Scenes.Load(ScreenTrail.Back(SceneCatalog.ClassicLevels, SceneCatalog.ClassicTitle));
+
+    /// <summary>Level 1; with levels past it opened, the question comes first.</summary>
+    public void level_1()
+    {
+        int opened = Math.Min(Settings.GetInt(StoredKeys.Count), lockImages.Length);
+        if (opened <= 0 || startOver == null)
+        {
+            Choose(1);
+            return;
+        }
+        Click();
+        int last = FirstLocked + opened - 1;
+        if (startOverText != null)
+            startOverText.Text = last == FirstLocked
+                ? $"Level 1 starts classic mode over: level {FirstLocked} locks again."
+                : $"Level 1 starts classic mode over: levels {FirstLocked} to {last} lock again.";
+        startOver.SetActive(true);
+    }
+
+    /// <summary>The player said yes to starting over: level 1, with every lock closed again.</summary>
+    public void StartOver() => Choose(1);
+
+    /// <summary>The first level that starts under a lock: the lock images cover it and the ones after it.</summary>
+    public const int FirstLocked = 3;
+
     public void level_2() => Choose(2);
     public void level_3() => Choose(3);
     public void level_4() => Choose(4);
@@ -53,7 +88,7 @@ public sealed class level_Selection : Behaviour
     public void Back()
     {
         Click();
-        Scenes.Load(0);
+        GoBack();
     }
 
     void Choose(int level)

@@ -4,7 +4,7 @@ using ArmyMissions.Game.Common;
 
 namespace ArmyMissions.Game.Mission;
 
-/// <summary>The mission canvas: the pick button's handler and the canvas's pause, resume, menu, restart and next buttons.</summary>
+/// <summary>The mission canvas: the pick button's handler and the canvas's pause, resume, menu, home, restart and next buttons.</summary>
 public sealed class CanvesScripts : Behaviour
 {
     /// <summary>A pick is waiting for the vehicle to rise.</summary>
@@ -44,6 +44,13 @@ public sealed class CanvesScripts : Behaviour
 
     /// <summary>Leaves for the first scene of the build list, with the time scale as it is.</summary>
     public void menu() => Scenes.Load(0);
+
+    /// <summary>Leaves a classic level for the screen it was started from (the level list, when it was opened straight).</summary>
+    public void home()
+    {
+        Scenes.Load(State.ScreenTrail.Last(State.SceneCatalog.ClassicLevels));
+        Time.Scale = 1f;
+    }
 
     public void Restart()
     {

@@ -20,6 +20,13 @@ public sealed class MissionKeys : Behaviour
 
     public const int RestartKey = Keys.R;
 
+    /// <summary>R or the gamepad's Back: restart at once. Missions and classic levels share the keys.</summary>
+    public static bool RestartPressed(InputState input) => input.WasPressed(RestartKey) || input.WasPressed(Keys.PadBack);
+
+    /// <summary>Escape or the gamepad's Start pauses and resumes; the gamepad's B also resumes.</summary>
+    public static bool PauseTogglePressed(InputState input, bool paused) =>
+        input.WasPressed(Keys.Escape) || input.WasPressed(Keys.PadStart) || (paused && input.WasPressed(Keys.PadB));
+
     protected override void OnFrame()
     {
         if (settings is { IsOpen: true })
@@ -29,7 +36,7 @@ public sealed class MissionKeys : Behaviour
             return;
         }
         bool outcome = complete.ActiveSelf || failed.ActiveSelf;
-        if (Input.WasPressed(RestartKey) || Input.WasPressed(Keys.PadBack))
+        if (RestartPressed(Input))
         {
             Log.Info("Restarting the mission.");
             controller.Restart();
@@ -44,7 +51,7 @@ public sealed class MissionKeys : Behaviour
             controller.Pause();
             return;
         }
-        if (Input.WasPressed(Keys.Escape) || Input.WasPressed(Keys.PadStart) || (paused && Input.WasPressed(Keys.PadB)))
+        if (PauseTogglePressed(Input, paused))
         {
             Log.Info(paused ? "The mission resumes." : "The mission pauses.");
             if (paused)

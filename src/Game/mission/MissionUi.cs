@@ -39,6 +39,9 @@ public static class MissionUi
         return panel;
     }
 
+    /// <summary>The line under an outcome panel's title.</summary>
+    public static TextElement SubtitleOf(SceneObject panel) => panel.FindChild("Card")!.FindChild("Subtitle")!.Get<TextElement>()!;
+
     /// <summary>The pause panel, hidden, with its buttons.</summary>
     public static SceneObject PausePanel(Scene scene, SceneObject canvas, params PanelButton[] buttons)
     {

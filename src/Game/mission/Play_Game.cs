@@ -22,6 +22,9 @@ public sealed class Play_Game : Behaviour
 
     public SceneObject? level_complete;
     public SceneObject? level_failed;
+
+    /// <summary>What failed the run, in the player's words; empty until something did.</summary>
+    public string failure = "";
     public SoundClip? btn_click;
     public SoundClip? trigger_click;
     public Passengerscript? army1;
@@ -59,6 +62,7 @@ public sealed class Play_Game : Behaviour
         }
         if (tag == Tags.GameOver)
         {
+            failure = "You went into a red zone.";
             Play(btn_click);
             level_failed?.SetActive(true);
             Time.Scale = Freeze.Stop;
@@ -84,6 +88,7 @@ public sealed class Play_Game : Behaviour
         string tag = other.Tag;
         if (tag == Tags.GameOver)
         {
+            failure = other.Name == "Mine" ? "You drove onto a mine." : "You hit a red barrel.";
             Play(btn_click);
             level_failed?.SetActive(true);
             Time.Scale = Freeze.Stop;
@@ -95,6 +100,7 @@ public sealed class Play_Game : Behaviour
             else
             {
                 Log.Info("dorim");
+                failure = "You reached the delivery post without the load.";
                 Play(btn_click);
                 level_failed?.SetActive(true);
             }

@@ -19,8 +19,16 @@ public sealed class Timer1 : Behaviour
     public TextElement? time;
 
     int shown = int.MinValue;
+    float started;
 
-    protected override void OnFirstFrame() => TimeSetting();
+    /// <summary>Seconds the level has been played (its time less what is left).</summary>
+    public float Elapsed => started - my_time;
+
+    protected override void OnFirstFrame()
+    {
+        TimeSetting();
+        started = my_time;
+    }
 
     public void TimeSetting()
     {

@@ -21,26 +21,17 @@ public sealed record ClassicLevelHud(SceneObject Controls, SceneObject Pick, Sce
         MissionUi.PauseButton(scene, canvas, scripts.pause);
         var pick = MissionUi.PickButton(scene, canvas, scripts.pick);
 
+        // The same words as the missions' panels.
+        var restart = new PanelButton("Restart", "RESTART", scripts.Restart, Palette.ButtonGrey);
+        var home = new PanelButton("Home", "HOME", scripts.home, Palette.ButtonGrey);
         var complete = MissionUi.OutcomePanel(scene, canvas, "level_complete", "LEVEL COMPLETE", "Well done, soldier.", MissionUi.CompleteColor,
-        [
-            new PanelButton("Next", "Next", scripts.next, Palette.ButtonGreen),
-            new PanelButton("Restart", "Restart", scripts.Restart, Palette.ButtonGrey),
-            new PanelButton("Menu", "Menu", scripts.menu, Palette.ButtonRed),
-        ]);
+            [new PanelButton("Next", "NEXT", scripts.next, Palette.ButtonGreen), restart, home]);
         var failed = MissionUi.OutcomePanel(scene, canvas, "level_failed", "LEVEL FAILED", "Try again.", MissionUi.FailedColor,
-        [
-            new PanelButton("Restart", "Restart", scripts.Restart, Palette.ButtonGreen),
-            new PanelButton("Menu", "Menu", scripts.menu, Palette.ButtonRed),
-        ]);
+            [restart with { Color = Palette.ButtonGreen }, home]);
         var timeUp = MissionUi.OutcomePanel(scene, canvas, "game_over", "TIME'S UP", "The clock beat you this time.", MissionUi.FailedColor,
-        [
-            new PanelButton("Restart", "Restart", scripts.Restart, Palette.ButtonGreen),
-            new PanelButton("Menu", "Menu", scripts.menu, Palette.ButtonRed),
-        ]);
+            [restart with { Color = Palette.ButtonGreen }, home]);
         var pause = MissionUi.PausePanel(scene, canvas,
-            new PanelButton("Resume", "Resume", scripts.resume, Palette.ButtonGreen),
-            new PanelButton("Restart", "Restart", scripts.Restart, Palette.ButtonGrey),
-            new PanelButton("Menu", "Menu", scripts.menu, Palette.ButtonRed));
+            new PanelButton("Resume", "RESUME", scripts.resume, Palette.ButtonGreen), restart, home);
         timer.game_over = timeUp;
         return new ClassicLevelHud(controls, pick, complete, failed, timeUp, pause, timer);
     }

@@ -67,6 +67,10 @@ public static class ClassicLevelScene
         controller.btn_click = Sounds.FailureBuzz;
         controller.trigger_click = Sounds.Chime;
         scripts.obj = controller;
+        var result = canvas.Add<ClassicLevelResult>();
+        (result.level, result.timer, result.controller) = (level.Number, hud.Timer, controller);
+        (result.complete, result.failed) = (hud.Complete, hud.Failed);
+        (result.completeLine, result.failedLine) = (MissionUi.SubtitleOf(hud.Complete), MissionUi.SubtitleOf(hud.Failed));
         scripts.pick_click = Sounds.PickUp;
         scripts.pause_panel = hud.Pause;
 

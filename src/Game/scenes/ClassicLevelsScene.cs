@@ -13,7 +13,7 @@ namespace ArmyMissions.Game.Scenes;
 public static class ClassicLevelsScene
 {
     /// <summary>The first level that starts under a lock.</summary>
-    public const int FirstLocked = 3;
+    public const int FirstLocked = level_Selection.FirstLocked;
 
     static readonly Vector2 Tile = new(200, 150);
 
@@ -40,6 +40,10 @@ public static class ClassicLevelsScene
         }
         UiKit.Button(scene, "BackButton", canvas, "BACK", Kit.UiKit.BottomLeft, new Vector2(24, -24), new Vector2(200, 60), list.Back, Palette.ButtonGrey);
         var loading = ClassicMenuParts.LoadingPanel(scene, canvas, "LoadingPanel", "Get ready, soldier.", level_Selection.LoadingSeconds);
+
+        var question = QuestionDialog.Build(scene, canvas, "StartOver", "START OVER?", "", "START OVER", list.StartOver, "KEEP");
+        list.startOver = question.Layer;
+        list.startOverText = question.Question;
 
         list.btn_click = Sounds.Click;
         list.lockImages = locks;

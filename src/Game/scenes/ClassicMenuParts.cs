@@ -3,6 +3,7 @@ using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Scenes;
 
@@ -36,6 +37,10 @@ public static class ClassicMenuParts
     /// <summary>A grey button at the bottom left that goes back.</summary>
     public static Button Back(Scene scene, SceneObject parent, Action onClick, string label = "BACK") =>
         UiKit.Button(scene, "Back", parent, label, UiKit.BottomLeft, new Vector2(24, -24), new Vector2(200, 60), onClick, Palette.ButtonGrey);
+
+    /// <summary>A BACK button to the screen before this one, or to <paramref name="otherwise"/> when this one was opened first.</summary>
+    public static Button BackToBefore(Scene scene, SceneObject parent, string screen, string otherwise = SceneCatalog.ClassicTitle) =>
+        Back(scene, parent, () => scene.Engine.Scenes.Load(ScreenTrail.Back(screen, otherwise)));
 
     /// <summary>The padlock's size against the tile's shorter side; it sits in the top right corner, clear of the tile's texts.</summary>
     public const float PadlockShare = 0.26f;

@@ -39,7 +39,7 @@ public static class ClassicModelsScene
         }
         UiKit.Button(scene, "Previous", canvas, "<", UiKit.Left, new Vector2(140, 0), new Vector2(96, 96), carousel.previous, MenuArt.Olive, 56);
         UiKit.Button(scene, "Next", canvas, ">", UiKit.Right, new Vector2(-140, 0), new Vector2(96, 96), carousel.next, MenuArt.Olive, 56);
-        ClassicMenuParts.Back(scene, canvas, () => scene.Engine.Scenes.Load(SceneCatalog.ClassicTitle));
+        ClassicMenuParts.BackToBefore(scene, canvas, SceneCatalog.ClassicModels);
         carousel.Owner.Add<EscapeLoads>().scene = SceneCatalog.ClassicTitle;
         carousel.models = models;
     }

@@ -46,7 +46,7 @@ public static class ClassicStagesScene
             if (k >= LevelLoad.FirstMarked)
                 markers[k - LevelLoad.FirstMarked] = ClassicMenuParts.Lock(scene, "Stage" + k, canvas, UiKit.Middle, at, Tile);
         }
-        ClassicMenuParts.Back(scene, canvas, () => scene.Engine.Scenes.Load(SceneCatalog.ClassicTitle));
+        ClassicMenuParts.BackToBefore(scene, canvas, SceneCatalog.ClassicStages);
         list.Owner.Add<EscapeLoads>().scene = SceneCatalog.ClassicTitle;
         var loading = ClassicMenuParts.LoadingPanel(scene, canvas, "LoadingPanel", "The stage starts in a moment.", LevelLoad.LoadSeconds);
 

@@ -10,7 +10,7 @@ namespace ArmyMissions.Game.Scenes;
 /// <summary>
 /// The classic title menu (<see cref="Main_menu"/>): play opens the classic panel with the ways to
 /// the level list, the garage, the stage list and the model carousel; the sound toggle, the store
-/// links, a way back to the main menu, and the quit dialog on Escape.
+/// links, a way back to the screen before (the main menu), and the quit question on Escape.
 /// </summary>
 public static class ClassicTitleScene
 {
@@ -30,7 +30,7 @@ public static class ClassicTitleScene
         // The listener's volume outlives the scene: a player who muted the game finds the button muted.
         menu.volume = scene.Engine.Audio.ListenerVolume == 0f;
         sound.Owner.Get<ImageElement>()!.Sprite = menu.volume ? ClassicSoundIcons.Off : ClassicSoundIcons.On;
-        ClassicMenuParts.Back(scene, canvas, () => scene.Engine.Scenes.Load(SceneCatalog.Menu), "MAIN MENU");
+        ClassicMenuParts.BackToBefore(scene, canvas, SceneCatalog.ClassicTitle, SceneCatalog.Menu);
 
         var panel = ClassicPanel(scene, canvas);
         var loading = ClassicMenuParts.LoadingPanel(scene, canvas, "LoadingPanel", "Classic mode", Main_menu.LoadingSeconds);
@@ -68,14 +68,6 @@ public static class ClassicTitleScene
         return layer;
     }
 
-    static SceneObject QuitDialog(Scene scene, SceneObject canvas, Main_menu menu)
-    {
-        var layer = UiKit.Backdrop(scene, "QuitDialog", canvas, new Color(0, 0, 0, 0.65f));
-        var frame = MenuArt.Frame(scene, "Frame", layer, Vector2.Zero, new Vector2(600, 300), "QUIT");
-        UiKit.Text(scene, "Question", frame, "Leave the game?", UiKit.Middle, new Vector2(0, -20), new Vector2(540, 50), 34);
-        UiKit.Button(scene, "Yes", frame, "YES", UiKit.Bottom, new Vector2(-120, -30), new Vector2(200, 60), menu.yes, Palette.ButtonRed);
-        UiKit.Button(scene, "No", frame, "NO", UiKit.Bottom, new Vector2(120, -30), new Vector2(200, 60), menu.no);
-        layer.SetActive(false);
-        return layer;
-    }
+    static SceneObject QuitDialog(Scene scene, SceneObject canvas, Main_menu menu) =>
+        QuestionDialog.Build(scene, canvas, "Quit", "QUIT", "Quit the game?", "QUIT", menu.yes, "STAY", menu.no).Layer;
 }

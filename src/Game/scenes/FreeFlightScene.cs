@@ -47,7 +47,7 @@ public static class FreeFlightScene
         var pause = canvas.Add<Menus.FreeFlightPause>();
         pause.panel = Mission.MissionUi.PausePanel(scene, canvas,
             new Mission.PanelButton("Resume", "RESUME", pause.Resume, Palette.ButtonGreen),
-            new Mission.PanelButton("Home", "MAIN MENU", pause.Home, Palette.ButtonGrey));
+            new Mission.PanelButton("Home", "HOME", pause.Home, Palette.ButtonGrey));
         pause.panel.Add<Vehicles.audio_on_off>();
         Mission.MissionUi.PauseButton(scene, canvas, pause.Pause, besideMap: false);
         pause.settings = SettingsInPause.AddTo(scene, pause.panel);

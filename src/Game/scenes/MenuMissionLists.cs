@@ -7,7 +7,7 @@ using ArmyMissions.Game.Scenes.Kit;
 namespace ArmyMissions.Game.Scenes;
 
 /// <summary>
-/// The city list (missions 1 to 8) and the off-road list (9 to 15, then 16 to 20 coming soon). Each
+/// The city list (missions 1 to 7) and the off-road list (8 to 15, then 16 to 20 coming soon). Each
 /// mission button has a lock image drawn over it; lock k covers mission k + 1.
 /// </summary>
 public static class MenuMissionLists
@@ -25,7 +25,7 @@ public static class MenuMissionLists
         Header(scene, offroad, panels.backbtn, "<  CITY", () => { offroad.SetActive(false); panels.Citylevels(); });
 
         Grid(scene, city, panels, 1, MenuMissions.LastCity, 4, new Vector2(230, 210), 1.4f, locks, LockHint(scene, city, -90));
-        Grid(scene, offroad, panels, MenuMissions.LastCity + 1, MenuMissions.Total, 6, new Vector2(180, 200), 1.2f, locks, LockHint(scene, offroad, -40));
+        Grid(scene, offroad, panels, MenuMissions.LastCity + 1, MenuMissions.Total, 6, new Vector2(180, 162), 1.0f, locks, LockHint(scene, offroad, -30));
         city.SetActive(false);
         offroad.SetActive(false);
         return new Lists(city, offroad, locks);

@@ -11,7 +11,8 @@ public static class MenuMissions
 {
     public const int Playable = 15;
     public const int Total = 20;
-    public const int LastCity = 8;
+    /// <summary>The city list ends here; the off-road list starts after it (mission 8 races over the hills).</summary>
+    public const int LastCity = 7;
 
     /// <summary>Missions 1 to 15 as the mission table names them, then the five still to come.</summary>
     public static readonly MenuMission[] All = Build();

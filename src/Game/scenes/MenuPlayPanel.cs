@@ -5,7 +5,7 @@ using ArmyMissions.Game.Scenes.Kit;
 
 namespace ArmyMissions.Game.Scenes;
 
-/// <summary>The main panel: title, play button, the ways into the other panels, service buttons and links.</summary>
+/// <summary>The main panel: title, play button, the ways into the other panels and classic mode, service buttons and links.</summary>
 public static class MenuPlayPanel
 {
     /// <summary>The panel, its three host-page buttons, and the whole row of links along its bottom edge.</summary>
@@ -25,6 +25,9 @@ public static class MenuPlayPanel
         UiKit.Button(scene, "FreeFlight", panel, "FREE FLIGHT", UiKit.Middle, new Vector2(0, 190), new Vector2(230, 58),
             () => scene.Engine.Scenes.Load(State.SceneCatalog.FreeFlight), MenuArt.Olive);
         UiKit.Button(scene, "Quit", panel, "QUIT", UiKit.Middle, new Vector2(250, 190), new Vector2(230, 58), askQuit, Palette.ButtonRed);
+        // Classic mode, a row of its own under the grid (also reached through the mission-ready panel).
+        UiKit.Button(scene, "ClassicMode", panel, "CLASSIC", UiKit.Middle, new Vector2(0, 260), new Vector2(230, 58),
+            () => scene.Engine.Scenes.Load(State.SceneCatalog.ClassicTitle), new Color(0.42f, 0.38f, 0.22f));
 
         // The host's pages: shown or hidden by the platform label. Some labels hide only more games,
         // so it sits last in the row and hiding it leaves no hole.

@@ -66,7 +66,7 @@ public sealed class MissionScreens
         };
     }
 
-    static TextElement Subtitle(SceneObject panel) => panel.FindChild("Card")!.FindChild("Subtitle")!.Get<TextElement>()!;
+    static TextElement Subtitle(SceneObject panel) => MissionUi.SubtitleOf(panel);
 
     /// <summary>The card at the top centre (the helicopter's panel holds the top left): the mission's name, the objective now and the distance to it.</summary>
     static void ObjectiveCard(Scene scene, SceneObject canvas)

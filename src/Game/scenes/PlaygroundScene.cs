@@ -68,15 +68,15 @@ public static partial class PlaygroundScene
         var pick = MissionUi.PickButton(scene, canvas, canvasScripts.pick);
         var sideFrame = MissionUi.SideCameraFrame(scene, canvas);
         var complete = MissionUi.CompletePanel(scene, canvas,
-            new PanelButton("CarryOn", "Carry on", guide.CarryOn, Palette.ButtonGreen),
-            new PanelButton("Restart", "Restart", () => guide.GoTo(PlaygroundScene.StartAt), Palette.ButtonGrey));
+            new PanelButton("CarryOn", "CARRY ON", guide.CarryOn, Palette.ButtonGreen),
+            new PanelButton("Restart", "RESTART", () => guide.GoTo(PlaygroundScene.StartAt), Palette.ButtonGrey));
         var failed = MissionUi.FailedPanel(scene, canvas,
-            new PanelButton("CarryOn", "Carry on", guide.CarryOn, Palette.ButtonGreen),
-            new PanelButton("Restart", "Restart", () => guide.GoTo(PlaygroundScene.StartAt), Palette.ButtonGrey));
+            new PanelButton("CarryOn", "CARRY ON", guide.CarryOn, Palette.ButtonGreen),
+            new PanelButton("Restart", "RESTART", () => guide.GoTo(PlaygroundScene.StartAt), Palette.ButtonGrey));
         canvasScripts.pause_panel = MissionUi.PausePanel(scene, canvas,
-            new PanelButton("Resume", "Resume", canvasScripts.resume, Palette.ButtonGreen),
-            new PanelButton("Restart", "Restart", () => guide.GoTo(PlaygroundScene.StartAt), Palette.ButtonGrey),
-            new PanelButton("Menu", "Menu", () => scene.Engine.Scenes.Load(SceneCatalog.Menu), Palette.ButtonRed));
+            new PanelButton("Resume", "RESUME", canvasScripts.resume, Palette.ButtonGreen),
+            new PanelButton("Restart", "RESTART", () => guide.GoTo(PlaygroundScene.StartAt), Palette.ButtonGrey),
+            new PanelButton("Menu", "HOME", () => scene.Engine.Scenes.Load(SceneCatalog.Menu), Palette.ButtonRed));
 
         countdown.failpanel = failed;
         countdown.carpanel = carPanel;

@@ -32,5 +32,6 @@ public static class RunState
         AndroidTool.ResetForNewRun();
         CarKit.CarSettings.ResetForNewRun();
         PlayerSettings.Current = new PlayerSettings();
+        ScreenTrail.Clear();
     }
 }

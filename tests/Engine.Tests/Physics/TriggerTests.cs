@@ -46,6 +46,31 @@ public class TriggerTests
         Assert.True(ball.Owner.Position.X > 5f);
     }
 
+    /// <summary>
+    /// Jitter2 finds touching pairs in the order of a hash seeded afresh in every process; the
+    /// events of one step come in the order the bodies were made, the same in every process.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "enter", "leave")]
+    [InlineData(false, "begin", "end")]
+    public void Contacts_of_one_step_are_told_in_the_order_the_bodies_were_made(bool isTrigger, string first, string last)
+    {
+        const int gates = 8;
+        RigidBody ball = null!;
+        var engine = TestEngine.With(s =>
+        {
+            for (int i = 1; i <= gates; i++)
+                s.Create("gate" + i, null, new Vector3(0, 1, 0)).Add(new BoxCollider { Size = new(2, 3, 3), IsTrigger = isTrigger, Restitution = 1f });
+            ball = Coaster(s);
+            // Bounced back off solid gates, it leaves them too.
+            ball.Owner.Get<SphereCollider>()!.Restitution = 1f;
+        });
+        engine.RunSeconds(3f);
+
+        var names = Enumerable.Range(1, gates).Select(i => "gate" + i);
+        Assert.Equal(names.Select(n => first + ":" + n).Concat(names.Select(n => last + ":" + n)), ball.Owner.Get<ContactLog>()!.Events);
+    }
+
     [Fact]
     public void A_trigger_on_a_child_of_a_body_reports_as_the_body_and_does_not_weigh_on_it()
     {

@@ -20,6 +20,29 @@ public class ClassicTitleMenuTests
         return (game, host, game.Find("ClassicTitle").Get<Main_menu>()!);
     }
 
+    [Theory]
+    [InlineData("ClassicMode")] // the main panel's own button
+    [InlineData("Classic")]     // the mission-ready panel's, after a vehicle was chosen in the garage
+    public void Classic_mode_opens_from_the_main_menu_and_its_back_returns_there(string button)
+    {
+        var m = GameHarness.AtMenu();
+        m.Click("Close");
+        if (button == "Classic")
+            m.Panels.ModleSelection(3);
+        m.Click(button);
+        Assert.Equal(SceneCatalog.ClassicTitle, m.Engine.Scenes.CurrentName);
+        m.Seconds(Main_menu.LoadingSeconds + 0.1f);
+        m.Click("Play");
+        m.Click("Stages");
+        Assert.Equal(SceneCatalog.ClassicStages, m.Engine.Scenes.CurrentName);
+        m.Frames(1);
+        m.Click("Back");
+        Assert.Equal(SceneCatalog.ClassicTitle, m.Engine.Scenes.CurrentName);
+        m.Seconds(Main_menu.LoadingSeconds + 0.1f);
+        m.Click("Back");
+        Assert.Equal(SceneCatalog.Menu, m.Engine.Scenes.CurrentName);
+    }
+
     [Fact]
     public void The_loading_panel_shows_at_entry_for_3_s_even_when_arriving_frozen()
     {
@@ -68,11 +91,11 @@ public class ClassicTitleMenuTests
         game.Input.Release(Keys.Escape);
         game.Frames(1);
         Assert.True(menu.quit.ActiveSelf);
-        game.Click(menu.quit.FindChild("No")!);
+        game.Click("QuitNo");
         Assert.False(menu.quit.ActiveSelf);
         Assert.False(game.Engine.Scenes.QuitRequested);
         menu.quit.SetActive(true);
-        game.Click(menu.quit.FindChild("Yes")!);
+        game.Click("QuitYes");
         Assert.True(game.Engine.Scenes.QuitRequested);
     }
 
@@ -81,13 +104,13 @@ public class ClassicTitleMenuTests
     [InlineData("MoreGames")]
     [InlineData("RateUs")]
     [InlineData("Sound")]
-    [InlineData("Yes")]
-    [InlineData("No")]
+    [InlineData("QuitYes")]
+    [InlineData("QuitNo")]
     public void Every_button_plays_the_click_sound(string button)
     {
         var (game, _, menu) = Open();
         game.Seconds(3.1f);
-        menu.quit.SetActive(button is "Yes" or "No");
+        menu.quit.SetActive(button is "QuitYes" or "QuitNo");
         int before = game.Engine.Audio.OneShotsPlayed;
         game.Click(game.FindAny(button));
         Assert.Equal(before + 1, game.Engine.Audio.OneShotsPlayed);

@@ -1,5 +1,6 @@
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Game.Menus;
+using ArmyMissions.Game.Scenes;
 using ArmyMissions.Game.Scenes.Kit;
 using ArmyMissions.Game.State;
 
@@ -62,12 +63,43 @@ public class LevelSelectionTests
         game.Frames(1);
         Assert.Equal(5, game.Engine.Scenes.CurrentIndex);
 
-        (game, list) = Open(count: 6);
+        // With nothing opened yet, level 1 starts at once.
+        (game, list) = Open(count: 0);
         list.level_1();
         Assert.Equal(0, game.Settings.GetInt(StoredKeys.Count));
         game.Frames(1);
         Assert.Equal(1, game.Engine.Scenes.CurrentIndex);
         Assert.Equal(1, level_Selection.level_no);
+    }
+
+    [Theory]
+    [InlineData(6, "StartOverYes", "Level 1 starts classic mode over: levels 3 to 8 lock again.")]
+    [InlineData(6, "StartOverNo", "Level 1 starts classic mode over: levels 3 to 8 lock again.")]
+    [InlineData(1, "Escape", "Level 1 starts classic mode over: level 3 locks again.")]
+    [InlineData(12, "StartOverNo", "Level 1 starts classic mode over: levels 3 to 10 lock again.")]
+    public void Level_1_asks_before_it_locks_opened_levels_and_only_yes_starts_over(int count, string answer, string question)
+    {
+        var (game, _) = Open(count);
+        game.Click("Level1");
+        var dialog = game.Find("StartOverDialog");
+        Assert.Equal(question, dialog.FindChild("Frame")!.FindChild("Question")!.Get<Engine.Ui.TextElement>()!.Text);
+        Assert.Equal(SceneCatalog.ClassicLevels, game.Engine.Scenes.CurrentName);
+        if (answer == "Escape")
+        {
+            game.Input.Hold(Keys.Escape);
+            game.Frames(1);
+            game.Input.Release(Keys.Escape);
+            game.Frames(1);
+        }
+        else
+            game.Click(answer);
+        game.Frames(1);
+
+        bool yes = answer == "StartOverYes";
+        Assert.Equal(yes ? 0 : count, game.Settings.GetInt(StoredKeys.Count));
+        Assert.Equal(yes ? ClassicLevelScene.NameOf(1) : SceneCatalog.ClassicLevels, game.Engine.Scenes.CurrentName);
+        if (!yes)
+            Assert.False(game.FindAny("StartOverDialog").ActiveSelf);
     }
 
     [Fact]
@@ -80,19 +112,41 @@ public class LevelSelectionTests
         Assert.Equal(1, AllPanels.level);
     }
 
-    [Fact]
-    public void Escape_and_back_both_load_build_index_0()
+    [Theory]
+    // The list opened straight away has no screen before it: the classic title stands in.
+    [InlineData(false, "Escape")]
+    [InlineData(false, "BackButton")]
+    [InlineData(true, "Escape")]
+    [InlineData(true, "BackButton")]
+    public void Escape_and_back_go_to_the_screen_before_the_list(bool fromTheMainMenu, string how)
     {
-        var (game, _) = Open();
-        game.Input.Hold(Keys.Escape);
+        var game = new GameHarness();
+        if (fromTheMainMenu)
+        {
+            game.Open(SceneCatalog.Menu);
+            game.Open(SceneCatalog.ClassicTitle);
+            game.Open(SceneCatalog.ClassicLevels);
+        }
+        else
+            game.Open(SceneCatalog.ClassicLevels);
         game.Frames(1);
-        game.Input.Release(Keys.Escape);
-        Assert.Equal(0, game.Engine.Scenes.CurrentIndex);
-
-        (game, _) = Open();
         int clicks = game.Engine.Audio.OneShotsPlayed;
-        game.Click("BackButton");
-        Assert.Equal(0, game.Engine.Scenes.CurrentIndex);
-        Assert.Equal(clicks + 1, game.Engine.Audio.OneShotsPlayed);
+        if (how == "Escape")
+        {
+            game.Input.Hold(Keys.Escape);
+            game.Frames(1);
+            game.Input.Release(Keys.Escape);
+        }
+        else
+        {
+            game.Click(how);
+            Assert.Equal(clicks + 1, game.Engine.Audio.OneShotsPlayed);
+        }
+        Assert.Equal(SceneCatalog.ClassicTitle, game.Engine.Scenes.CurrentName);
+        // And from there, the title's own BACK (once its loading panel is gone) to the main menu it
+        // came from, or to the main menu anyway.
+        game.Seconds(Main_menu.LoadingSeconds + 0.1f);
+        game.Click("Back");
+        Assert.Equal(SceneCatalog.Menu, game.Engine.Scenes.CurrentName);
     }
 }

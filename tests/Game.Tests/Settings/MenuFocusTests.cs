@@ -97,8 +97,8 @@ public class MenuFocusTests
     [Theory]
     [InlineData(0, "Mission1", "Back")]
     [InlineData(3, "Mission4", "Back")]
-    [InlineData(9, "Mission8", "Mission10")]
-    [InlineData(15, "Mission8", "Mission15")]
+    [InlineData(9, "Mission7", "Mission10")]
+    [InlineData(15, "Mission7", "Mission15")]
     public void A_mission_list_takes_the_focus_on_the_newest_open_mission(int unlocked, string city, string offRoad)
     {
         var settings = StoredSettings.InMemory();

@@ -196,6 +196,36 @@ public sealed class DesktopProcess : IDisposable
             return lines.Last(l => l.Contains(PointerDown, StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// Clicks as quickly as the display can: the press and the release go out together, so they
+    /// reach the game within one frame, as a touchpad tap does. Returns once the game reports the
+    /// release, with its line for it; a click that ends the game (<paramref name="quits"/>) is not
+    /// reported, since no frame is left to report it.
+    /// </summary>
+    public string QuickClick(PixelRect rect, bool quits = false)
+    {
+        Tool("xdotool", "search", "--name", WindowName, "mousemove", "--window", "%1", ((int)rect.Center.X).ToString(), ((int)rect.Center.Y).ToString());
+        int ups = CountLines(PointerUp);
+        Tool("xdotool", "click", "1");
+        if (quits)
+            return "";
+        Expect(PointerUp, ups + 1, "the quick click");
+        lock (lines)
+            return lines.Last(l => l.Contains(PointerUp, StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// Taps keys one after another, 20 ms between each press and release, quicker than the frames
+    /// (X names: "Escape", "F11"). The window library drops a second press of a key stamped in the
+    /// same millisecond as the first, as a duplicate; no hand is that quick.
+    /// </summary>
+    public void TapKeys(params string[] keys)
+    {
+        int downs = CountLines(KeyDown);
+        Tool("xdotool", ["key", "--delay", "40", .. keys]);
+        Expect(KeyDown, downs + keys.Length, $"the keys {string.Join(' ', keys)} going down");
+    }
+
     /// <summary>Clicks a button that ends the game: the release is not waited for, since no frame is left to report it.</summary>
     public void ClickToQuit(PixelRect rect)
     {
