@@ -30,6 +30,8 @@ public sealed class CarFollowCamera : Behaviour
     float focusHeight;
     Vector3 glide;
     Vector3 lastFocus;
+    bool hasHull;
+    Vector3 hullMin, hullMax;
 
     /// <summary>The vehicle followed; only that vehicle takes the player's input.</summary>
     public SceneObject? Target { get; set; }
@@ -63,6 +65,21 @@ public sealed class CarFollowCamera : Behaviour
 
     /// <summary>Below this forward speed (m/s, negative) the vehicle counts as reversing.</summary>
     public float ReverseSpeed { get; set; } = -0.8f;
+
+    /// <summary>
+    /// With a value above zero, the camera stands at least this many vehicle lengths behind, its
+    /// height growing with it, so a long truck leaves room to see the road ahead.
+    /// </summary>
+    public float FitLengths { get; set; }
+
+    /// <summary>
+    /// How many degrees above the vehicle the camera looks, so the vehicle sits in the lower third of
+    /// the view and the road ahead shows.
+    /// </summary>
+    public float FramingPitch { get; set; }
+
+    /// <summary>How far the camera keeps from the followed vehicle's own body, in metres, so it never fills the view.</summary>
+    public float OwnClearance { get; set; } = 1.2f;
 
     /// <summary>Whether the camera stands short of solid things between it and the vehicle.</summary>
     public bool KeepsClear { get; set; } = true;
@@ -114,6 +131,7 @@ public sealed class CarFollowCamera : Behaviour
         {
             followedCar = target.Get<DrivenCar>();
             followedBody = target.Get<RigidBody>();
+            hasHull = ArmyMissions.Engine.Rendering.DrawnBounds.Of(target, out hullMin, out hullMax);
         }
         var position = followedCar != null ? followedCar.DrawnPosition : target.Position;
         var rotation = followedCar != null ? followedCar.DrawnRotation : target.Rotation;
@@ -158,13 +176,30 @@ public sealed class CarFollowCamera : Behaviour
         {
             float full = Vector3.Distance(lookAt, place);
             place = boom.Place(Physics, lookAt, place, followedBody, dt);
+            // A wall close behind (reversing up to it) must not pull the camera into the vehicle itself.
+            if (hasHull)
+                place = boom.OutOfVehicle(Physics, lookAt, place, position, rotation, hullMin, hullMax, OwnClearance, followedBody);
             // Pulled in close, the camera looks ahead over the vehicle rather than down at its roof.
             float pulledIn = full > 1e-3f ? Math.Clamp(1f - boom.Length / full, 0f, 1f) : 0f;
             float r = yawDegrees * Rotations.DegToRad;
             aim += new Vector3(MathF.Sin(r), 0f, MathF.Cos(r)) * (pulledIn * PulledInLookAhead) + Vector3.UnitY * (pulledIn * 0.8f);
         }
         Owner.Position = place;
-        Owner.LookAt(aim);
+        Owner.LookAt(place + Raised(aim - place, FramingPitch));
+    }
+
+    /// <summary>The direction <paramref name="look"/> turned up by <paramref name="degrees"/> toward the world's up.</summary>
+    static Vector3 Raised(Vector3 look, float degrees)
+    {
+        float length = look.Length();
+        if (!(length > 1e-4f) || degrees == 0f)
+            return look;
+        look /= length;
+        var up = Vector3.UnitY - look * look.Y;
+        if (up.LengthSquared() < 1e-6f)
+            return look;
+        var (sin, cos) = MathF.SinCos(degrees * Rotations.DegToRad);
+        return look * cos + Vector3.Normalize(up) * sin;
     }
 
     static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
@@ -173,7 +208,14 @@ public sealed class CarFollowCamera : Behaviour
     {
         float r = yaw * Rotations.DegToRad;
         var back = new Vector3(MathF.Sin(r), 0f, MathF.Cos(r));
-        return new Vector3(focus.X, baseHeight, focus.Z) - back * Distance + Vector3.UnitY * Height;
+        float distance = Distance, height = Height;
+        float fitted = hasHull ? FitLengths * (hullMax.Z - hullMin.Z) : 0f;
+        if (fitted > distance && distance > 1e-3f)
+        {
+            height *= fitted / distance;
+            distance = fitted;
+        }
+        return new Vector3(focus.X, baseHeight, focus.Z) - back * distance + Vector3.UnitY * height;
     }
 
     /// <summary>The compass heading of a rotation's nose, in degrees; <paramref name="fallback"/> when it points straight up or down.</summary>

@@ -78,6 +78,7 @@ sealed unsafe class UiPainter
                     case Slider slider: DrawSlider(slider, rect.Rect); break;
                     case TextElement text: DrawText(text, rect.Rect); break;
                     case MapElement map: DrawMap(map, rect.Rect); break;
+                    case EdgeArrowElement edge: DrawArrowMark(rect.Rect.Center, edge.Heading, rect.Rect.Width / 2, edge.Color.ToRaylib()); break;
                 }
             }
         var kids = obj.Children;
@@ -226,6 +227,7 @@ sealed unsafe class UiPainter
                 continue;
             DrawLineEx(a, b, MathF.Max(2f * scale, lines[i].Width * k), road);
         }
+        DrawMapRoute(map, r);
         EndScissorMode();
         float size = 9f * scale;
         var marks = map.Marks;
@@ -244,6 +246,30 @@ sealed unsafe class UiPainter
         }
         if (map.Border.A > 0f)
             DrawRectangleRoundedLinesEx(rec, Roundness(r), CornerSegments, MathF.Max(1f, 2f * scale), map.Border.ToRaylib());
+    }
+
+    /// <summary>The way to go: a dark-edged line with a round joint at each corner, so it reads over the roads.</summary>
+    void DrawMapRoute(MapElement map, PixelRect r)
+    {
+        int count = Math.Min(map.RouteCount, map.Route.Length);
+        if (count < 2)
+            return;
+        float width = MathF.Max(3f, 4f * scale);
+        var dark = new Raylib_cs.Color(0, 0, 0, 170);
+        var colour = map.RouteColor.ToRaylib();
+        for (int pass = 0; pass < 2; pass++)
+        {
+            float w = pass == 0 ? width + 2f * scale : width;
+            var c = pass == 0 ? dark : colour;
+            var a = map.ToScreen(map.Route[0], r);
+            for (int i = 1; i < count; i++)
+            {
+                var b = map.ToScreen(map.Route[i], r);
+                DrawLineEx(a, b, w, c);
+                DrawCircleV(b, w / 2, c);
+                a = b;
+            }
+        }
     }
 
     void DrawArrowMark(Vector2 at, float heading, float size, Raylib_cs.Color colour)

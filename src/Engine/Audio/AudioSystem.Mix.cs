@@ -45,14 +45,7 @@ public sealed partial class AudioSystem
     /// <summary>The listener is the full-screen camera activated last; without one, sounds play unplaced.</summary>
     internal void PlaceListener(RenderRegistry render)
     {
-        Camera? latest = null;
-        var cameras = render.Cameras;
-        for (int i = 0; i < cameras.Count; i++)
-        {
-            var c = cameras[i];
-            if (c.ViewportWidth >= 1f && c.ViewportHeight >= 1f && (latest == null || c.ActivationStamp > latest.ActivationStamp))
-                latest = c;
-        }
+        var latest = render.LatestFullScreenCamera();
         HasListener = latest != null;
         if (latest == null)
         {

@@ -45,7 +45,12 @@ public sealed class CameraBoom
         float allowed = full;
         Blocked = physics.RayCast(focus, direction, full + Margin, out var hit, ignore);
         if (Blocked)
-            allowed = Math.Clamp(hit.Distance - Margin, MathF.Min(MinLength, full), full);
+        {
+            // The margin is kept square to the surface, so a line that grazes a roof's underside
+            // does not leave the camera's near plane poking through it.
+            float square = MathF.Max(MathF.Abs(Vector3.Dot(direction, hit.Normal)), 0.2f);
+            allowed = Math.Clamp(hit.Distance - Margin / square, MathF.Min(MinLength, full), full);
+        }
         // What is kept is how far short of the wanted place the camera stands, so a clear view
         // follows the wanted place exactly however it moves.
         float wantedShort = full - allowed;
@@ -57,5 +62,28 @@ public sealed class CameraBoom
             shortfall = 0f;
         length = Math.Clamp(full - shortfall, MathF.Min(MinLength, full), full);
         return focus + direction * length;
+    }
+
+    /// <summary>
+    /// Keeps a camera place <paramref name="clearance"/> metres clear of the followed vehicle's own
+    /// box (<paramref name="min"/> to <paramref name="max"/> in the axes of a vehicle standing at
+    /// <paramref name="at"/>, turned by <paramref name="turn"/>): a place nearer than that, where a
+    /// wall close behind has pulled the camera in, rises to as high over the roof, stopping short of
+    /// anything overhead on the way.
+    /// </summary>
+    public Vector3 OutOfVehicle(PhysicsWorld physics, Vector3 focus, Vector3 place, Vector3 at, Quaternion turn, Vector3 min, Vector3 max, float clearance, RigidBody? ignore)
+    {
+        var local = Vector3.Transform(place - at, Quaternion.Inverse(turn));
+        var lo = min - new Vector3(clearance);
+        var hi = max + new Vector3(clearance);
+        if (local.X < lo.X || local.X > hi.X || local.Y < lo.Y || local.Y > hi.Y || local.Z < lo.Z || local.Z > hi.Z)
+            return place;
+        local.Y = hi.Y;
+        var lifted = at + Vector3.Transform(local, turn);
+        var line = lifted - focus;
+        float reach = line.Length();
+        if (reach > 1e-4f && physics.RayCast(focus, line / reach, reach + Margin, out var hit, ignore))
+            lifted = focus + line / reach * MathF.Max(hit.Distance - Margin, 0f);
+        return lifted;
     }
 }

@@ -15,6 +15,19 @@ public sealed class RenderRegistry
 
     internal long NextCameraStamp() => ++cameraStamp;
 
+    /// <summary>The full-screen camera activated last (the one the player looks through), or null.</summary>
+    public Camera? LatestFullScreenCamera()
+    {
+        Camera? latest = null;
+        for (int i = 0; i < Cameras.Count; i++)
+        {
+            var c = Cameras[i];
+            if (c.ViewportWidth >= 1f && c.ViewportHeight >= 1f && (latest == null || c.ActivationStamp > latest.ActivationStamp))
+                latest = c;
+        }
+        return latest;
+    }
+
     internal void Add(MeshRenderer r)
     {
         r.RegistryIndex = renderers.Count;

@@ -57,6 +57,16 @@ public sealed class MapElement : UiElement
     public Color RoadColor { get; set; } = new(0.78f, 0.78f, 0.74f, 0.9f);
     public Color Border { get; set; } = new(1f, 1f, 1f, 0.45f);
 
+    /// <summary>
+    /// The way to go, a line through the first <see cref="RouteCount"/> of these world points (X, Z),
+    /// drawn over the roads and under the marks. The game writes them in place.
+    /// </summary>
+    public Vector2[] Route { get; set; } = [];
+
+    public int RouteCount { get; set; }
+
+    public Color RouteColor { get; set; } = new(1f, 0.55f, 0.1f, 0.95f);
+
     /// <summary>The marks, drawn in order (the last on top). The game writes them in place each frame.</summary>
     public MapMark[] Marks { get; } = new MapMark[3];
 

@@ -38,6 +38,7 @@ public sealed class MiniMap : Behaviour
         else if (Checkpoints is { CurrentCheckpoint: { } current } chain && chain.CheckpointId < chain.CheckpointsList.Length)
             target = current.Owner;
 
+        ShowRoute(target);
         var marks = map.Marks;
         bool goalShown = goal is { IsDestroyed: false, ActiveInHierarchy: true };
         Place(ref marks[FinishMark], goalShown ? goal : null);
@@ -61,6 +62,22 @@ public sealed class MiniMap : Behaviour
         mark.Shown = true;
         map.Centre = mark.At;
         map.Rotation = mark.Heading;
+    }
+
+    /// <summary>The guide's way to the place to go now, copied into the map's own points.</summary>
+    void ShowRoute(SceneObject? target)
+    {
+        var guide = RouteGuide.In(Engine);
+        if (guide == null || target == null || guide.Target != target)
+        {
+            map.RouteCount = 0;
+            return;
+        }
+        var way = guide.Points;
+        if (map.Route.Length < way.Length)
+            map.Route = new Vector2[Math.Max(way.Length, 32)];
+        way.CopyTo(map.Route);
+        map.RouteCount = way.Length;
     }
 
     static void Place(ref MapMark mark, SceneObject? of)

@@ -15,6 +15,14 @@ public sealed class MissionObjectiveView : Behaviour
     public TextElement objective = null!;
     public TextElement distance = null!;
 
+    /// <summary>In the air: how far above or below the helicopter the target is.</summary>
+    public TextElement height = null!;
+
+    /// <summary>A height difference smaller than this is not worth a word.</summary>
+    const int LevelMetres = 3;
+
+    static string[]? above, below;
+
     /// <summary>Whole metres up to this many have their text made once.</summary>
     const int CachedMetres = 2000;
 
@@ -40,8 +48,16 @@ public sealed class MissionObjectiveView : Behaviour
         if (!ReferenceEquals(objective.Text, line))
             objective.Text = line;
         var vehicle = run.PlayerVehicle;
-        string far = "";
-        if (target != null && vehicle != null)
+        string far = "", up = "";
+        // The distance is the one the guidance shows: along its way, once it leads to the same target.
+        var guide = RouteGuide.In(Engine);
+        if (target != null && guide != null && guide.Target == target)
+        {
+            far = Metres((int)MathF.Round(guide.Distance));
+            if (guide.Flying)
+                up = Height((int)MathF.Round(guide.Rise));
+        }
+        else if (target != null && vehicle != null)
         {
             var d = target.Position - vehicle.Position;
             d.Y = 0;
@@ -49,19 +65,30 @@ public sealed class MissionObjectiveView : Behaviour
         }
         if (!ReferenceEquals(distance.Text, far))
             distance.Text = far;
+        if (!ReferenceEquals(height.Text, up))
+            height.Text = up;
+    }
+
+    static string Height(int rise)
+    {
+        if (Math.Abs(rise) < LevelMetres || Math.Abs(rise) >= CachedMetres)
+            return "";
+        above ??= Table(" m above");
+        below ??= Table(" m below");
+        return rise > 0 ? above[rise] : below[-rise];
+    }
+
+    static string[] Table(string unit)
+    {
+        var table = new string[CachedMetres];
+        for (int i = 0; i < table.Length; i++)
+            table[i] = i.ToString(CultureInfo.InvariantCulture) + unit;
+        return table;
     }
 
     static string Metres(int m)
     {
-        metres ??= BuildMetres();
+        metres ??= Table(" m");
         return m < 0 ? "" : m < CachedMetres ? metres[m] : "far";
-    }
-
-    static string[] BuildMetres()
-    {
-        var table = new string[CachedMetres];
-        for (int i = 0; i < table.Length; i++)
-            table[i] = i.ToString(CultureInfo.InvariantCulture) + " m";
-        return table;
     }
 }

@@ -8,7 +8,8 @@ namespace ArmyMissions.Game.Mission;
 public static partial class MissionPieces
 {
     static readonly Color HandOverGlow = new(0.75f, 0.35f, 1f, 0.55f);
-    static readonly Color SideCamGlow = new(0.2f, 0.85f, 0.85f, 0.55f);
+    // Painted white, so that the blue parking bay beside them is the only blue one there.
+    static readonly Color SideCamGlow = new(0.92f, 0.92f, 0.88f, 0.45f);
 
     /// <summary>A pad tagged "alter": the hand-over point of a vehicle swap or of the car-to-helicopter hand-over.</summary>
     public static SceneObject HandOverPad(Scene scene, SceneObject? parent, Vector3 position, string name = "HandOver") =>

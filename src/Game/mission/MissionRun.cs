@@ -62,6 +62,12 @@ public sealed partial class MissionRun : Behaviour
     [SetByCode] public SceneObject? HelicopterStand;
 
     [SetByCode] public CheckpointController? Checkpoints;
+
+    /// <summary>The car the player follows, in a mission that has one.</summary>
+    [SetByCode] public SceneObject? LeadCar;
+
+    /// <summary>The arrow over the player's vehicle that shows the way to whatever is to be done now.</summary>
+    public Vehicles.LookAtTargetController GuideArrow = null!;
     [SetByCode] public SceneObject? PassengerPad;
     [SetByCode] public SceneObject? LoadPad;
     [SetByCode] public SceneObject? Delivery;

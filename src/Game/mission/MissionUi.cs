@@ -103,14 +103,20 @@ public static class MissionUi
     /// </summary>
     public static readonly Vector4 SideInset = new(0.02f, 0.70f, 0.27f, 0.27f);
 
+    /// <summary>The view of the landing pad from above, as screen fractions: left, bottom, width and height (left of the middle, clear of the flight buttons).</summary>
+    public static readonly Vector4 PadInset = new(0.02f, 0.36f, 0.2f, 0.3f);
+
     /// <summary>A labelled outline around the side camera's inset, so the inset reads as a second view and not as a tear in the picture.</summary>
-    public static SceneObject SideCameraFrame(Scene scene, SceneObject canvas)
+    public static SceneObject SideCameraFrame(Scene scene, SceneObject canvas) => InsetFrame(scene, canvas, "SideCameraFrame", SideInset, "SIDE CAMERA");
+
+    /// <summary>A labelled outline around an inset view (<paramref name="inset"/> as camera viewport fractions), hidden at first.</summary>
+    public static SceneObject InsetFrame(Scene scene, SceneObject canvas, string name, Vector4 inset, string label)
     {
-        var frame = scene.Create("SideCameraFrame", canvas);
+        var frame = scene.Create(name, canvas);
         var rect = frame.Add<ScreenRect>();
         // Viewports count up from the bottom of the screen, screen rectangles down from the top.
-        rect.AnchorMin = new Vector2(SideInset.X, 1f - SideInset.Y - SideInset.W);
-        rect.AnchorMax = new Vector2(SideInset.X + SideInset.Z, 1f - SideInset.Y);
+        rect.AnchorMin = new Vector2(inset.X, 1f - inset.Y - inset.W);
+        rect.AnchorMax = new Vector2(inset.X + inset.Z, 1f - inset.Y);
         rect.Size = new Vector2(4, 4);
         var outline = frame.Add<ImageElement>();
         outline.Color = Color.Clear;
@@ -119,18 +125,21 @@ public static class MissionUi
         outline.CatchesPointer = false;
         var plate = UiKit.Panel(scene, "LabelPlate", frame, UiKit.TopLeft, new Vector2(0, 0), new Vector2(180, 34), Palette.PanelDark, ImageShape.Rectangle);
         plate.Get<ImageElement>()!.CatchesPointer = false;
-        UiKit.Text(scene, "Label", plate, "SIDE CAMERA", UiKit.Middle, Vector2.Zero, new Vector2(170, 32), 23);
+        UiKit.Text(scene, "Label", plate, label, UiKit.Middle, Vector2.Zero, new Vector2(170, 32), 23);
         frame.SetActive(false);
         return frame;
     }
 
     /// <summary>Puts a camera's picture in the side camera's inset.</summary>
-    public static void InSideInset(Camera camera)
+    public static void InSideInset(Camera camera) => InInset(camera, SideInset);
+
+    /// <summary>Puts a camera's picture in an inset (viewport fractions: left, bottom, width, height).</summary>
+    public static void InInset(Camera camera, Vector4 inset)
     {
-        camera.ViewportX = SideInset.X;
-        camera.ViewportY = SideInset.Y;
-        camera.ViewportWidth = SideInset.Z;
-        camera.ViewportHeight = SideInset.W;
+        camera.ViewportX = inset.X;
+        camera.ViewportY = inset.Y;
+        camera.ViewportWidth = inset.Z;
+        camera.ViewportHeight = inset.W;
     }
 
     static void ButtonRow(Scene scene, SceneObject card, PanelButton[] buttons, float fromBottom)

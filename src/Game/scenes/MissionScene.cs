@@ -60,6 +60,8 @@ public static class MissionScene
         foreach (var vehicle in parts.SharedVehicles)
             MissionVehicles.AddTriggerController(vehicle, parts.CompletePanel, parts.FailPanel);
         MissionBuilder.BuildAll(parts);
+        MissionGuidance.Build(scene);
+        MissionEdgeMarker.Build(scene, ui.Canvas);
         MissionTraffic.Build(scene);
         MissionProps.Build(parts);
         DriverAids.ForMission(parts);

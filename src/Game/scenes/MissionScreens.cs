@@ -79,6 +79,7 @@ public sealed class MissionScreens
         view.title = UiKit.Text(scene, "Title", card, "", UiKit.TopLeft, new Vector2(14, 6), new Vector2(300, 28), 20, TextAlign.Left, Palette.Accent);
         view.objective = UiKit.Text(scene, "Line", card, "", UiKit.TopLeft, new Vector2(14, 36), new Vector2(442, 30), 24, TextAlign.Left);
         view.distance = UiKit.Text(scene, "Distance", card, "", UiKit.TopRight, new Vector2(-14, 6), new Vector2(110, 28), 20, TextAlign.Right);
+        view.height = UiKit.Text(scene, "Height", card, "", UiKit.TopRight, new Vector2(-130, 6), new Vector2(130, 28), 20, TextAlign.Right, Palette.Accent);
         card.SetActive(false);
     }
 }

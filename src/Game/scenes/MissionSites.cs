@@ -13,9 +13,15 @@ public static class MissionSites
     static readonly Color HelipadMark = new(0.96f, 0.96f, 0.94f);
     static readonly Color HelipadRing = new(0.95f, 0.78f, 0.15f);
 
+    /// <summary>The object holding the solids of the base, the outposts and the fuel station.</summary>
+    public const string SolidsName = "Base";
+
+    /// <summary>The fuel station's roof over the pumps.</summary>
+    public const string CanopyName = "Canopy";
+
     public static void Build(Scene scene, MissionMeshBatch batch)
     {
-        var solids = scene.Create("Base");
+        var solids = scene.Create(SolidsName);
         ArmyBase(scene, batch, solids);
         // The H reads upright to a helicopter standing on the pad with its spawn heading.
         Helipad(batch, BaseHelipad, 90f);
@@ -53,6 +59,8 @@ public static class MissionSites
         b.Box(centre + new Vector3(0, 0.03f, 0), new Vector3(max.X - min.X, 0.06f, max.Y - min.Y), Palette.Concrete);
         // The canopy stands on posts along its back, clear of the lane under it.
         b.Box(new Vector3(166f, 5.2f, -23f), new Vector3(34f, 0.5f, 16f), Palette.PanelLight);
+        // Solid, so a chase camera stays under it rather than inside it; trucks pass well below.
+        MissionTown.Solid(scene, solids, CanopyName, new Vector3(166f, 5.2f, -23f), new Vector3(34f, 0.5f, 16f), 0f);
         b.Box(new Vector3(166f, 5.5f, -15.1f), new Vector3(34f, 0.6f, 0.2f), Palette.ButtonRed);
         for (float x = 152f; x <= 180f; x += 14f)
         {

@@ -49,6 +49,18 @@ public static class MissionTown
             }
     }
 
+    /// <summary>Every block's paved square (X, Z), parks included: the way to a target goes round them, along the streets.</summary>
+    public static IEnumerable<(Vector2 Min, Vector2 Max)> Blocks()
+    {
+        foreach (float bx in BlockCentres)
+            foreach (float bz in BlockCentres)
+            {
+                var (minX, maxX) = BlockSpan(bx);
+                var (minZ, maxZ) = BlockSpan(bz);
+                yield return (new Vector2(minX, minZ), new Vector2(maxX, maxZ));
+            }
+    }
+
     /// <summary>The inner edges of the block around <paramref name="centre"/> on one axis, between the roads on either side.</summary>
     static (float Min, float Max) BlockSpan(float centre)
     {

@@ -89,13 +89,22 @@ public static class MissionVehicles
         return copy;
     }
 
+    /// <summary>The car camera stands at least this many lengths of the followed vehicle behind it.</summary>
+    public const float TruckViewLengths = 1.6f;
+
+    /// <summary>Degrees the follow cameras look above their vehicle, which then sits in the lower third of the view.</summary>
+    public const float LowerThirdPitch = 11.5f;
+
     /// <summary>The car camera; with no vehicle to follow it overlooks the town from the south-west.</summary>
     public static SceneObject MainCam(Scene scene)
     {
         var cam = scene.Create("MainCam");
         cam.Position = OverviewCamera;
         cam.LookAt(new Vector3(-10f, 0, 0));
-        cam.Add<CarFollowCamera>();
+        // A truck the camera is not told to stand back from still leaves the road ahead in view.
+        var follow = cam.Add<CarFollowCamera>();
+        follow.FitLengths = TruckViewLengths;
+        follow.FramingPitch = LowerThirdPitch;
         cam.Add<Camera>().Far = 1200f;
         return cam;
     }

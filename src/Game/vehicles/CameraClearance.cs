@@ -1,6 +1,7 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
+using ArmyMissions.Engine.Rendering;
 
 namespace ArmyMissions.Game.Vehicles;
 
@@ -21,9 +22,14 @@ public sealed class CameraClearance : Behaviour
     /// <summary>How far above the target's origin the sight line starts, in metres.</summary>
     public float FocusHeight = 2f;
 
+    /// <summary>How far the camera keeps from the target's own drawn body, in metres.</summary>
+    public float OwnClearance = 1.2f;
+
     readonly CameraBoom boom = new();
     RigidBody? body;
     SceneObject? bodyOf;
+    bool hasHull;
+    Vector3 hullMin, hullMax;
 
     /// <summary>True while something solid stands between the target and the camera's usual place.</summary>
     public bool PulledIn => boom.Blocked;
@@ -38,8 +44,13 @@ public sealed class CameraClearance : Behaviour
         {
             bodyOf = target;
             body = target.Get<RigidBody>();
+            hasHull = DrawnBounds.Of(target, out hullMin, out hullMax);
         }
         var focus = target.Position + Vector3.UnitY * FocusHeight;
-        eye.Position = boom.Place(Physics, focus, eye.Position, body, Time.FrameTime);
+        var place = boom.Place(Physics, focus, eye.Position, body, Time.FrameTime);
+        // Pulled in by a wall behind, it rises over the aircraft rather than into its boom.
+        if (hasHull)
+            place = boom.OutOfVehicle(Physics, focus, place, target.Position, target.Rotation, hullMin, hullMax, OwnClearance, body);
+        eye.Position = place;
     }
 }

@@ -8,7 +8,7 @@ namespace ArmyMissions.Game.Tests.State;
 public class RunStateTests
 {
     /// <summary>Process-wide caches of generated content: the same in every run, so a new run keeps them.</summary>
-    static readonly string[] Caches = ["DemoScene.crateTexture", "MenuArt.camo", "MissionObjectiveView.metres", "CountdownTimer.shownTexts",
+    static readonly string[] Caches = ["DemoScene.crateTexture", "MenuArt.camo", "MissionObjectiveView.metres", "MissionObjectiveView.above", "MissionObjectiveView.below", "CountdownTimer.shownTexts",
         "ClassicSoundIcons.on", "ClassicSoundIcons.off", "ClassicTruckPaint.white", "ClassicTruckPaint.red", "ClassicTruckPaint.blue"];
 
     /// <summary>Every static field of the game and the car package that code can change, by "Type.field".</summary>

@@ -134,7 +134,9 @@ public sealed partial class MissionBuilder
         var second = run.Vehicles[1];
         var camera2 = scene.Create("Camera2", root, second.Position + new Vector3(0, 5, -10));
         camera2.Add<Camera>().Far = 1200f;
-        camera2.Add<CarFollowCamera>().Target = second;
+        var follow = camera2.Add<CarFollowCamera>();
+        follow.Target = second;
+        follow.FramingPitch = MissionVehicles.LowerThirdPitch;
         camera2.SetActive(false);
         var copy = StandingCopy(h.Second!.Value, h.SecondStart, shown: true);
 

@@ -81,6 +81,8 @@ public sealed partial class MissionBuilder
             Solid(solid);
         if (def.Checkpoints.Length > 0)
             Checkpoints();
+        else
+            GuideArrow();
         foreach (var gate in def.Barriers)
             Gate(gate);
         if (def.Passengers != null)
@@ -95,6 +97,8 @@ public sealed partial class MissionBuilder
             Countdown();
         if (def.LeadCar != null)
             LeadCar(def.LeadCar);
+        if (def.Finish.Pad)
+            PadView();
     }
 
     /// <summary>The police car the player follows: it drives the corners' lane and waits when the player falls behind.</summary>
@@ -102,6 +106,7 @@ public sealed partial class MissionBuilder
     {
         var path = new PathKit.WaypointPath(MissionTraffic.Lane(corners, closed: false), closed: false);
         var car = MissionTraffic.PoliceCar(scene, root, path, speed: LeadCarSpeed, name: "LeadCar");
+        run.LeadCar = car;
         var pace = car.Add<LeadCarPace>();
         pace.run = run;
         pace.mover = car.Get<PathKit.PathMover>()!;
@@ -193,13 +198,34 @@ public sealed partial class MissionBuilder
         var points = new Vector3[def.Checkpoints.Length];
         for (int i = 0; i < points.Length; i++)
             points[i] = OnGround(def.Checkpoints[i]);
-        var chain = MissionPieces.Checkpoints(scene, root, def.Flies ? AirCheckpointSize : 0f, points, arrow =>
-        {
-            var follow = arrow.Add<FollowsPlayerVehicle>();
-            follow.run = run;
-            follow.offset = new Vector3(0, def.Flies ? 6f : 4.8f, 0);
-        });
+        var chain = MissionPieces.Checkpoints(scene, root, def.Flies ? AirCheckpointSize : 0f, points, OverVehicle);
         run.Checkpoints = chain;
+        run.GuideArrow = chain.Arrow!;
+        Readable(run.GuideArrow.Owner);
+    }
+
+    /// <summary>The arrow's shape turns its face to the camera, after the arrow has turned toward its aim.</summary>
+    static void Readable(SceneObject arrow) => arrow.FindChild("Tilt")!.Add<FacesViewer>();
+
+    /// <summary>The arrow that shows the way in a mission without checkpoints (to the stop, the pad, the finish).</summary>
+    void GuideArrow()
+    {
+        var arrow = Markers.GuideArrow(scene, "GuideArrow", root, Vector3.Zero);
+        OverVehicle(arrow);
+        run.GuideArrow = arrow.Add<ArmyMissions.Game.Vehicles.LookAtTargetController>();
+        Readable(arrow);
+        arrow.SetActive(false);
+    }
+
+    void OverVehicle(SceneObject arrow)
+    {
+        var follow = arrow.Add<FollowsPlayerVehicle>();
+        follow.run = run;
+        follow.offset = new Vector3(0, def.Flies ? 6f : 4.8f, 0);
+        if (def.LeadCar != null)
+            arrow.Add<ClearsSightLine>().run = run;
+        if (!def.Flies)
+            arrow.Add<StaysUnderRoof>().run = run;
     }
 
     void Gate(GateSpot gate)
