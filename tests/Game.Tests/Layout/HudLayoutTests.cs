@@ -48,6 +48,8 @@ public sealed class HudLayoutTests
         ["mission 15, the load in reach"] = () => Mission(15, g => MissionRun.Live!.PickButton!.SetActive(true)),
         ["mission 9, the load in reach, on-screen controls shown"] = () => Mission(9, g => { Touch(g); MissionRun.Live!.PickButton!.SetActive(true); }),
         ["mission 5, on-screen controls shown"] = () => Mission(5, Touch),
+        ["mission 5, near the pad"] = () => Mission(5, NearThePad),
+        ["mission 5, near the pad, on-screen controls shown"] = () => Mission(5, g => { Touch(g); NearThePad(g); }),
         ["mission 14, the side camera on, on-screen controls shown"] = () => Mission(14, g => { Touch(g); g.FindAny("SideCamera").SetActive(true); }),
         ["mission 1 paused"] = () => Mission(1, g => g.Find("PanelController").Get<PanelController>()!.Pause()),
         ["mission 5 paused"] = () => Mission(5, g => g.Find("PanelController").Get<PanelController>()!.Pause()),
@@ -131,6 +133,13 @@ public sealed class HudLayoutTests
     /// <summary>A page the player asked for could not be opened: the note says so, with a long address.</summary>
     static void PageNotOpened(GameHarness game) =>
         game.Find("PageNoticeCanvas").Get<PageNotice>()!.Show("https://www.example.com/armymissions/privacy-policy");
+
+    /// <summary>The helicopter over the ground 20 m from the pad it lands on, where the view from above shows.</summary>
+    static void NearThePad(GameHarness game)
+    {
+        var run = MissionRun.Live!;
+        run.PlayerVehicle!.Position = run.Finish.Position + new System.Numerics.Vector3(14, 12, 14);
+    }
 
     /// <summary>Draws the on-screen driving and flying controls, as a player who chose them sees them.</summary>
     static void Touch(GameHarness game) => CarSettings.Instance.Visibility = CarControlsVisibility.Shown;
