@@ -65,6 +65,7 @@ public static class MissionScene
         MissionTraffic.Build(scene);
         MissionProps.Build(parts);
         DriverAids.ForMission(parts);
+        RescueHud.ForMission(parts);
 
         // Added last, so every other behaviour of the scene has been created before a mission is set up.
         scene.Create("PanelController").Add(controller);
