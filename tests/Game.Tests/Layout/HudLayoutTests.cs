@@ -1,4 +1,6 @@
 using ArmyMissions.CarKit;
+using ArmyMissions.Engine.Input;
+using ArmyMissions.Game.Vehicles;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.Scenes;
@@ -51,6 +53,8 @@ public sealed class HudLayoutTests
         ["mission 5, near the pad"] = () => Mission(5, NearThePad),
         ["mission 5, near the pad, on-screen controls shown"] = () => Mission(5, g => { Touch(g); NearThePad(g); }),
         ["mission 14, the side camera on, on-screen controls shown"] = () => Mission(14, g => { Touch(g); g.FindAny("SideCamera").SetActive(true); }),
+        ["mission 1, stuck"] = () => Mission(1, Stuck),
+        ["mission 1, stuck, on-screen controls shown"] = () => Mission(1, g => { Touch(g); Stuck(g); }),
         ["mission 1 paused"] = () => Mission(1, g => g.Find("PanelController").Get<PanelController>()!.Pause()),
         ["mission 5 paused"] = () => Mission(5, g => g.Find("PanelController").Get<PanelController>()!.Pause()),
         ["mission 8 complete"] = () => Mission(8, g => MissionRun.Live!.CompleteScreen.SetActive(true)),
@@ -139,6 +143,18 @@ public sealed class HudLayoutTests
     {
         var run = MissionRun.Live!;
         run.PlayerVehicle!.Position = run.Finish.Position + new System.Numerics.Vector3(14, 12, 14);
+    }
+
+    /// <summary>Mission 1's car with its nose against the base office and the pedal held, until the rescue is offered.</summary>
+    static void Stuck(GameHarness game)
+    {
+        var car = MissionRun.Live!.PlayerVehicle!;
+        car.Position = new System.Numerics.Vector3(-214f, 0.8f, 29.5f);
+        car.Rotation = Engine.Rotations.FromEuler(0f, 0f, 0f);
+        game.Frames(20);
+        game.Input.Hold(Keys.W);
+        game.Seconds(VehicleRescue.StuckSeconds + 1f);
+        Assert.True(game.FindAny("StuckHint").ActiveSelf, "the rescue is offered");
     }
 
     /// <summary>Draws the on-screen driving and flying controls, as a player who chose them sees them.</summary>
