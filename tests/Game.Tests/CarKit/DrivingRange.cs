@@ -7,6 +7,7 @@ using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Engine.Scenes;
 using ArmyMissions.Engine.Settings;
 using ArmyMissions.Game.Scenes.Models;
+using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Tests.CarKit;
 
@@ -31,6 +32,7 @@ sealed class DrivingRange
         log.AddSink((_, line) => Lines.Add(line));
         var scenes = new SceneList().Add("range", scene => Build(scene, vehicles));
         Engine = new GameEngine(scenes, StoredSettings.InMemory(log), log) { InputSource = Input };
+        Engine.Input.Bindings = GameActions.DefaultBindings();
         Engine.Scenes.LoadNow(0);
         Camera = Engine.FindByName("MainCam")!.Get<CarFollowCamera>()!;
     }

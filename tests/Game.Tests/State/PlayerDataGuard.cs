@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
-using ArmyMissions.Engine.Settings;
 
 namespace ArmyMissions.Game.Tests.State;
 
@@ -26,7 +25,7 @@ public static class PlayerDataGuard
 #pragma warning restore CA2255
     internal static void PointAwayFromThePlayersFolder()
     {
-        RealFolder = StoredSettings.DefaultFolder();
+        RealFolder = new GameOptions().DataFolder;
         HeldAtStart = Contents(RealFolder);
         Directory.CreateDirectory(ConfigRoot);
         Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", ConfigRoot);

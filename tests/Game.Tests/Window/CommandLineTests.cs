@@ -1,4 +1,3 @@
-using ArmyMissions.Engine.Settings;
 using ArmyMissions.Game.Tests.State;
 
 namespace ArmyMissions.Game.Tests.Window;
@@ -97,7 +96,7 @@ public sealed class CommandLineTests
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         Assert.Contains("\"Unlock\"", File.ReadAllText(Path.Combine(config, "ArmyMissions", "settings.json")));
-        Assert.NotEqual(PlayerDataGuard.RealFolder, StoredSettings.DefaultFolder());
+        Assert.NotEqual(PlayerDataGuard.RealFolder, new GameOptions().DataFolder);
         Assert.Equal(PlayerDataGuard.HeldAtStart, PlayerDataGuard.Contents(PlayerDataGuard.RealFolder));
     }
 
