@@ -43,7 +43,4 @@ public sealed class RunState
 
     /// <summary>What the question on a data folder already in use does when the player goes on.</summary>
     public Action? ContinueInUseFolder;
-
-    /// <summary>Forgets every run-long value of the engine on this thread, as a fresh start of the game would have them.</summary>
-    public static void ResetForNewRun() => GameEngine.Current?.StartNewRun();
 }
