@@ -19,7 +19,7 @@ public class RunStateTests
     /// thread; a thread's own scratch list; and the engine each thread runs, which is how the
     /// run-long names find their run.
     /// </summary>
-    static readonly string[] Shared = ["DemoScene.crateTexture", "MenuArt.camo", "MissionObjectiveView.metres", "MissionObjectiveView.above", "MissionObjectiveView.below", "CountdownTimer.shownTexts",
+    static readonly string[] Shared = ["DemoScene.crateTexture", "MenuArt.camo",
         "ClassicSoundIcons.on", "ClassicSoundIcons.off", "ClassicTruckPaint.white", "ClassicTruckPaint.red", "ClassicTruckPaint.blue",
         "Primitives.cube", "Primitives.sphere", "Primitives.cylinder", "Primitives.cone", "Primitives.capsule", "Primitives.plane", "Primitives.ring",
         "DrawnBounds.found", "GameEngine.current", "Kinds.count"];
