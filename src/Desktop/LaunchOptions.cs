@@ -68,9 +68,9 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
         if (autoplay && mission is int chosen && MissionTable.Find(chosen) == null)
             return Fail($"--autoplay needs a mission with a set-up ({Missions}), not {mission}.", out error);
         if (autoplay && mission == null && scene == null)
-            return Fail($"--autoplay needs --mission N ({Missions}) or --scene N (a classic level: 1 or 3 to 10) to say what to play.", out error);
+            return Fail($"--autoplay needs --mission N ({Missions}) or --scene N (a classic level: {ClassicLevels.Numbers}) to say what to play.", out error);
         if (autoplay && mission == null && ClassicLevelOf(scene!) == null)
-            return Fail($"--autoplay plays a mission or a classic level, and scene '{CommandLineText.Shown(scene!)}' is no classic level (1 or 3 to 10).", out error);
+            return Fail($"--autoplay plays a mission or a classic level, and scene '{CommandLineText.Shown(scene!)}' is no classic level ({ClassicLevels.Numbers}).", out error);
         if (scene != null && !SceneExists(scene, out var sceneError))
             return Fail(sceneError, out error);
         var dataDir = parsed.GetValue(DataDirOption);
