@@ -14,10 +14,10 @@ public static class MenuMissionLists
 {
     public sealed record Lists(SceneObject City, SceneObject OffRoad, SceneObject[] Locks);
 
-    /// <summary>Builds the lists for <paramref name="missions"/>, the mission table when null.</summary>
-    public static Lists Build(Scene scene, SceneObject canvas, AllPanels panels, IReadOnlyList<Missions.MissionDefinition>? missions = null)
+    /// <summary>Builds the lists for <paramref name="missions"/>.</summary>
+    public static Lists Build(Scene scene, SceneObject canvas, AllPanels panels, IReadOnlyList<Missions.MissionDefinition> missions)
     {
-        var buttons = missions == null ? MenuMissions.All : MenuMissions.For(missions);
+        var buttons = MenuMissions.For(missions);
         var locks = new SceneObject[buttons.Count(b => b.Playable)];
         var city = ListPanel(scene, canvas, "CityLevels", "CITY MISSIONS");
         var offroad = ListPanel(scene, canvas, "OffroadLevels", "OFF-ROAD MISSIONS");
