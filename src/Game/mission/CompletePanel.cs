@@ -18,13 +18,16 @@ public sealed class CompletePanel : Behaviour
     /// <summary>A mission whose record gives its finish an a (10 and 12) records its progress only at a finish volume with that a.</summary>
     public int a;
 
+    /// <summary>The missions whose progress a finish records: the mission table, or the mission scene's own.</summary>
+    public IReadOnlyList<MissionDefinition> missions = MissionTable.All;
+
     protected override void OnTriggerEnter(SceneObject other)
     {
         if (other.Tag != Tags.Player)
             return;
         AndroidTool.single.Ad2Func();
         completepanel?.SetActive(true);
-        foreach (var mission in MissionTable.All)
+        foreach (var mission in missions)
         {
             int n = mission.Number;
             bool match = mission.Finish.A != 0 ? a == n : AllPanels.level == n;

@@ -102,6 +102,7 @@ public class MissionRecordTests
         h.Engine.RunUntil(() => pilot.Finished, 120f);
         Assert.Equal(AutoplayOutcome.Completed, pilot.Outcome);
         Assert.Equal(16, MissionRun.Live!.Number);
+        Assert.Equal(16, h.Settings.GetInt(StoredKeys.Unlock));
     }
 
     [Theory]

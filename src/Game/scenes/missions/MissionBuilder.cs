@@ -162,7 +162,9 @@ public sealed partial class MissionBuilder
     SceneObject Finish()
     {
         var f = def.Finish;
-        return MissionPieces.Finish(scene, root, OnGround(f.At), parts.CompletePanel, f.A, f.Radius).Owner;
+        var finish = MissionPieces.Finish(scene, root, OnGround(f.At), parts.CompletePanel, f.A, f.Radius);
+        finish.missions = parts.Missions;
+        return finish.Owner;
     }
 
     void FailZone(FailSpot zone)
