@@ -24,7 +24,7 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
     static readonly Option<string?> DeveloperOption = new("--developer-name") { Description = "The developer's name on the store.", HelpName = "NAME" };
     static readonly Option<string?> PackageOption = new("--package-id") { Description = "The game's package id on the store.", HelpName = "ID" };
 
-    public static RootCommand Command() => new("Army Missions: drive and fly through fifteen army missions.")
+    public static RootCommand Command() => new($"Army Missions: drive and fly through {MenuMissions.CountInWords} army missions.")
     {
         HeadlessOption, FramesOption, ScreenshotOption, SceneOption, DataDirOption, MissionOption, AutoplayOption, PlatformLabelOption,
         StoreOption, PrivacyOption, SupportOption, MoreGamesOption, DeveloperOption, PackageOption,
@@ -101,7 +101,7 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
     /// <summary>The menu's last mission button; --mission takes what the menu can choose.</summary>
     static int LastMenuMission => MenuMissions.Total;
 
-    /// <summary>"1 to 15": the missions with a set-up.</summary>
+    /// <summary>"1 to N": the missions with a set-up, as the mission table has them.</summary>
     static string Missions => MissionTable.Numbers(MissionTable.All);
 
     static LaunchOptions? Fail(string message, out string? error)

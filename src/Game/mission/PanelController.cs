@@ -42,13 +42,13 @@ public sealed class PanelController : Behaviour
     public SceneObject armycopy = null!;
     public SceneObject pausepanel = null!;
 
-    /// <summary>Mission roots by mission number (index 0 unused); a number without a root has no mission.</summary>
-    public SceneObject?[] roots = [];
+    /// <summary>The missions of the scene, one record each; a number without one has no mission here.</summary>
+    public MissionDefinition[] missions = [];
 
-    /// <summary>Each mission's set-up by number, from its record; null for a mission that brings its own vehicles.</summary>
-    public MissionSetup?[] setups = [];
+    /// <summary>The missions' roots, in the order of <see cref="missions"/>.</summary>
+    public SceneObject[] roots = [];
 
-    /// <summary>Spawn points by number (index 0 unused).</summary>
+    /// <summary>The spawn points P1, P2 … in order.</summary>
     public SceneObject[] spawnPoints = [];
 
     public SceneObject L1 => Root(1);
@@ -95,7 +95,9 @@ public sealed class PanelController : Behaviour
     }
 
     /// <summary>The scene holds a mission of this number.</summary>
-    public bool HasMission(int mission) => mission >= 1 && mission < roots.Length && roots[mission] != null;
+    public bool HasMission(int mission) => IndexOf(mission) >= 0;
+
+    int IndexOf(int mission) => Array.FindIndex(missions, m => m.Number == mission);
 
     protected override void OnFirstFrame()
     {
@@ -155,7 +157,7 @@ public sealed class PanelController : Behaviour
     public void SetUp(int mission)
     {
         var root = Root(mission);
-        if (setups.ElementAtOrDefault(mission) is not { } setup)
+        if (missions[IndexOf(mission)].Setup is not { } setup)
         {
             root.SetActive(true);
             return;
@@ -211,10 +213,11 @@ public sealed class PanelController : Behaviour
             camera.Height = h;
     }
 
-    SceneObject Root(int mission) => HasMission(mission) ? roots[mission]!
+    SceneObject Root(int mission) => IndexOf(mission) is int i and >= 0 ? roots[i]
         : throw new ArgumentOutOfRangeException(nameof(mission), mission, $"The mission scene holds no mission {mission}.");
 
-    SceneObject SpawnPoint(int number) => number >= 1 && number < spawnPoints.Length ? spawnPoints[number]
+    /// <summary>Spawn point P<paramref name="number"/>; one the scene lacks is an error that names it.</summary>
+    public SceneObject SpawnPoint(int number) => number >= 1 && number <= spawnPoints.Length ? spawnPoints[number - 1]
         : throw new ArgumentOutOfRangeException(nameof(number), number, $"The mission scene has no spawn point P{number}.");
 
     SceneObject? Vehicle(MissionVehicle vehicle) => vehicle switch

@@ -20,6 +20,18 @@ public static class MenuMissions
     /// <summary>Buttons on the two lists: the menu's twenty, or more when the table holds more missions.</summary>
     public static int Total => All.Length;
 
+    /// <summary>"fifteen": how many missions there are, in words (in figures past twenty).</summary>
+    public static string CountInWords
+    {
+        get
+        {
+            string[] words = ["no", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten", "eleven", "twelve",
+                "thirteen", "fourteen", "fifteen", "sixteen", "seventeen", "eighteen", "nineteen", "twenty"];
+            int count = MissionTable.All.Length;
+            return count < words.Length ? words[count] : count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
     /// <summary>The buttons of the lists for these missions, in number order.</summary>
     public static MenuMission[] For(IReadOnlyList<MissionDefinition> missions)
     {

@@ -93,10 +93,8 @@ public static class MissionScene
         c.armycopy = p.ArmyCopy;
         c.pausepanel = p.PausePanel;
 
-        c.roots = p.Roots;
-        c.spawnPoints = p.SpawnPoints;
-        c.setups = new MissionSetup?[p.Roots.Length];
-        foreach (var m in p.Missions)
-            c.setups[m.Number] = m.Setup;
+        c.missions = [.. p.Missions];
+        c.roots = [.. p.Missions.Select(m => p.Roots[m.Number]!)];
+        c.spawnPoints = p.SpawnPoints[1..];
     }
 }

@@ -94,7 +94,7 @@ public class MissionRecordTests
         Assert.Equal(16, AllPanels.level);
         Assert.True(h.Find("L16").ActiveSelf);
         var controller = h.Find("PanelController").Get<PanelController>()!;
-        Assert.True(Vector3.Distance(controller.spawnPoints[20].Position, controller.armycar.Position) < 0.5f, $"the army car stands at {controller.armycar.Position}");
+        Assert.True(Vector3.Distance(controller.SpawnPoint(20).Position, controller.armycar.Position) < 0.5f, $"the army car stands at {controller.armycar.Position}");
 
         // Finished by the autopilot, and recorded.
         var pilot = new Autopilot(h.Engine, h.Input);
