@@ -1,5 +1,6 @@
 using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
+using ArmyMissions.Game.Common;
 using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.Scenes.Missions;
 using ArmyMissions.Game.Scenes.Models;
@@ -72,6 +73,9 @@ public static class MissionScene
         scene.Create("PanelController").Add(controller);
         Wire(controller, parts);
         SettingsInPause.ForMission(parts, controller);
+        // The pause, outcome and stage panels stand alone over the dimmed world.
+        var panels = ui.PanelCanvas.Children.Where(c => c != ui.PauseButton.Owner).ToArray();
+        HiddenUnderPanels.Cover([ui.Canvas], panels);
         return parts;
     }
 
