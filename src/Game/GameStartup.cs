@@ -39,7 +39,7 @@ public static class GameStartup
 
     /// <summary>Opens the stored settings in the options' data folder, or the player's own.</summary>
     public static StoredSettings OpenSettings(GameOptions options, Log log) =>
-        StoredSettings.Open(options.DataDir ?? StoredSettings.DefaultFolder(), log);
+        StoredSettings.Open(options.DataFolder, log);
 
     /// <summary>
     /// Opens the scene the options ask for: a mission, a scene by name or index, or the splash.
