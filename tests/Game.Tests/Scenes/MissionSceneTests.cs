@@ -52,7 +52,7 @@ public class MissionSceneTests
         var c = run.Controller;
 
         Assert.All(new[] { c.armycar, c.greencar, c.tank, c.truck, c.trucktank, c.carrytruck, c.helicopter }, v => Assert.Equal("Player", v.Tag));
-        for (int n = 1; n <= 15; n++)
+        for (int n = 1; n <= Game.Scenes.Missions.MissionTable.All.Length; n++)
             Assert.NotNull(run.Object($"L{n}").GetInChildren<MeshRenderer>(includeInactive: true));
     }
 
