@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld
     const float EdgeNudge = 1e-3f;
 
     readonly DynamicTree.RayCastFilterPre rayFilter;
+    readonly Func<IDynamicTreeProxy, IDynamicTreeProxy, bool> pairFilter;
     BodyLink? rayIgnore;
 
     /// <summary>Shapes the last ray passed close enough to test; with none, there is no edge to slip through.</summary>
@@ -35,6 +36,8 @@ public sealed partial class PhysicsWorld
         // The deterministic solve takes them in the order they were made.
         world = new World { SolveMode = SolveMode.Deterministic };
         world.NarrowPhaseFilter = new TriggerFilter(world.NarrowPhaseFilter, contacts.Touching);
+        pairFilter = PairFilter.Accepts;
+        world.DynamicTree.Filter = pairFilter;
         worldGravity = world.Gravity.ToV();
         arbiterBegan = contacts.ArbiterBegan;
         arbiterEnded = contacts.ArbiterEnded;
@@ -58,6 +61,9 @@ public sealed partial class PhysicsWorld
             return links.Count;
         }
     }
+
+    /// <summary>A body's <see cref="RigidBody.TouchesTerrain"/> changed while it had shapes: the broad phase pairs everything afresh.</summary>
+    internal void PairingChanged() => world.DynamicTree.Filter = pairFilter;
 
     /// <summary>Height of the active terrain's ground above its base under a world point; 0 without a terrain.</summary>
     public float TerrainHeight(float x, float z) => ActiveTerrain?.HeightAt(x, z) ?? 0f;
@@ -105,8 +111,12 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>Stopwatch ticks spent in <see cref="Step"/> so far, for weighing the step against a bare world's.</summary>
+    internal long StepTicks;
+
     internal void Step(float dt)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         EnsureStructure();
         if (Gravity != worldGravity)
         {
@@ -134,6 +144,7 @@ public sealed partial class PhysicsWorld
             for (int i = 0; i < links.Count; i++)
                 SyncOut(links[i]);
         }
+        StepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
     }
 
     /// <summary>A force or torque was added to a body since the last step.</summary>

@@ -20,6 +20,7 @@ public sealed class RigidBody : Behaviour
     RotationLock freezeRotation;
     PositionLock freezePosition;
     bool keepAwake;
+    bool touchesTerrain = true;
     Vector3? fixedCenterOfMass;
 
     internal BodyLink? Link;
@@ -111,6 +112,24 @@ public sealed class RigidBody : Behaviour
     {
         get => freezePosition;
         set { freezePosition = value; Link?.ApplySettings(); }
+    }
+
+    /// <summary>
+    /// False for a body that never meets the ground (traffic carried along its road above it): it is
+    /// never paired with a terrain's triangles, which spares the broad phase testing a moving body
+    /// against the many it passes over. It still meets every other body.
+    /// </summary>
+    public bool TouchesTerrain
+    {
+        get => touchesTerrain;
+        set
+        {
+            if (touchesTerrain == value)
+                return;
+            touchesTerrain = value;
+            if (Link is { Shapes.Count: > 0 })
+                Physics.PairingChanged();
+        }
     }
 
     /// <summary>Never lets the body fall asleep; for bodies the player drives.</summary>
