@@ -16,7 +16,7 @@ namespace ArmyMissions.Bench;
 static class HeadlessRateProbe
 {
     const float GameSeconds = 10f;
-    const int ColdSteps = 100;
+    public const int ColdSteps = 100;
 
     /// <summary>
     /// "driving" holds the truck's throttle, "idle" leaves it alone, "autopilot" lets the autopilot
@@ -25,6 +25,33 @@ static class HeadlessRateProbe
     /// regular solve instead of its deterministic one, to weigh what that costs.
     /// </summary>
     public static int RunGame(string mode, TextWriter output, bool regularSolve = false, string? recordTo = null)
+    {
+        Play(mode, output, regularSolve, recordTo);
+        return 0;
+    }
+
+    /// <summary>
+    /// The physics step with the truck awake, once warm: two whole drives in this process, the
+    /// microseconds of a step in the second after its first <see cref="ColdSteps"/> (and, for
+    /// <paramref name="bare"/>, the same for two replays of the recorded drive).
+    /// </summary>
+    public static int RunWarmStep(string? bare, TextWriter output)
+    {
+        if (bare != null)
+        {
+            Replay(BareAtFirstStep("driving", bare), TextWriter.Null);
+            var (bareTicks, bareSteps) = Replay(BareAtFirstStep("driving", bare), TextWriter.Null);
+            output.WriteLine(FormattableString.Invariant($"{bareTicks * 1e6 / Stopwatch.Frequency / bareSteps:F2}"));
+            return 0;
+        }
+        Play("driving", TextWriter.Null, false, null);
+        var (ticks, steps) = Play("driving", TextWriter.Null, false, null);
+        output.WriteLine(FormattableString.Invariant($"{ticks * 1e6 / Stopwatch.Frequency / steps:F2}"));
+        return 0;
+    }
+
+    /// <summary>Runs the game as <see cref="RunGame"/> says; returns the ticks and count of all its physics steps.</summary>
+    static (long Ticks, int Steps) Play(string mode, TextWriter output, bool regularSolve, string? recordTo)
     {
         var engine = SceneLoadBenchmarks.CreateEngine();
         if (regularSolve)
@@ -61,7 +88,7 @@ static class HeadlessRateProbe
             PrintContacts(output, contacts, steps);
         else
             Print(output, seconds / wall, seconds, engine.Physics.StepTicks - warmFrom, steps - ColdSteps);
-        return 0;
+        return (engine.Physics.StepTicks - warmFrom, steps - ColdSteps);
     }
 
     /// <summary>The broad phase's pairs and the contacts between bodies after a step: a check that the bare world meets what the game's did.</summary>
@@ -82,7 +109,12 @@ static class HeadlessRateProbe
     /// <summary>The bare world replaying the motion recorded in <paramref name="file"/>, built from the same mission as its game run was.</summary>
     public static int RunBare(string mode, string file, TextWriter output, bool countContacts = false)
     {
-        var bare = BareAtFirstStep(mode, file);
+        Replay(BareAtFirstStep(mode, file), output, countContacts);
+        return 0;
+    }
+
+    static (long Ticks, int Steps) Replay(VelocityReplay.Bare bare, TextWriter output, bool countContacts = false)
+    {
         int steps = bare.Steps;
         long warmFrom = 0;
         (long, long) contacts = default;
@@ -98,12 +130,12 @@ static class HeadlessRateProbe
         if (countContacts)
         {
             PrintContacts(output, contacts, steps);
-            return 0;
+            return default;
         }
         double wall = watch.Elapsed.TotalSeconds;
         float seconds = steps * Clock.PhysicsStep;
         Print(output, seconds / wall, seconds, bare.StepTicks - warmFrom, steps - ColdSteps);
-        return 0;
+        return (bare.StepTicks - warmFrom, steps - ColdSteps);
     }
 
     static void Print(TextWriter output, double rate, float seconds, long warmTicks, int warmSteps) =>

@@ -12,10 +12,16 @@ static class Program
     {
         if (args is ["--probe", "mission-start"])
             return MissionStartProbe.Run(Console.Out);
+        if (args is ["--probe", "window-start"])
+            return WindowStartProbe.Run(Console.Out);
         if (args is ["--probe", "shader-cost"])
             return ShaderCostProbe.Run(Console.Out);
         if (args is ["--probe", "sound-loops"])
             return SoundLoopsProbe.Run(Console.Out);
+        if (args is ["--probe", "warm-step"])
+            return HeadlessRateProbe.RunWarmStep(null, Console.Out);
+        if (args is ["--probe", "warm-step", var replay])
+            return HeadlessRateProbe.RunWarmStep(replay, Console.Out);
         if (args is ["--probe", "headless-rate", var solved, "regular"])
             return HeadlessRateProbe.RunGame(solved, Console.Out, regularSolve: true);
         if (args is ["--probe", "headless-rate", "record", var recorded, var file])

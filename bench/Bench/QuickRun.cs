@@ -115,6 +115,8 @@ static class QuickRun
         string Shading(int first) => $"lit shader {ShaderColumn(first):F2} ms, raylib's plain shader {ShaderColumn(first + 1):F2} ms: {ShaderColumn(first + 2):F2} ms more a frame";
         string Default(bool on) => (PlayerSettings.DefaultShadows != 0) == on ? ", the player's default" : "";
         output.WriteLine($"World drawn at 1280x720 (mission {SceneLoadBenchmarks.Mission}): shadows off{Default(false)}: {Shading(0)}; shadows on{Default(true)}: {Shading(3)}");
+        var windowStarts = WholeProcess.FreshBench(["--probe", "window-start"], display: display);
+        output.WriteLine($"Mission {WindowStartProbe.Mission} start in a 1280x720 window, fresh process of this Release build: worst frame after the first {WholeProcess.Spread(windowStarts.Select(r => r[0]), "F1")} ms (goal ≤ 33 ms); peak memory {WholeProcess.Spread(windowStarts.Select(r => r[1]), "F1")} MiB");
         LaunchFigures(output, display);
     }
 
@@ -139,8 +141,13 @@ static class QuickRun
                     () => WholeProcess.FreshBench(["--probe", "headless-rate", "bare", mode, motion], runs: 1)[0]);
                 string rates = $"game {WholeProcess.Median(pairs.Select(p => p.First[0])):F0}, bare {WholeProcess.Median(pairs.Select(p => p.Second[0])):F0} game s per wall s (medians, {pairs[0].First[1]:F1} game s)";
                 output.WriteLine($"Headless {mode}, fresh process: {WholeProcess.Spread(pairs.Select(p => p.First[0] / p.Second[0]))} of the bare world (goal ≥ 0.8); {rates}; pairs in the broad phase a step {check[0]:F0} against {bareCheck[0]:F0}, contacts {check[1]:F0} against {bareCheck[1]:F0}");
-                if (mode == "driving")
-                    output.WriteLine($"Physics step, the truck awake: {WholeProcess.Spread(pairs.Select(p => p.First[2] / p.Second[2]))}× the bare world's (goal ≤ 1.05×); {WholeProcess.Median(pairs.Select(p => p.First[2])):F1} against {WholeProcess.Median(pairs.Select(p => p.Second[2])):F1} µs (medians, once warm)");
+                if (mode != "driving")
+                    continue;
+                output.WriteLine($"Physics step, the truck awake, fresh process: {WholeProcess.Spread(pairs.Select(p => p.First[2] / p.Second[2]))}× the bare world's; {WholeProcess.Median(pairs.Select(p => p.First[2])):F1} against {WholeProcess.Median(pairs.Select(p => p.Second[2])):F1} µs (medians, after the first {HeadlessRateProbe.ColdSteps} steps)");
+                var warm = WholeProcess.Paired(
+                    () => WholeProcess.FreshBench(["--probe", "warm-step"], runs: 1)[0][0],
+                    () => WholeProcess.FreshBench(["--probe", "warm-step", motion], runs: 1)[0][0]);
+                output.WriteLine($"Physics step, the truck awake, warm (a second drive in the process): {WholeProcess.Spread(warm.Select(p => p.First / p.Second))}× the bare world's (goal ≤ 1.05×); {WholeProcess.Median(warm.Select(p => p.First)):F1} against {WholeProcess.Median(warm.Select(p => p.Second)):F1} µs (medians)");
             }
         }
         finally

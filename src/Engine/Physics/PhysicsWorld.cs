@@ -21,7 +21,6 @@ public sealed partial class PhysicsWorld
     const float EdgeNudge = 1e-3f;
 
     readonly DynamicTree.RayCastFilterPre rayFilter;
-    readonly Func<IDynamicTreeProxy, IDynamicTreeProxy, bool> pairFilter;
     BodyLink? rayIgnore;
 
     /// <summary>Shapes the last ray passed close enough to test; with none, there is no edge to slip through.</summary>
@@ -36,8 +35,7 @@ public sealed partial class PhysicsWorld
         // The deterministic solve takes them in the order they were made.
         world = new World { SolveMode = SolveMode.Deterministic };
         world.NarrowPhaseFilter = new TriggerFilter(world.NarrowPhaseFilter, contacts.Touching);
-        pairFilter = PairFilter.Accepts;
-        world.DynamicTree.Filter = pairFilter;
+        world.DynamicTree.Filter = PairFilter.Accepts;
         worldGravity = world.Gravity.ToV();
         arbiterBegan = contacts.ArbiterBegan;
         arbiterEnded = contacts.ArbiterEnded;
@@ -61,9 +59,6 @@ public sealed partial class PhysicsWorld
             return links.Count;
         }
     }
-
-    /// <summary>A body's <see cref="RigidBody.TouchesTerrain"/> changed while it had shapes: the broad phase pairs everything afresh.</summary>
-    internal void PairingChanged() => world.DynamicTree.Filter = pairFilter;
 
     /// <summary>Height of the active terrain's ground above its base under a world point; 0 without a terrain.</summary>
     public float TerrainHeight(float x, float z) => ActiveTerrain?.HeightAt(x, z) ?? 0f;

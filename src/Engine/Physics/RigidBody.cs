@@ -127,8 +127,9 @@ public sealed class RigidBody : Behaviour
             if (touchesTerrain == value)
                 return;
             touchesTerrain = value;
-            if (Link is { Shapes.Count: > 0 })
-                Physics.PairingChanged();
+            // New shapes are paired afresh, and the old ones' contacts go with them.
+            if (Link != null)
+                Physics.ShapeChanged(Link);
         }
     }
 
