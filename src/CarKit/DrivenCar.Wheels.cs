@@ -108,8 +108,29 @@ public sealed partial class DrivenCar
         float speed = v.Length();
         if (speed > 0.01f)
             rb.AddForce(-v * (speed * tuning.AirDrag));
+        if (mode == DriveMode.Drive)
+            Crawl(amount, forward, speed);
         if (mode != DriveMode.Hold)
             AssistYaw(input, dt);
+    }
+
+    /// <summary>
+    /// A car resting on something it touches, a wheel or more off the ground (its belly on a low
+    /// wall, a corner on a ledge), would go nowhere on the wheels it has left: the pedal pushes it
+    /// as those wheels would, so it crawls off the way it is asked to go instead of being held there.
+    /// </summary>
+    void Crawl(float amount, Vector3 forward, float speed)
+    {
+        if (touching == 0 || speed > CrawlSpeed || Owner.Up.Y < 0.5f)
+            return;
+        int off = 0;
+        for (int i = 0; i < wheels.Count; i++)
+            if (!wheels[i].Grounded)
+                off++;
+        var flat = forward with { Y = 0f };
+        if (off == 0 || flat.LengthSquared() < 1e-4f)
+            return;
+        body!.AddForce(Vector3.Normalize(flat) * (amount * tuning.EngineForce * off / wheels.Count));
     }
 
     DriveMode ChooseMode(DriveInput input, float forwardSpeed, out float amount)

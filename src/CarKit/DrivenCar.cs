@@ -44,7 +44,11 @@ public sealed partial class DrivenCar : Behaviour
     /// <summary>A car lying on its side or roof, all but still, for this long (s) is put back on its wheels.</summary>
     const float RightingDelay = 2f;
 
+    /// <summary>Below this speed (m/s) a car touching something with wheels off the ground crawls off it.</summary>
+    const float CrawlSpeed = 2f;
+
     List<CarWheel> wheels = new();
+    int touching;
     CarTuning tuning = new();
     RigidBody? body;
     SceneObject[]? givenWheels;
@@ -142,8 +146,13 @@ public sealed partial class DrivenCar : Behaviour
         setUp = true;
     }
 
+    protected override void OnCollisionBegin(SceneObject other) => touching++;
+
+    protected override void OnCollisionEnd(SceneObject other) => touching = Math.Max(touching - 1, 0);
+
     protected override void OnEnable()
     {
+        touching = 0;
         hasLastStep = false;
         SnapDrawnPose();
     }
@@ -199,6 +208,7 @@ public sealed partial class DrivenCar : Behaviour
         wheels = new List<CarWheel>();
         steerDegrees = 0f;
         hasLastStep = false;
+        touching = 0;
         ResetDrawnState();
     }
 

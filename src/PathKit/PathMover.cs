@@ -55,6 +55,9 @@ public sealed class PathMover : Behaviour
     /// <summary>True at the end of an open path.</summary>
     public bool Arrived => Path is { Closed: false } p && p.IsUsable && Distance >= p.Length;
 
+    /// <summary>How far it could go on before it comes within <see cref="Gap"/> of the mover ahead (infinity with none).</summary>
+    public float RoomAhead => Path is { IsUsable: true } p ? p.GapAhead(this) - Gap : float.PositiveInfinity;
+
     /// <summary>Whether the mover went forward in its last frame.</summary>
     public bool IsMoving { get; private set; }
 
@@ -121,6 +124,32 @@ public sealed class PathMover : Behaviour
             Distance -= Path.Length;
         IsMoving = true;
         Place();
+    }
+
+    /// <summary>
+    /// Backs up along the path by up to <paramref name="metres"/>, still facing the way it goes,
+    /// never past the start of an open path. A mover queued within <see cref="Gap"/> behind backs up
+    /// first to make the room. Returns how far it went.
+    /// </summary>
+    public float Back(float metres) => Back(metres, 0);
+
+    float Back(float metres, int depth)
+    {
+        if (!(metres > 0f) || Path is not { IsUsable: true } p)
+            return 0f;
+        float room = p.GapBehind(this) - Gap;
+        if (room < metres && depth < p.Movers.Count && p.Behind(this) is { } behind)
+            room += behind.Back(metres - MathF.Max(room, 0f), depth + 1);
+        float step = MathF.Min(metres, room);
+        if (!p.Closed)
+            step = MathF.Min(step, Distance);
+        if (step <= 0f)
+            return 0f;
+        Distance -= step;
+        if (Distance < 0f)
+            Distance += p.Length;
+        Place();
+        return step;
     }
 
     /// <summary>Puts the object at its distance along the path, facing the way it goes.</summary>

@@ -37,15 +37,30 @@ public sealed class WaypointPath
     internal readonly List<PathMover> Movers = new();
 
     /// <summary>How far ahead along the path the nearest other mover is; infinity with none ahead.</summary>
-    internal float GapAhead(PathMover mover)
+    internal float GapAhead(PathMover mover) => Gap(mover, 1f);
+
+    /// <summary>How far back along the path the nearest other mover is; infinity with none behind.</summary>
+    internal float GapBehind(PathMover mover) => Gap(mover, -1f);
+
+    /// <summary>The nearest other mover behind, or null.</summary>
+    internal PathMover? Behind(PathMover mover)
     {
+        Gap(mover, -1f, out var nearest);
+        return nearest;
+    }
+
+    float Gap(PathMover mover, float way) => Gap(mover, way, out _);
+
+    float Gap(PathMover mover, float way, out PathMover? nearest)
+    {
+        nearest = null;
         float best = float.PositiveInfinity;
         for (int i = 0; i < Movers.Count; i++)
         {
             var other = Movers[i];
             if (ReferenceEquals(other, mover))
                 continue;
-            float ahead = other.Distance - mover.Distance;
+            float ahead = (other.Distance - mover.Distance) * way;
             if (Closed)
             {
                 ahead %= Length;
@@ -53,7 +68,10 @@ public sealed class WaypointPath
                     ahead += Length;
             }
             if (ahead > 1e-3f && ahead < best)
+            {
                 best = ahead;
+                nearest = other;
+            }
         }
         return best;
     }

@@ -13,8 +13,8 @@ sealed unsafe class FontAtlas : IDisposable
 {
     public const int BaseSize = 48;
     const int Padding = 4;
-    const string LatinFile = "DejaVuSans.ttf";
-    const string CjkFile = "DroidSansFallbackFull.ttf";
+    internal const string LatinFile = "DejaVuSans.ttf";
+    internal const string CjkFile = "DroidSansFallbackFull.ttf";
 
     // Common punctuation, arrows and the characters of the countdown shown in every mission.
     const string Initial = "–—‘’“”•…€×÷←↑→↓✓✔★·°、。，：！？（）《》「」【】倒计时分秒任务完成失败关卡开始返回继续暂停设置";
@@ -92,7 +92,7 @@ sealed unsafe class FontAtlas : IDisposable
     }
 
     /// <summary>CJK ideographs, kana, Hangul and full-width forms come from the CJK font.</summary>
-    static bool IsCjk(int cp) =>
+    internal static bool IsCjk(int cp) =>
         cp is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF
             or >= 0xFE30 and <= 0xFE4F or >= 0xFF00 and <= 0xFFEF or >= 0x20000;
 

@@ -176,12 +176,12 @@ sealed unsafe class UiPainter
         if (layout.IsNewText(text))
             fonts.Require(text);
         var font = fonts.Font;
-        float size = element.FontSize * scale;
+        float size = TextPlacement.PixelSize(element, scale);
         float spacing = fonts.Spacing(size);
         layout.Update(text, r.Width, size, spacing, font);
-        float lineHeight = size * 1.2f;
+        float lineHeight = size * TextPlacement.LineSpacing;
         int lines = layout.LineCount;
-        float y = r.Y + (r.Height - (lines - 1) * lineHeight - size) / 2;
+        float y = TextPlacement.Top(r, lines, size);
         var colour = element.Color.ToRaylib();
         var soft = new Raylib_cs.Color(0, 0, 0, (int)(110 * element.Color.A));
         float o = MathF.Max(1f, 1.5f * scale);
@@ -193,12 +193,7 @@ sealed unsafe class UiPainter
                 if (*s == 0)
                     continue;
                 float w = MeasureTextEx(font, s, size, spacing).X;
-                float x = element.Align switch
-                {
-                    TextAlign.Left => r.X,
-                    TextAlign.Right => r.X + r.Width - w,
-                    _ => r.X + (r.Width - w) / 2,
-                };
+                float x = TextPlacement.Left(r, w, element.Align);
                 var at = new Vector2(MathF.Round(x), MathF.Round(y));
                 if (element.Shadow)
                 {

@@ -16,6 +16,9 @@ public enum InputAction
     HeliRight,
     HeliTurnLeft,
     HeliTurnRight,
+
+    /// <summary>Puts the player's vehicle back on the road; in the car and in the helicopter alike.</summary>
+    Rescue,
 }
 
 /// <summary>The three ways an action can be bound: a key, a second key and a gamepad button.</summary>

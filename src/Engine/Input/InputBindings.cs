@@ -25,6 +25,7 @@ public sealed class InputBindings
         Keys.D, 0, Keys.PadStickRight,                 // HeliRight
         Keys.Q, 0, Keys.PadRightStickLeft,             // HeliTurnLeft
         Keys.E, 0, Keys.PadRightStickRight,            // HeliTurnRight
+        Keys.Backspace, 0, Keys.PadY,                  // Rescue
     ];
 
     readonly int[] codes = (int[])DefaultCodes.Clone();
@@ -81,7 +82,8 @@ public sealed class InputBindings
 
     /// <summary>
     /// The code is bound to another action of the same vehicle (driving or the helicopter), so one
-    /// press would do both. Driving and flying never happen at once, so sharing across them is fine.
+    /// press would do both. Driving and flying never happen at once, so sharing across them is fine;
+    /// the rescue works in both, so it shares with neither.
     /// </summary>
     public bool Conflicts(InputAction action, BindingSlot slot) => HolderOfSameCode(action, slot) != null;
 
@@ -91,10 +93,9 @@ public sealed class InputBindings
         int code = Get(action, slot);
         if (code == 0)
             return null;
-        bool heli = IsHelicopter(action);
         for (int a = 0; a < ActionCount; a++)
         {
-            if (a == (int)action || IsHelicopter((InputAction)a) != heli)
+            if (a == (int)action || !SameVehicle(action, (InputAction)a))
                 continue;
             for (int s = 0; s < SlotCount; s++)
                 if (codes[a * SlotCount + s] == code)
@@ -103,7 +104,10 @@ public sealed class InputBindings
         return null;
     }
 
-    public static bool IsHelicopter(InputAction action) => action >= InputAction.HeliUp;
+    public static bool IsHelicopter(InputAction action) => action is >= InputAction.HeliUp and <= InputAction.HeliTurnRight;
+
+    static bool SameVehicle(InputAction a, InputAction b) =>
+        a == InputAction.Rescue || b == InputAction.Rescue || IsHelicopter(a) == IsHelicopter(b);
 
     /// <summary>Any of the action's codes is held.</summary>
     public bool IsHeld(InputState input, InputAction action)
@@ -111,6 +115,16 @@ public sealed class InputBindings
         int i = (int)action * SlotCount;
         for (int s = 0; s < SlotCount; s++)
             if (codes[i + s] != 0 && input.IsHeld(codes[i + s]))
+                return true;
+        return false;
+    }
+
+    /// <summary>Any of the action's codes went down in this frame.</summary>
+    public bool WasPressed(InputState input, InputAction action)
+    {
+        int i = (int)action * SlotCount;
+        for (int s = 0; s < SlotCount; s++)
+            if (codes[i + s] != 0 && input.WasPressed(codes[i + s]))
                 return true;
         return false;
     }

@@ -75,6 +75,9 @@ public sealed class InputState
     /// <summary>Any code bound to the action is held.</summary>
     public bool IsHeld(InputAction action) => Bindings.IsHeld(this, action);
 
+    /// <summary>Any code bound to the action went down in this frame.</summary>
+    public bool WasPressed(InputAction action) => Bindings.WasPressed(this, action);
+
     public float Axis(string name) => name switch
     {
         "Horizontal" => horizontal,

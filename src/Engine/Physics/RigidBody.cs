@@ -133,6 +133,12 @@ public sealed class RigidBody : Behaviour
         }
     }
 
+    /// <summary>A group number other bodies can pass through (0: none); see <see cref="PassesThrough"/>.</summary>
+    public int Layer { get; set; }
+
+    /// <summary>While not 0, this body makes no contact with bodies whose <see cref="Layer"/> is this number.</summary>
+    public int PassesThrough { get; set; }
+
     /// <summary>Never lets the body fall asleep; for bodies the player drives.</summary>
     public bool KeepAwake
     {

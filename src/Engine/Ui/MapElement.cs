@@ -52,7 +52,8 @@ public sealed class MapElement : UiElement
     /// <summary>How many metres of the world the map's width shows.</summary>
     public float Span { get; set; } = 240f;
 
-    public Color Background { get; set; } = new(0.08f, 0.1f, 0.08f, 0.72f);
+    /// <summary>Nearly opaque: the world moving behind a map makes its roads and marks hard to read.</summary>
+    public Color Background { get; set; } = new(0.08f, 0.1f, 0.08f, 0.94f);
     public Color RoadColor { get; set; } = new(0.78f, 0.78f, 0.74f, 0.9f);
     public Color Border { get; set; } = new(1f, 1f, 1f, 0.45f);
 

@@ -400,6 +400,7 @@ public sealed class SettingsMenu : Behaviour
         InputAction.HeliRight => "Bank right",
         InputAction.HeliTurnLeft => "Turn left",
         InputAction.HeliTurnRight => "Turn right",
+        InputAction.Rescue => "Rescue (back on the road)",
         _ => action.ToString(),
     };
 }

@@ -35,6 +35,13 @@ public sealed class CountdownTimer : Behaviour
         CallRepeating(nameof(Timer), tick, FirstTick, TickInterval);
     }
 
+    /// <summary>Takes seconds off the time left (a rescue's cost), though never its last second.</summary>
+    public void Lose(float seconds)
+    {
+        second = MathF.Max(second - seconds, MathF.Min(second, 1f));
+        Show();
+    }
+
     public void Timer()
     {
         second -= 1f;

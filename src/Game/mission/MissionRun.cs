@@ -155,6 +155,18 @@ public sealed partial class MissionRun : Behaviour
     public bool Completed => CompleteScreen.ActiveSelf;
     public bool Failed => FailScreen.ActiveSelf;
 
+    /// <summary>
+    /// Puts seconds on the mission's clock (a rescue's cost): the time taken grows and a countdown
+    /// loses them, though it is never brought below its last second by this alone.
+    /// </summary>
+    public void AddTime(float seconds)
+    {
+        if (outcomeShown || !(seconds > 0f))
+            return;
+        Elapsed += seconds;
+        Countdown?.Lose(seconds);
+    }
+
     /// <summary>Says what is failing the mission; the failed panel shows the last thing said.</summary>
     public void NoteFailure(string reason) => FailureReason = reason;
 

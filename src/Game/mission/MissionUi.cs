@@ -53,14 +53,14 @@ public static class MissionUi
         return panel;
     }
 
-    /// <summary>The pause button at the top right.</summary>
-    public static Button PauseButton(Scene scene, SceneObject canvas, Action onClick) =>
-        UiKit.Button(scene, "PauseButton", canvas, "II", UiKit.TopRight, new Vector2(-20, 20), new Vector2(64, 64), onClick, Palette.ButtonGrey, 30);
+    /// <summary>The pause button at the top right: left of the mini-map in the corner, or in the corner where there is no map.</summary>
+    public static Button PauseButton(Scene scene, SceneObject canvas, Action onClick, bool besideMap = true) =>
+        UiKit.Button(scene, "PauseButton", canvas, "II", UiKit.TopRight, new Vector2(besideMap ? -190 : -20, 16), new Vector2(64, 64), onClick, Palette.ButtonGrey, 30);
 
-    /// <summary>The round pick button, hidden until the vehicle reaches a load; it sits at the right, above the pedals.</summary>
+    /// <summary>The round pick button, hidden until the vehicle reaches a load; it sits at the right, between the mini-map and the pedals.</summary>
     public static SceneObject PickButton(Scene scene, SceneObject canvas, Action onClick)
     {
-        var button = UiKit.Button(scene, "pick", canvas, "PICK UP", UiKit.Right, new Vector2(-50, -90), new Vector2(150, 150), onClick, Palette.Accent, 30);
+        var button = UiKit.Button(scene, "pick", canvas, "PICK UP", UiKit.Right, new Vector2(-50, 3), new Vector2(140, 140), onClick, Palette.Accent, 28);
         var image = button.Owner.Get<ImageElement>()!;
         image.Shape = ImageShape.Circle;
         image.Outline = Color.White;
@@ -71,18 +71,20 @@ public static class MissionUi
     }
 
     /// <summary>
-    /// The countdown at the top centre (<paramref name="top"/> pixels down): a dark plate with a clock, a "TIME LEFT" label and the timer's
-    /// text, which turns red in the last seconds. Later children of the canvas draw on top, so build
-    /// it before the outcome and pause panels (which cover it when shown) and hand it the panels afterwards.
+    /// The countdown in the top left corner (<paramref name="top"/> pixels down), out of the middle
+    /// where the road and the checkpoints ahead show: a dark plate with a clock, a "TIME LEFT" label
+    /// over the timer's text, which turns red in the last seconds. Later children of the canvas draw
+    /// on top, so build it before the outcome and pause panels (which cover it when shown) and hand
+    /// it the panels afterwards.
     /// </summary>
-    public static CountdownTimer Countdown(Scene scene, SceneObject canvas, string name = "Countdown", float top = 14f)
+    public static CountdownTimer Countdown(Scene scene, SceneObject canvas, string name = "Countdown", float top = 16f)
     {
-        var plate = UiKit.Panel(scene, name, canvas, UiKit.Top, new Vector2(0, top), new Vector2(470, 58), Palette.PanelDark);
+        var plate = UiKit.Panel(scene, name, canvas, UiKit.TopLeft, new Vector2(16, top), new Vector2(300, 82), Palette.PanelDark);
         // The timer takes the first text it finds on its plate, so its own text comes first.
-        var text = UiKit.Text(scene, "Text", plate, CountdownTimer.DisplayText(CountdownTimer.StartSeconds), UiKit.Right, new Vector2(-12, 0), new Vector2(300, 54), 34);
+        var text = UiKit.Text(scene, "Text", plate, CountdownTimer.DisplayText(CountdownTimer.StartSeconds), UiKit.TopLeft, new Vector2(62, 34), new Vector2(230, 42), 30, TextAlign.Left);
         text.Color = Palette.Text;
-        Clock(scene, plate, new Vector2(12, 9));
-        UiKit.Text(scene, "Label", plate, "TIME LEFT", UiKit.Left, new Vector2(58, 0), new Vector2(110, 40), 19, TextAlign.Left, Palette.Accent);
+        Clock(scene, plate, new Vector2(12, 21));
+        UiKit.Text(scene, "Label", plate, "TIME LEFT", UiKit.TopLeft, new Vector2(62, 6), new Vector2(230, 28), 23, TextAlign.Left, Palette.Accent);
         return plate.Add<CountdownTimer>();
     }
 
@@ -95,8 +97,11 @@ public static class MissionUi
         UiKit.Panel(scene, "Minute", face, UiKit.Middle, new Vector2(6, 0), new Vector2(13, 3), Palette.Accent, ImageShape.Rectangle);
     }
 
-    /// <summary>The side camera's inset as screen fractions: left, bottom, width and height.</summary>
-    public static readonly Vector4 SideInset = new(0.7f, 0.6f, 0.27f, 0.27f);
+    /// <summary>
+    /// The side camera's inset as screen fractions: left, bottom, width and height. It sits at the
+    /// top left, clear of the objective card, the mini-map and the driving controls.
+    /// </summary>
+    public static readonly Vector4 SideInset = new(0.02f, 0.70f, 0.27f, 0.27f);
 
     /// <summary>The view of the landing pad from above, as screen fractions: left, bottom, width and height (left of the middle, clear of the flight buttons).</summary>
     public static readonly Vector4 PadInset = new(0.02f, 0.36f, 0.2f, 0.3f);
@@ -118,9 +123,9 @@ public static class MissionUi
         outline.Outline = Palette.Text;
         outline.Shape = ImageShape.Rectangle;
         outline.CatchesPointer = false;
-        var plate = UiKit.Panel(scene, "LabelPlate", frame, UiKit.TopLeft, new Vector2(0, 0), new Vector2(150, 26), Palette.PanelDark, ImageShape.Rectangle);
+        var plate = UiKit.Panel(scene, "LabelPlate", frame, UiKit.TopLeft, new Vector2(0, 0), new Vector2(180, 34), Palette.PanelDark, ImageShape.Rectangle);
         plate.Get<ImageElement>()!.CatchesPointer = false;
-        UiKit.Text(scene, "Label", plate, label, UiKit.Middle, Vector2.Zero, new Vector2(140, 24), 16);
+        UiKit.Text(scene, "Label", plate, label, UiKit.Middle, Vector2.Zero, new Vector2(170, 32), 23);
         frame.SetActive(false);
         return frame;
     }

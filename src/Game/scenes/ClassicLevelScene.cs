@@ -77,6 +77,9 @@ public static class ClassicLevelScene
         var parts = new ClassicLevelParts(scene, player, controller, hud.Pick);
         level.Layout(parts);
         DriverAids.ForClassicLevel(scene, hud.Controls, level, player, parts.Root);
+        if (level.Vehicle != null)
+            RescueHud.ForClassicLevel(scene, hud.Controls, level, player, hud.Timer);
+        HiddenUnderPanels.CoverRestOf(canvas, [hud.Complete, hud.Failed, hud.TimeUp, hud.Pause]);
         // A plane starts in the air: its squad and crate wait on an airstrip below it.
         var ground = level.Flies ? ClassicGround.Airstrip(scene, level.Start) : level.Start;
         parts.StandingSquadAndCrate(ground, level.Heading);

@@ -42,9 +42,6 @@ public static class ClassicMenuParts
     public static Button BackToBefore(Scene scene, SceneObject parent, string screen, string otherwise = SceneCatalog.ClassicTitle) =>
         Back(scene, parent, () => scene.Engine.Scenes.Load(ScreenTrail.Back(screen, otherwise)));
 
-    /// <summary>How much of a locked tile's own colour the lock's shade lets through, so its name still reads.</summary>
-    public static readonly Color LockShade = new(0.05f, 0.05f, 0.05f, 0.55f);
-
     /// <summary>The padlock's size against the tile's shorter side; it sits in the top right corner, clear of the tile's texts.</summary>
     public const float PadlockShare = 0.26f;
 
@@ -54,7 +51,7 @@ public static class ClassicMenuParts
     /// </summary>
     public static SceneObject Lock(Scene scene, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var shade = UiKit.Panel(scene, name, parent, anchor, position, size, LockShade);
+        var shade = UiKit.Panel(scene, name, parent, anchor, position, size, Palette.LockShade);
         float s = MathF.Min(size.X, size.Y) * PadlockShare;
         MenuArt.Padlock(scene, shade, new Vector2(size.X - s - 6, 6), s);
         return shade;
@@ -67,6 +64,8 @@ public static class ClassicMenuParts
         MenuArt.Title(scene, panel, new Vector2(0, 110), 0.8f);
         UiKit.Text(scene, "Hint", panel, hint, UiKit.Middle, new Vector2(0, 40), new Vector2(900, 44), 28, color: MenuArt.Khaki);
         MenuLoadingBar.Build(scene, panel, new Vector2(0, -100), seconds, "LOADING");
+        // What the screen holds so far lies under the panel: it shows alone.
+        Common.HiddenUnderPanels.CoverRestOf(canvas, [panel]);
         panel.SetActive(false);
         return panel;
     }

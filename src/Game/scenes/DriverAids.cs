@@ -8,14 +8,16 @@ using ArmyMissions.Game.Vehicles;
 namespace ArmyMissions.Game.Scenes;
 
 /// <summary>
-/// What helps the player find the way and keep time: the mini-map at the top right under the pause
-/// button, the speedometer or altimeter at the bottom centre between the controls, and on the
-/// mission-complete panel the best time.
+/// What helps the player find the way and keep time: the mini-map in the top right corner, high
+/// enough that the road ahead and what stands on it show below it; the speedometer at the bottom
+/// centre between the controls; the altimeter there too for the classic plane, but in a mission
+/// at the bottom left beside the helicopter's buttons, since a pad being landed on lies at the
+/// bottom centre; and on the mission-complete panel the best time.
 /// </summary>
 public static class DriverAids
 {
-    public static readonly Vector2 MapPosition = new(-20, 96);
-    public static readonly Vector2 MapSize = new(190, 190);
+    public static readonly Vector2 MapPosition = new(-12, 12);
+    public static readonly Vector2 MapSize = new(150, 150);
     public static readonly Vector2 GaugeSize = new(200, 70);
 
     static readonly Color TargetColor = Palette.CheckpointGlow.WithAlpha(1f);
@@ -28,7 +30,7 @@ public static class DriverAids
         var scene = parts.Scene;
         BestTimeLine(scene, parts.CompletePanel);
         Map(scene, parts.Canvas, MissionLines());
-        Gauges(scene, parts.Canvas, null);
+        Gauges(scene, parts.Canvas, null, UiKit.BottomLeft, new Vector2(160, -16));
     }
 
     /// <summary>A classic level's aids: the map of its route, with its vehicle, goal and checkpoints.</summary>
@@ -41,7 +43,7 @@ public static class DriverAids
         map.Player = player;
         map.Finish = FindUnder(levelRoot, "Goal");
         map.Checkpoints = FindUnder(levelRoot, "Checkpoints")?.Get<CheckpointController>();
-        Gauges(scene, canvas, player);
+        Gauges(scene, canvas, player, UiKit.Bottom, new Vector2(0, -16));
     }
 
     /// <summary>The roads of the mission world as map lines.</summary>
@@ -73,20 +75,20 @@ public static class DriverAids
         return mini;
     }
 
-    static void Gauges(Scene scene, SceneObject canvas, SceneObject? vehicle)
+    static void Gauges(Scene scene, SceneObject canvas, SceneObject? vehicle, Vector2 altimeterAnchor, Vector2 altimeterPosition)
     {
         var holder = UiKit.Group(scene, "Gauges", canvas);
         var speed = holder.Add<Speedometer>();
-        (speed.dial, speed.reading, speed.bar) = Dial(scene, holder, "Speedometer", "km/h");
+        (speed.dial, speed.reading, speed.bar) = Dial(scene, holder, "Speedometer", "km/h", UiKit.Bottom, new Vector2(0, -16));
         speed.Vehicle = vehicle;
         var height = holder.Add<Altimeter>();
-        (height.dial, height.reading, height.bar) = Dial(scene, holder, "Altimeter", "m up");
+        (height.dial, height.reading, height.bar) = Dial(scene, holder, "Altimeter", "m up", altimeterAnchor, altimeterPosition);
         height.Vehicle = vehicle;
     }
 
-    static (SceneObject Dial, TextElement Reading, ImageElement Bar) Dial(Scene scene, SceneObject holder, string name, string unit)
+    static (SceneObject Dial, TextElement Reading, ImageElement Bar) Dial(Scene scene, SceneObject holder, string name, string unit, Vector2 anchor, Vector2 position)
     {
-        var dial = UiKit.Panel(scene, name, holder, UiKit.Bottom, new Vector2(0, -16), GaugeSize, Palette.PanelDark);
+        var dial = UiKit.Panel(scene, name, holder, anchor, position, GaugeSize, Palette.PanelDark);
         dial.Get<ImageElement>()!.CatchesPointer = false;
         var reading = UiKit.Text(scene, "Reading", dial, "0", UiKit.TopLeft, new Vector2(10, 4), new Vector2(110, 46), 40, TextAlign.Right);
         UiKit.Text(scene, "Unit", dial, unit, UiKit.TopLeft, new Vector2(128, 14), new Vector2(66, 30), 20, TextAlign.Left, Palette.Accent);

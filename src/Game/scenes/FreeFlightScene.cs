@@ -36,11 +36,12 @@ public static class FreeFlightScene
         var parts = HelicopterRig.Build(scene, canvas);
         parts.Helicopter.Position = PadTop;
         parts.HeliCam.Position = PadTop;
-        BuildPause(scene);
+        var pause = BuildPause(scene);
+        Common.HiddenUnderPanels.Cover([canvas], [pause.panel]);
     }
 
     /// <summary>The pause button and panel: resume, settings, and home to the main menu.</summary>
-    static void BuildPause(Scene scene)
+    static Menus.FreeFlightPause BuildPause(Scene scene)
     {
         var canvas = UiKit.Canvas(scene, "PauseCanvas", MissionScreens.PanelsSortOrder);
         var pause = canvas.Add<Menus.FreeFlightPause>();
@@ -48,9 +49,10 @@ public static class FreeFlightScene
             new Mission.PanelButton("Resume", "RESUME", pause.Resume, Palette.ButtonGreen),
             new Mission.PanelButton("Home", "HOME", pause.Home, Palette.ButtonGrey));
         pause.panel.Add<Vehicles.audio_on_off>();
-        Mission.MissionUi.PauseButton(scene, canvas, pause.Pause);
+        Mission.MissionUi.PauseButton(scene, canvas, pause.Pause, besideMap: false);
         pause.settings = SettingsInPause.AddTo(scene, pause.panel);
         canvas.Add<Menus.FocusNavigation>().onlyWhile = [pause.panel, pause.settings.root];
+        return pause;
     }
 
     static void BuildGround(Scene scene)

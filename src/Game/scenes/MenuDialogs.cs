@@ -91,7 +91,7 @@ public static class MenuDialogs
         MenuArt.Title(scene, panel, new Vector2(0, 110), 0.8f);
         Summary(summaries, UiKit.Text(scene, "Mission", panel, "", UiKit.Middle, new Vector2(0, -30), new Vector2(900, 56), 36, color: MenuArt.Khaki));
         Briefing(scene, panel, summaries);
-        MenuLoadingBar.Build(scene, panel, new Vector2(0, -100), AllPanels.FirstWait + AllPanels.SecondWait, "PREPARING MISSION");
+        MenuLoadingBar.Build(scene, panel, new Vector2(0, -80), AllPanels.FirstWait + AllPanels.SecondWait, "PREPARING MISSION");
         panel.SetActive(false);
         return panel;
     }
@@ -109,7 +109,8 @@ public static class MenuDialogs
     static void Briefing(Scene scene, SceneObject panel, SceneObject summaries)
     {
         var card = UiKit.Panel(scene, "Briefing", panel, UiKit.Middle, new Vector2(0, 95), new Vector2(1000, 190), Palette.PanelDark);
-        MissionProps.SlideIn(card, SlideType.FromBottom);
+        // In from the side, along its own band: from below it would pass over the loading bar.
+        MissionProps.SlideIn(card, SlideType.FromLeft);
         var view = summaries.Add<MissionBriefing>();
         view.objective = UiKit.Text(scene, "Objective", card, "", UiKit.Top, new Vector2(0, 12), new Vector2(920, 70), 24);
         view.vehicle = UiKit.Text(scene, "Vehicle", card, "", UiKit.Top, new Vector2(0, 88), new Vector2(920, 32), 22, color: Palette.Accent);

@@ -43,8 +43,9 @@ public static class MenuGarage
             button.FindChild("Label")!.Get<ScreenRect>()!.Fill(6, 200, 6, 20);
             MenuIcons.Vehicle(scene, button, icon, new Vector2((card.X - 192) / 2, 60), 1.6f);
             var shade = UiKit.Panel(scene, "ModelLock" + mission, row, UiKit.TopLeft, at, card, Palette.LockShade);
-            MenuArt.Padlock(scene, shade, new Vector2(card.X / 2 - 36, 80), 72);
-            UiKit.Text(scene, "Locked", shade, "MISSION " + mission + " LOCKED", UiKit.Top, new Vector2(0, 18), new Vector2(card.X, 30), 22, color: Palette.Accent);
+            // The padlock in the top right corner and the words beside it leave the vehicle and its name in sight.
+            MenuArt.Padlock(scene, shade, new Vector2(card.X - 50, 12), 40);
+            UiKit.Text(scene, "Locked", shade, "MISSION " + mission + " LOCKED", UiKit.TopLeft, new Vector2(12, 16), new Vector2(card.X - 70, 32), 22, TextAlign.Left, Palette.Accent);
             locks[mission - 1] = shade;
         }
         var all = new SceneObject[locks.Length];

@@ -75,6 +75,9 @@ public static class MenuMissionLists
         }
     }
 
+    /// <summary>The round number badge in a card's top left corner, 10 pixels in.</summary>
+    const float BadgeSize = 46f;
+
     static void MissionCard(Scene scene, SceneObject grid, MenuMission mission, Vector2 at, Vector2 card, float iconScale, Action? start)
     {
         bool playable = start != null;
@@ -85,10 +88,12 @@ public static class MenuMissionLists
         button.FocusPriority = mission.Number;
         var obj = button.Owner;
         obj.Get<ImageElement>()!.Outline = playable ? MenuArt.Khaki : new Color(1, 1, 1, 0.2f);
-        var badge = MenuArt.Shape(scene, "Badge", obj, new Vector2(10, 10), new Vector2(46, 46), playable ? Palette.Accent : Palette.ButtonGrey, ImageShape.Circle);
-        UiKit.Text(scene, "Number", badge.Owner, mission.Number.ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.Middle, Vector2.Zero, new Vector2(46, 46), 26, color: Palette.TextDark).Shadow = false;
+        var badge = MenuArt.Shape(scene, "Badge", obj, new Vector2(10, 10), new Vector2(BadgeSize, BadgeSize), playable ? Palette.Accent : Palette.ButtonGrey, ImageShape.Circle);
+        UiKit.Text(scene, "Number", badge.Owner, mission.Number.ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.Middle, Vector2.Zero, new Vector2(BadgeSize, BadgeSize), 26, color: Palette.TextDark).Shadow = false;
         var iconSize = MenuIcons.Size * iconScale;
-        MenuIcons.Vehicle(scene, obj, mission.Vehicle, new Vector2((card.X - iconSize.X) / 2, card.Y * 0.30f), iconScale,
+        // Below the number's badge, so a short card's picture (a helicopter's rotor) does not reach into it.
+        float iconTop = MathF.Max(card.Y * 0.30f, BadgeSize + 12f);
+        MenuIcons.Vehicle(scene, obj, mission.Vehicle, new Vector2((card.X - iconSize.X) / 2, iconTop), iconScale,
             playable ? null : new Color(0.45f, 0.45f, 0.45f));
         UiKit.Text(scene, "Name", obj, playable ? mission.Name : "COMING SOON", UiKit.Bottom, new Vector2(0, -10), new Vector2(card.X - 12, 34), 22,
             color: playable ? Palette.Text : MenuArt.Khaki);
@@ -96,12 +101,13 @@ public static class MenuMissionLists
         (best.line, best.mission) = (UiKit.Text(scene, "Best", obj, "", UiKit.TopRight, new Vector2(-10, 14), new Vector2(150, 28), 18, TextAlign.Right, MenuArt.Khaki), mission.Number);
     }
 
+    /// <summary>A shade over a locked card with a small padlock in its top right corner, clear of the card's number, picture and name; pressed, it says how to open the card.</summary>
     static SceneObject Lock(Scene scene, SceneObject grid, int number, Vector2 at, Vector2 card, MissionLockHint hint)
     {
+        const float padlock = 38f;
         var shade = UiKit.Panel(scene, "Lock" + number, grid, UiKit.TopLeft, at, card, Palette.LockShade);
         shade.Add<Button>().Clicked.Add(() => hint.Locked(number));
-        MenuArt.Padlock(scene, shade, new Vector2(card.X / 2 - 30, card.Y * 0.28f), 60);
-        UiKit.Text(scene, "Locked", shade, "LOCKED", UiKit.TopRight, new Vector2(-12, 18), new Vector2(100, 30), 20, TextAlign.Right, Palette.Accent);
+        MenuArt.Padlock(scene, shade, new Vector2(card.X - padlock - 10, 10), padlock);
         return shade;
     }
 

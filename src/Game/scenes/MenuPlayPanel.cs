@@ -8,7 +8,8 @@ namespace ArmyMissions.Game.Scenes;
 /// <summary>The main panel: title, play button, the ways into the other panels and classic mode, service buttons and links.</summary>
 public static class MenuPlayPanel
 {
-    public sealed record Built(SceneObject Panel, SceneObject Kefu, SceneObject More, SceneObject Yszc);
+    /// <summary>The panel, its three host-page buttons, and the whole row of links along its bottom edge.</summary>
+    public sealed record Built(SceneObject Panel, SceneObject Kefu, SceneObject More, SceneObject Yszc, SceneObject[] Links);
 
     public static Built Build(Scene scene, SceneObject canvas, AllPanels panels, Action openDeployments, Action openGarage, Action openSettings, Action askQuit)
     {
@@ -35,9 +36,9 @@ public static class MenuPlayPanel
         var more = UiKit.Button(scene, "MoreGame", panel, "MORE GAMES", UiKit.BottomLeft, new Vector2(360, -20), new Vector2(160, 46), panels.More, Palette.ButtonGrey, 20).Owner;
 
         // Store and web links.
-        UiKit.Button(scene, "RateUs", panel, "RATE US", UiKit.BottomRight, new Vector2(-360, -20), new Vector2(160, 46), panels.rateus, Palette.ButtonRed, 20);
-        UiKit.Button(scene, "OurGames", panel, "OUR GAMES", UiKit.BottomRight, new Vector2(-190, -20), new Vector2(160, 46), panels.moregames, Palette.ButtonGrey, 20);
-        UiKit.Button(scene, "Policy", panel, "POLICY", UiKit.BottomRight, new Vector2(-20, -20), new Vector2(160, 46), panels.policy, Palette.ButtonGrey, 20);
-        return new Built(panel, kefu, more, yszc);
+        var rate = UiKit.Button(scene, "RateUs", panel, "RATE US", UiKit.BottomRight, new Vector2(-360, -20), new Vector2(160, 46), panels.rateus, Palette.ButtonRed, 20).Owner;
+        var ours = UiKit.Button(scene, "OurGames", panel, "OUR GAMES", UiKit.BottomRight, new Vector2(-190, -20), new Vector2(160, 46), panels.moregames, Palette.ButtonGrey, 20).Owner;
+        var policy = UiKit.Button(scene, "Policy", panel, "POLICY", UiKit.BottomRight, new Vector2(-20, -20), new Vector2(160, 46), panels.policy, Palette.ButtonGrey, 20).Owner;
+        return new Built(panel, kefu, more, yszc, [kefu, yszc, more, rate, ours, policy]);
     }
 }

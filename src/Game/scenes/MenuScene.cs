@@ -43,13 +43,15 @@ public static class MenuScene
         var loading = MenuDialogs.LoadingPanel(scene, mainCan, summaries);
         modleCan = MenuGarage.Build(scene, panels);
         quit = MenuQuitDialog.Build(scene, mainCan);
-        MenuPageNotice.Build(scene);
+        MenuPageNotice.Build(scene, play.Links);
 
         // The mission list's locks start with the scene, whichever list the player opens first.
         scene.Create("MissionLocks").Add<unlock>().Locks = lists.Locks;
         var back = controller.Add<MenuBackKey>();
         (back.panels, back.settings, back.quit) = (panels, settings, quit);
         controller.Add<FocusNavigation>();
+        // A dialog over the first panel stands alone on the dimmed backdrop.
+        Common.HiddenUnderPanels.Cover([playpanel], [instrucion, img, quit, settings.root]);
 
         panels.loading = loading;
         panels.playpanel = playpanel;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Vehicles;
 using static ArmyMissions.Game.Scenes.MissionLayout;
 
 namespace ArmyMissions.Game.Scenes;
@@ -14,6 +15,20 @@ public static class MissionRoads
     const float SurfaceTop = 0.04f, PaintTop = 0.075f;
 
     public static readonly Road[] Roads = BuildList();
+
+    /// <summary>The same roads as stretches of centre line, for putting vehicles on their lanes.</summary>
+    public static readonly RoadLanes Lanes = LanesOf(Roads);
+
+    static RoadLanes LanesOf(Road[] roads)
+    {
+        var list = new RoadLanes.Stretch[roads.Length];
+        for (int i = 0; i < roads.Length; i++)
+        {
+            var r = roads[i];
+            list[i] = new RoadLanes.Stretch(At(r, r.From, 0, 0), At(r, r.To, 0, 0), r.Width);
+        }
+        return new RoadLanes(list);
+    }
 
     static Road[] BuildList()
     {

@@ -1,5 +1,6 @@
 using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
+using ArmyMissions.Game.Common;
 using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.Scenes.Missions;
 using ArmyMissions.Game.Scenes.Models;
@@ -64,11 +65,15 @@ public static class MissionScene
         MissionTraffic.Build(scene);
         MissionProps.Build(parts);
         DriverAids.ForMission(parts);
+        RescueHud.ForMission(parts);
 
         // Added last, so every other behaviour of the scene has been created before a mission is set up.
         scene.Create("PanelController").Add(controller);
         Wire(controller, parts);
         SettingsInPause.ForMission(parts, controller);
+        // The pause, outcome and stage panels stand alone over the dimmed world.
+        var panels = ui.PanelCanvas.Children.Where(c => c != ui.PauseButton.Owner).ToArray();
+        HiddenUnderPanels.Cover([ui.Canvas], panels);
         return parts;
     }
 

@@ -32,6 +32,8 @@ public static class MissionSites
         FuelStation(scene, batch, solids);
     }
 
+    const float TentDepth = 5f;
+
     /// <summary>Sandbag rings and a hut at the hill outpost, the crate site's yard and the forward base's tents.</summary>
     static void Outposts(Scene scene, MissionMeshBatch b, SceneObject solids)
     {
@@ -42,11 +44,12 @@ public static class MissionSites
             MissionTown.Solid(scene, solids, "Sandbags", bags, new Vector3(4f, 1f, 1.5f), 0f);
         }
         b.Box(CrateSite + new Vector3(0, 0.03f, 0), new Vector3(26f, 0.06f, 26f), Palette.DryGrass);
+        // Pitched side by side, so no gap between two tents is one a vehicle noses into and wedges in.
         for (int i = 0; i < 3; i++)
         {
-            var tent = ForwardBase + new Vector3(-16f, 0, -12f + i * 9f);
-            b.Roof(tent + new Vector3(0, 1.5f, 0), new Vector3(6f, 3f, 5f), Palette.OliveDrab);
-            MissionTown.Solid(scene, solids, "Tent", tent + new Vector3(0, 1.5f, 0), new Vector3(6f, 3f, 5f), 0f);
+            var tent = ForwardBase + new Vector3(-16f, 0, -7f + i * TentDepth);
+            b.Roof(tent + new Vector3(0, 1.5f, 0), new Vector3(6f, 3f, TentDepth), Palette.OliveDrab);
+            MissionTown.Solid(scene, solids, "Tent", tent + new Vector3(0, 1.5f, 0), new Vector3(6f, 3f, TentDepth), 0f);
         }
     }
 

@@ -88,6 +88,7 @@ public static class MissionTown
     static void Houses(Scene scene, MissionMeshBatch batch, SceneObject solids, Vector3 centre, Vector2 size, Random random)
     {
         float lotX = size.X / 4, lotZ = size.Y / 4;
+        var footprints = new (Vector2 Min, Vector2 Max)[4];
         for (int i = 0; i < 4; i++)
         {
             float sx = i % 2 == 0 ? -1 : 1, sz = i < 2 ? -1 : 1;
@@ -99,7 +100,38 @@ public static class MissionTown
             var roof = RoofColors[random.Next(RoofColors.Length)];
             var footprint = House(batch, lot, yaw, kind, wall, roof, random);
             Solid(scene, solids, kind.ToString(), lot + new Vector3(0, footprint.Y / 2, 0), footprint, yaw);
+            var half = MathF.Abs(yaw) == 90f ? new Vector2(footprint.Z, footprint.X) / 2 : new Vector2(footprint.X, footprint.Z) / 2;
+            footprints[i] = (new Vector2(lot.X, lot.Z) - half, new Vector2(lot.X, lot.Z) + half);
         }
+        // Lots 0 and 1 and lots 2 and 3 stand side by side along X; 0 and 2, 1 and 3 along Z.
+        YardWall(scene, batch, solids, footprints[0], footprints[1], alongX: true);
+        YardWall(scene, batch, solids, footprints[2], footprints[3], alongX: true);
+        YardWall(scene, batch, solids, footprints[0], footprints[2], alongX: false);
+        YardWall(scene, batch, solids, footprints[1], footprints[3], alongX: false);
+    }
+
+    /// <summary>Below this, a gap between two houses is too narrow for a car to turn in, m.</summary>
+    public const float NarrowestGap = 7f;
+
+    static readonly Color YardWallColor = new(0.62f, 0.58f, 0.52f);
+
+    /// <summary>
+    /// Closes a gap between two houses too narrow to turn a car in with a yard wall as deep as the
+    /// deeper house, so that no car noses in and wedges there.
+    /// </summary>
+    static void YardWall(Scene scene, MissionMeshBatch batch, SceneObject solids, (Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b, bool alongX)
+    {
+        float from = alongX ? a.Max.X : a.Max.Y, to = alongX ? b.Min.X : b.Min.Y;
+        if (to - from <= 0f || to - from >= NarrowestGap)
+            return;
+        float low = alongX ? MathF.Min(a.Min.Y, b.Min.Y) : MathF.Min(a.Min.X, b.Min.X);
+        float high = alongX ? MathF.Max(a.Max.Y, b.Max.Y) : MathF.Max(a.Max.X, b.Max.X);
+        const float Height = 2.6f;
+        float mid = (from + to) / 2, across = (low + high) / 2;
+        var centre = alongX ? new Vector3(mid, 0.1f + Height / 2, across) : new Vector3(across, 0.1f + Height / 2, mid);
+        var size = alongX ? new Vector3(to - from, Height, high - low) : new Vector3(high - low, Height, to - from);
+        batch.Box(centre, size, YardWallColor);
+        Solid(scene, solids, "YardWall", centre, size, 0f);
     }
 
     /// <summary>Adds one building; returns its outer size (width, height, depth in its own axes).</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
+using ArmyMissions.Game.Common;
 using ArmyMissions.Game.Scenes.Models;
 using ArmyMissions.Game.Vehicles;
 using ArmyMissions.PathKit;
@@ -154,6 +155,7 @@ public static class MissionTraffic
         body.UseGravity = false;
         // Carried along its road above the ground, it never meets the terrain's triangles.
         body.TouchesTerrain = false;
+        body.Layer = BodyLayers.Traffic;
         var hull = car.Add<BoxCollider>();
         hull.Size = model.HullSize;
         hull.Center = model.HullCenter;
@@ -168,7 +170,10 @@ public static class MissionTraffic
         mover.Speed = speed;
         mover.Distance = distance;
         mover.Place();
-        car.Add<avoidtrafic>().car = car;
+        var avoid = car.Add<avoidtrafic>();
+        avoid.car = car;
+        avoid.Roads = MissionRoads.Lanes;
+        avoid.HalfLength = model.HullSize.Z / 2;
         foreach (var wheel in model.Wheels)
             wheel.Add<rotatetyre>().mycar = car;
         VehicleSounds.AddToTraffic(scene, car, kind);

@@ -84,6 +84,8 @@ public static class ProgressScreens
         image.Outline = Palette.ButtonRed;
         image.CatchesPointer = false;
         image.Focusable = false;
+        // Screens differ in which corner they leave free; the badge keeps to one that is.
+        pill.Add<Common.KeepsToFreeCorner>();
         return UiKit.Text(scene, "Text", pill, ProgressNoticeText.NotSaving, UiKit.Middle, Vector2.Zero, BadgeSize - new Vector2(12, 4), 17, color: Palette.Accent);
     }
 

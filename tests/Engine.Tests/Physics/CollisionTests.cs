@@ -97,4 +97,27 @@ public class CollisionTests
         Assert.True(Peak(0.8f) > 1.5f);
         Assert.True(Peak(0f) < 0.7f);
     }
+
+    [Theory]
+    [InlineData(3, 3, true)]
+    [InlineData(3, 0, false)]
+    [InlineData(3, 2, false)]
+    public void A_body_passes_through_bodies_of_the_layer_it_names_and_no_others(int layer, int passesThrough, bool passes)
+    {
+        RigidBody wall = null!, mover = null!;
+        var engine = TestEngine.With(s =>
+        {
+            wall = PhysicsScene.Box(s, "wall", new Vector3(0, 0, 3), size: 2f);
+            wall.IsKinematic = true;
+            wall.Layer = layer;
+            mover = PhysicsScene.Box(s, "mover", Vector3.Zero);
+            mover.UseGravity = false;
+            mover.PassesThrough = passesThrough;
+            mover.Owner.Add<ContactLog>();
+            mover.Velocity = new Vector3(0, 0, 4);
+        });
+        engine.RunSeconds(2f);
+        Assert.Equal(passes, mover.Owner.Position.Z > 5f);
+        Assert.Equal(passes, mover.Owner.Get<ContactLog>()!.Events.Count == 0);
+    }
 }

@@ -5,6 +5,7 @@ using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.Scenes.Missions;
 using ArmyMissions.Game.State;
 using ArmyMissions.Game.Tests.Bridge;
+using ArmyMissions.Game.Vehicles;
 
 namespace ArmyMissions.Game.Tests.Autoplay;
 
@@ -39,6 +40,7 @@ public class AutoplayTests
         Assert.StartsWith("Time " + MissionClock.Format(pilot.GameSeconds) + " ", MissionRun.Live!.CompleteText.Text);
         if (MissionTable.Of(mission).Countdown)
             Assert.True(pilot.GameSeconds <= 0.75f * CountdownTimer.StartSeconds, $"mission {mission} took {pilot.GameSeconds:0.0} s of its 90");
+        Assert.Equal(0, h.FindAny("Rescue").Get<VehicleRescue>()!.Count);
     }
 
     [Fact]

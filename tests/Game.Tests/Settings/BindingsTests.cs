@@ -28,6 +28,21 @@ public class BindingsTests
         Assert.Equal(Keys.W, b.Get(InputAction.Throttle, BindingSlot.Key));
     }
 
+    [Theory]
+    // The rescue works in the car and in the helicopter, so it shares a key with neither.
+    [InlineData(InputAction.Throttle)]
+    [InlineData(InputAction.HeliDown)]
+    public void The_rescue_conflicts_with_any_action_that_shares_its_key(InputAction other)
+    {
+        var b = new InputBindings();
+        Assert.Equal(Keys.Backspace, b.Get(InputAction.Rescue, BindingSlot.Key));
+        Assert.Equal(Keys.PadY, b.Get(InputAction.Rescue, BindingSlot.Pad));
+        Assert.False(b.Conflicts(InputAction.Rescue, BindingSlot.Key));
+        Assert.True(b.TrySet(InputAction.Rescue, BindingSlot.Key, b.Get(other, BindingSlot.Key), out _));
+        Assert.True(b.Conflicts(InputAction.Rescue, BindingSlot.Key));
+        Assert.True(b.Conflicts(other, BindingSlot.Key));
+    }
+
     public static TheoryData<Action<ScriptedInput>, float, float> Driving => new()
     {
         { i => i.Hold(Keys.I), 1f, 0f },              // the rebound throttle

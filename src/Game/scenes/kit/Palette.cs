@@ -44,5 +44,6 @@ public static class Palette
     public static readonly Color ButtonGrey = new(0.30f, 0.32f, 0.33f);
     public static readonly Color Text = new(0.97f, 0.97f, 0.94f);
     public static readonly Color TextDark = new(0.10f, 0.11f, 0.10f);
-    public static readonly Color LockShade = new(0.05f, 0.05f, 0.05f, 0.78f);
+    /// <summary>The shade over a locked tile: dark enough to read as locked, light enough that the tile's number and name still read.</summary>
+    public static readonly Color LockShade = new(0.05f, 0.05f, 0.05f, 0.55f);
 }

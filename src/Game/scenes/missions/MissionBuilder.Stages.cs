@@ -66,8 +66,9 @@ public sealed partial class MissionBuilder
 
     void Countdown()
     {
-        // Under the objective card.
-        var timer = MissionUi.Countdown(scene, parts.Canvas, $"Countdown{def.Number}", top: 104f);
+        // In the top left corner; a helicopter's engine value and buttons hold the corner, so under them.
+        bool flown = PanelController.VehicleOf(def.Number) == PanelController.MissionVehicle.Helicopter;
+        var timer = MissionUi.Countdown(scene, parts.Canvas, $"Countdown{def.Number}", top: flown ? 130f : 16f);
         timer.failpanel = parts.FailPanel;
         timer.carpanel = parts.CarsPanel;
         timer.helipanel = parts.Helicopter.HeliPanel;

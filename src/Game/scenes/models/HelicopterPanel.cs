@@ -21,23 +21,30 @@ public static class HelicopterPanel
     public static SceneObject Build(Scene scene, SceneObject canvas, HelicopterController flight)
     {
         var panel = UiKit.Group(scene, PanelName, canvas);
+        var buttons = UiKit.Group(scene, "Buttons", panel);
         var bl = UiKit.BottomLeft;
         var br = UiKit.BottomRight;
-        HoldButton(scene, panel, "UpButton", "Up", bl, new(40, -150), flight.MyUpPointerDown, flight.MyUpPointerUp);
-        HoldButton(scene, panel, "DownButton", "Down", bl, new(40, -40), flight.MyDownPointerDown, flight.MyDownPointerUp);
-        HoldButton(scene, panel, "ForwardButton", "Forward", br, new(-150, -150), flight.MyForwardPointerDown, flight.MyForwardPointerUp);
-        HoldButton(scene, panel, "BackButton", "Back", br, new(-150, -40), flight.MyBackPointerDown, flight.MyBackPointerUp);
-        HoldButton(scene, panel, "LeftButton", "Left", br, new(-260, -95), flight.MyLeftPointerDown, flight.MyLeftPointerUp);
-        HoldButton(scene, panel, "RightButton", "Right", br, new(-40, -95), flight.MyRightPointerDown, flight.MyRightPointerUp);
+        var shown = panel.Add<OnScreenButtons>();
+        shown.face = buttons;
+        shown.buttons =
+        [
+            HoldButton(scene, buttons, "UpButton", "Up", bl, new(40, -150), flight.MyUpPointerDown, flight.MyUpPointerUp),
+            HoldButton(scene, buttons, "DownButton", "Down", bl, new(40, -40), flight.MyDownPointerDown, flight.MyDownPointerUp),
+            HoldButton(scene, buttons, "ForwardButton", "Forward", br, new(-150, -150), flight.MyForwardPointerDown, flight.MyForwardPointerUp),
+            HoldButton(scene, buttons, "BackButton", "Back", br, new(-150, -40), flight.MyBackPointerDown, flight.MyBackPointerUp),
+            HoldButton(scene, buttons, "LeftButton", "Left", br, new(-260, -95), flight.MyLeftPointerDown, flight.MyLeftPointerUp),
+            HoldButton(scene, buttons, "RightButton", "Right", br, new(-40, -95), flight.MyRightPointerDown, flight.MyRightPointerUp),
+        ];
         BuildHud(scene, panel);
         return panel;
     }
 
-    static void HoldButton(Scene scene, SceneObject panel, string name, string label, Vector2 anchor, Vector2 position, Action down, Action up)
+    static Button HoldButton(Scene scene, SceneObject panel, string name, string label, Vector2 anchor, Vector2 position, Action down, Action up)
     {
-        var button = UiKit.Button(scene, name, panel, label, anchor, position, ButtonSize, color: Palette.ButtonGrey, fontSize: 22);
+        var button = UiKit.Button(scene, name, panel, label, anchor, position, ButtonSize, color: Palette.ButtonGrey, fontSize: 23);
         button.PointerWentDown.Add(down);
         button.PointerWentUp.Add(up);
+        return button;
     }
 
     static void BuildHud(Scene scene, SceneObject panel)
@@ -50,12 +57,13 @@ public static class HelicopterPanel
         hud.InfoButton = UiKit.Button(scene, "InfoButton", hudObj, "Info", tl, new(24, 72), new(120, 46), hud.ShowInfo, Palette.ButtonGrey).Owner;
         hud.RestartButton = UiKit.Button(scene, "RestartButton", hudObj, "Restart", tl, new(156, 72), new(140, 46), hud.RestartGame, Palette.ButtonRed).Owner;
 
-        var info = UiKit.Panel(scene, "InfoPanel", hudObj, UiKit.Middle, new(0, -30), new(620, 360), Palette.PanelDark);
-        UiKit.Text(scene, "Title", info, "Helicopter controls", UiKit.Top, new(0, 18), new(560, 44), 32, color: Palette.Accent);
+        // Below the countdown plate and the objective card, above the on-screen buttons.
+        var info = UiKit.Panel(scene, "InfoPanel", hudObj, UiKit.Middle, new(0, 10), new(600, 320), Palette.PanelDark);
+        UiKit.Text(scene, "Title", info, "Helicopter controls", UiKit.Top, new(0, 14), new(560, 44), 32, color: Palette.Accent);
         // The keys as bound when the panel is built, which are the ones its key panel copies.
         string[] lines = Menus.ControlHints.HelicopterLines(scene.Engine.Input.Bindings);
         for (int i = 0; i < lines.Length; i++)
-            UiKit.Text(scene, "Line" + i, info, lines[i], UiKit.Top, new(0, 76 + i * 42), new(560, 38), 24);
+            UiKit.Text(scene, "Line" + i, info, lines[i], UiKit.Top, new(0, 66 + i * 36), new(560, 34), 24);
         UiKit.Button(scene, "CloseButton", info, "OK", UiKit.Bottom, new(0, -18), new(140, 46), hud.HideInfo);
         hud.InfoPanel = info;
     }

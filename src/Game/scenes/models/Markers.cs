@@ -206,11 +206,16 @@ public static class Markers
         return arm;
     }
 
+    /// <summary>How far a ring's floor lies above the ground it stands on, in metres.</summary>
+    const float FloorLift = 0.14f;
+
     static SceneObject GlowRing(Scene scene, string name, SceneObject? parent, Vector3 localPosition, float radius, Color glow, float wallHeight)
     {
         var root = scene.Create(name, parent, localPosition);
-        Props.Shape(scene, "Band", root, ShapeMeshes.Ring, new Vector3(0, 0.06f, 0), new Vector3(radius, 1, radius), Materials.Glow(glow.WithAlpha(0.9f)));
-        Props.Shape(scene, "Floor", root, ShapeMeshes.Disc, new Vector3(0, 0.04f, 0), new Vector3(radius, 1, radius), Materials.Glow(glow.WithAlpha(0.2f)));
+        // The band and the floor lie well clear of the road and its paint (a few centimetres up), so
+        // the depth buffer never has to choose between them and they do not flicker.
+        Props.Shape(scene, "Band", root, ShapeMeshes.Ring, new Vector3(0, FloorLift + 0.03f, 0), new Vector3(radius, 1, radius), Materials.Glow(glow.WithAlpha(0.9f)));
+        Props.Shape(scene, "Floor", root, ShapeMeshes.Disc, new Vector3(0, FloorLift, 0), new Vector3(radius, 1, radius), Materials.Glow(glow.WithAlpha(0.2f)));
         Props.Shape(scene, "Wall", root, ShapeMeshes.Tube, Vector3.Zero, new Vector3(radius, wallHeight, radius), Materials.Glow(glow.WithAlpha(0.16f)));
         var halo = scene.Create("Halo", root, new Vector3(0, 0.3f, 0));
         Props.Shape(scene, "Ring", halo, ShapeMeshes.Ring, Vector3.Zero, new Vector3(radius * 1.02f, 1, radius * 1.02f), Materials.Glow(glow.WithAlpha(0.7f)));

@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace ArmyMissions.Game.Vehicles;
+
+/// <summary>A place on a road a vehicle can be put: the middle of a lane, facing the lane's way.</summary>
+public readonly record struct RoadSpot(Vector3 Position, Vector3 Forward, float Distance);
+
+/// <summary>
+/// The roads of a scene as straight stretches of centre line with a width, each driven in its
+/// right-hand lane both ways. It answers the lane spots near a point, nearest first, leaving out
+/// those inside a crossing with another road (where cross traffic passes).
+/// </summary>
+public sealed class RoadLanes
+{
+    /// <summary>One straight stretch of road: its centre line from one end to the other (heights included) and its width.</summary>
+    public readonly record struct Stretch(Vector3 From, Vector3 To, float Width);
+
+    public static readonly RoadLanes None = new([]);
+
+    /// <summary>Spots are this far apart along a lane, m.</summary>
+    const float Spacing = 4f;
+
+    /// <summary>No spot this close to a stretch's end, m (a car there would stand off the road).</summary>
+    const float EndMargin = 3f;
+
+    readonly Stretch[] stretches;
+
+    public RoadLanes(Stretch[] stretches) => this.stretches = stretches;
+
+    public IReadOnlyList<Stretch> Stretches => stretches;
+
+    /// <summary>A road along a route of points, as the classic levels' roads run.</summary>
+    public static RoadLanes Along(IReadOnlyList<Vector3> route, float width)
+    {
+        var list = new Stretch[Math.Max(route.Count - 1, 0)];
+        for (int i = 0; i < list.Length; i++)
+            list[i] = new Stretch(route[i], route[i + 1], width);
+        return new RoadLanes(list);
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the lane spots within <paramref name="reach"/> of a point, nearest first.</summary>
+    public void SpotsNear(Vector3 point, float reach, List<RoadSpot> into)
+    {
+        into.Clear();
+        for (int s = 0; s < stretches.Length; s++)
+        {
+            var r = stretches[s];
+            var flat = Flat(r.To - r.From);
+            float length = flat.Length();
+            if (length < 2f * EndMargin)
+                continue;
+            var along = flat / length;
+            float t = Vector2.Dot(Flat(point - r.From), along);
+            int steps = (int)(reach / Spacing);
+            float centre = MathF.Round(t / Spacing) * Spacing;
+            for (int k = -steps; k <= steps; k++)
+            {
+                float at = centre + k * Spacing;
+                if (at < EndMargin || at > length - EndMargin)
+                    continue;
+                var middle = Vector3.Lerp(r.From, r.To, at / length);
+                for (int way = -1; way <= 1; way += 2)
+                {
+                    var forward = new Vector3(along.X * way, 0f, along.Y * way);
+                    var right = new Vector3(forward.Z, 0f, -forward.X);
+                    var spot = middle + right * (r.Width / 4f);
+                    float distance = Vector2.Distance(Flat(spot), Flat(point));
+                    if (distance <= reach && !InCrossing(spot, s))
+                        into.Add(new RoadSpot(spot, forward, distance));
+                }
+            }
+        }
+        into.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+    }
+
+    /// <summary>Whether the point lies where two roads cross (on the surface of two stretches or more).</summary>
+    public bool InCrossing(Vector3 point, float margin = 0f)
+    {
+        int on = 0;
+        for (int s = 0; s < stretches.Length; s++)
+            if (OnStretch(s, point, margin) && ++on > 1)
+                return true;
+        return false;
+    }
+
+    /// <summary>Whether the point lies on the surface of a stretch other than <paramref name="own"/>, with a margin.</summary>
+    bool InCrossing(Vector3 point, int own)
+    {
+        for (int s = 0; s < stretches.Length; s++)
+            if (s != own && OnStretch(s, point, 3f))
+                return true;
+        return false;
+    }
+
+    bool OnStretch(int index, Vector3 point, float margin)
+    {
+        var r = stretches[index];
+        var flat = Flat(r.To - r.From);
+        float length = flat.Length();
+        if (length < 1e-3f)
+            return false;
+        var along = flat / length;
+        var offset = Flat(point - r.From);
+        float t = Vector2.Dot(offset, along);
+        float across = MathF.Abs(along.X * offset.Y - along.Y * offset.X);
+        return t > -margin && t < length + margin && across < r.Width / 2f + margin;
+    }
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+}
