@@ -135,19 +135,11 @@ sealed unsafe class GpuMeshes
         }
         float radius = 0f;
         for (int m = 0; m < meshes.Length; m++)
-        {
             for (int v = 0; v < meshes[m].VertexCount; v++)
             {
                 var p = new Vector3(meshes[m].Vertices[v * 3], meshes[m].Vertices[v * 3 + 1], meshes[m].Vertices[v * 3 + 2]);
                 radius = MathF.Max(radius, p.Length());
             }
-            if (meshes[m].AnimVertices == null)
-            {
-                DropCpuCopy(ref meshes[m]);
-                if (m < model.MeshCount)
-                    model.Meshes[m] = meshes[m];
-            }
-        }
         return new GpuMesh(meshes, textures, tints, fromFile: true, radius);
     }
 
@@ -223,23 +215,6 @@ sealed unsafe class GpuMeshes
         return true;
     }
 
-    /// <summary>
-    /// Frees the memory copy of a mesh's vertices now on the GPU: drawing reads only its buffers
-    /// there, and the game keeps its own data. The indices stay, as raylib draws a mesh by its
-    /// indices only while it still has them.
-    /// </summary>
-    static void DropCpuCopy(ref Mesh mesh)
-    {
-        MemFree(mesh.Vertices);
-        MemFree(mesh.Normals);
-        MemFree(mesh.TexCoords);
-        MemFree(mesh.TexCoords2);
-        MemFree(mesh.Tangents);
-        MemFree(mesh.Colors);
-        mesh.Vertices = mesh.Normals = mesh.TexCoords = mesh.TexCoords2 = mesh.Tangents = null;
-        mesh.Colors = null;
-    }
-
     static GpuMesh Upload(MeshData data)
     {
         int n = data.Positions.Length;
@@ -264,7 +239,6 @@ sealed unsafe class GpuMeshes
         for (int i = 0; i < count; i++)
             mesh.Indices[i] = data.Indices[i];
         UploadMesh(&mesh, false);
-        DropCpuCopy(ref mesh);
         return new GpuMesh(new[] { mesh }, new Texture2D?[1], new[] { Raylib_cs.Color.White }, fromFile: false, radius);
     }
 }
