@@ -33,6 +33,7 @@ public sealed partial class GameHarness
             .Add("Three", _ => { })
             .Add(SceneCatalog.FreeFlight, FreeFlightScene.Build);
         Engine = new GameEngine(scenes, Settings, Log) { InputSource = Input };
+        Engine.Input.Bindings = GameActions.DefaultBindings();
         DesktopHost.Connect(HostServices.Install(Engine, new GameOptions()), Browser);
         Engine.Scenes.LoadNow(FixtureIndex);
     }
