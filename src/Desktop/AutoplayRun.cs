@@ -1,5 +1,7 @@
 using ArmyMissions.Engine;
+using ArmyMissions.Engine.Replays;
 using ArmyMissions.Game.Autoplay;
+using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Desktop;
 
@@ -15,14 +17,19 @@ sealed class AutoplayRun
     readonly Autopilot pilot;
     readonly string title;
     readonly RunDigest digest;
+    readonly LaunchOptions launch;
     bool digestDone;
 
-    AutoplayRun(Autopilot pilot, string title, RunDigest digest)
+    AutoplayRun(Autopilot pilot, string title, RunDigest digest, LaunchOptions launch)
     {
         this.pilot = pilot;
         this.title = title;
         this.digest = digest;
+        this.launch = launch;
     }
+
+    /// <summary>Every frame the run consumed, up to the one it ended in.</summary>
+    public InputRecorder Recorder { get; } = new();
 
     /// <summary>Puts the autopilot in front of the engine's input (the player's keys still pass through).</summary>
     public static AutoplayRun Attach(GameEngine engine, LaunchOptions launch)
@@ -31,7 +38,9 @@ sealed class AutoplayRun
         if (Environment.GetEnvironmentVariable("ARMY_AUTOPLAY_TRACE") == "1")
             pilot.Trace = line => engine.Log.Info("autopilot: " + line);
         engine.InputSource = pilot;
-        return new AutoplayRun(pilot, TitleOf(launch), new RunDigest(engine));
+        var run = new AutoplayRun(pilot, TitleOf(launch), new RunDigest(engine), launch);
+        engine.Recorder = run.Recorder;
+        return run;
     }
 
     /// <summary>"Mission N (Name)" for --mission, else "Level N (Name)" for the classic level of --scene.</summary>
@@ -46,6 +55,7 @@ sealed class AutoplayRun
             return;
         digest.Add();
         digestDone = Ended(engine);
+        Recorder.Stopped = digestDone;
     }
 
     public bool Ended(GameEngine engine) => pilot.Finished || engine.Time.SinceStart > GiveUpAfter;
@@ -65,6 +75,19 @@ sealed class AutoplayRun
         };
         float seconds = pilot.Finished ? pilot.GameSeconds : (float)engine.Time.SinceStart;
         Console.WriteLine($"{title}: {outcome} in {seconds:0.0} s of game time (run {digest})");
+        var replay = ReplayOf(engine, new ReplayFinish(completed, seconds, digest.Value));
+        if (engine.Settings.Opening.Saving == Engine.Settings.SettingsSaving.ToFile)
+            BestReplays.Offer(launch.Game.DataFolder, replay, engine.Log);
         return completed ? 0 : 1;
     }
+
+    /// <summary>The run as a replay: what was played, the settings it read, its frames and its finish.</summary>
+    public Replay ReplayOf(GameEngine engine, ReplayFinish finish) => new(
+        ReplayFile.GameVersion,
+        launch.Game.Mission is int mission ? ReplayKind.Mission : ReplayKind.ClassicLevel,
+        launch.Game.Mission ?? LaunchOptions.ClassicLevelOf(launch.Game.StartScene ?? "") ?? 0,
+        Replay.SettingsOf(engine.Settings),
+        Recorder.FrameCount,
+        Recorder.Frames.ToArray(),
+        finish);
 }

@@ -7,7 +7,7 @@ using ArmyMissions.Game.State;
 namespace ArmyMissions.Desktop;
 
 /// <summary>How this run was asked to start: the game's options and how the host runs it.</summary>
-sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string? Screenshot, bool Autoplay = false)
+sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string? Screenshot, bool Autoplay = false, string? Replay = null, bool Verify = false)
 {
     static readonly Option<bool> HeadlessOption = new("--headless") { Description = "Run the game without a window, stepped at a fixed 1/60 s." };
     static readonly Option<string?> FramesOption = new("--frames") { Description = "Run this many frames, then exit.", HelpName = "N" };
@@ -16,6 +16,8 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
     static readonly Option<string?> DataDirOption = new("--data-dir") { Description = "Keep progress and settings in this folder.", HelpName = "DIR" };
     static readonly Option<string?> MissionOption = new("--mission") { Description = $"Open the mission scene with this mission ({Missions}; the menu's other buttons up to {LastMenuMission} have no set-up and open it empty).", HelpName = "N" };
     static readonly Option<bool> AutoplayOption = new("--autoplay") { Description = "Let the autopilot play the mission of --mission, or the classic level of --scene, to its end; exit code 0 when it was completed." };
+    static readonly Option<string?> ReplayOption = new("--replay") { Description = "Play this replay file back (in a window; with --headless at full speed, printing the recorded finish and the one reached).", HelpName = "FILE" };
+    static readonly Option<bool> VerifyOption = new("--verify") { Description = "With --replay and --headless: exit code 0 only when the replay reaches the recorded finish at the same time." };
     static readonly Option<string?> PlatformLabelOption = new("--platform-label") { Description = "The platform label the host reports.", HelpName = "LABEL" };
     static readonly Option<string?> StoreOption = new("--store-address") { Description = "The app store's address.", HelpName = "URL" };
     static readonly Option<string?> PrivacyOption = new("--privacy-address") { Description = "The privacy policy's address.", HelpName = "URL" };
@@ -26,7 +28,7 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
 
     public static RootCommand Command() => new($"Army Missions: drive and fly through {MenuMissions.CountInWords} army missions.")
     {
-        HeadlessOption, FramesOption, ScreenshotOption, SceneOption, DataDirOption, MissionOption, AutoplayOption, PlatformLabelOption,
+        HeadlessOption, FramesOption, ScreenshotOption, SceneOption, DataDirOption, MissionOption, AutoplayOption, ReplayOption, VerifyOption, PlatformLabelOption,
         StoreOption, PrivacyOption, SupportOption, MoreGamesOption, DeveloperOption, PackageOption,
     };
 
@@ -73,6 +75,14 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
             return Fail($"--autoplay plays a mission or a classic level, and scene '{CommandLineText.Shown(scene!)}' is no classic level ({ClassicLevels.Numbers}).", out error);
         if (scene != null && !SceneExists(scene, out var sceneError))
             return Fail(sceneError, out error);
+        var replay = parsed.GetValue(ReplayOption);
+        bool verify = parsed.GetValue(VerifyOption);
+        if (replay != null && replay.Trim().Length == 0)
+            return Fail("--replay needs a replay file.", out error);
+        if (replay != null && (mission != null || scene != null || autoplay || screenshot != null))
+            return Fail("--replay plays the mission or level its file holds, so it cannot be used with --mission, --scene, --autoplay or --screenshot.", out error);
+        if (verify && (replay == null || !headless))
+            return Fail("--verify needs --replay FILE and --headless.", out error);
         var dataDir = parsed.GetValue(DataDirOption);
         if (dataDir != null && dataDir.Trim().Length == 0)
             return Fail("--data-dir needs a folder.", out error);
@@ -95,7 +105,7 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
             DeveloperName = parsed.GetValue(DeveloperOption) ?? defaults.DeveloperName,
             PackageId = parsed.GetValue(PackageOption) ?? defaults.PackageId,
         };
-        return new LaunchOptions(game, headless, frames, screenshot, autoplay);
+        return new LaunchOptions(game, headless, frames, screenshot, autoplay, replay, verify);
     }
 
     /// <summary>The menu's last mission button; --mission takes what the menu can choose.</summary>

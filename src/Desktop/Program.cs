@@ -43,6 +43,8 @@ static class Program
     {
         var log = new Log();
         log.AddSink(Log.ConsoleSink);
+        if (launch.Replay is { } replay && launch.Headless)
+            return ReplayRun.RunHeadless(replay, launch.Verify, log, Console.Out, Console.Error);
         return launch.Headless ? HeadlessHost.Run(launch, log) : WindowHost.Run(launch, log);
     }
 

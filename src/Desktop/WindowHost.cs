@@ -2,6 +2,7 @@ using ArmyMissions.Engine;
 using ArmyMissions.Engine.Audio;
 using ArmyMissions.Engine.Settings;
 using ArmyMissions.Game;
+using ArmyMissions.Game.Autoplay;
 using ArmyMissions.Game.State;
 using ArmyMissions.Platform.Raylib;
 
@@ -20,24 +21,32 @@ static class WindowHost
 
     public static int Run(LaunchOptions launch, Log log)
     {
+        Replay? replay = null;
+        if (launch.Replay is { } file && (replay = ReplayRun.Load(file, out var error)) == null)
+        {
+            Console.Error.WriteLine("error: " + error);
+            return ReplayRun.BadReplay;
+        }
         // Start-up work that needs no window runs on other threads while this one checks the
         // display and opens the window: first the player's settings (anti-aliasing is chosen as
         // the window opens), on a thread of its own since the thread pool takes longer to start
         // than the read, then the engine, its first scene and the font files. None of it touches
         // window state, and from the first frame on everything runs on this thread alone.
-        var reading = Task.Factory.StartNew(() => ReadSettings(launch.Game, log), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var reading = Task.Factory.StartNew(() => ReadSettings(launch.Game, log, replay), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         using var probe = DisplayProbe.Open();
         if (probe == null)
             return NoDisplay(log);
         var (settings, player) = reading.GetAwaiter().GetResult();
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        var starting = Task.Run(() => new Started(Program.StartGame(launch, log, settings, player), RaylibBackend.ReadFiles(log, assets)));
+        var starting = Task.Run(() => replay != null
+            ? Started.Of(ReplayRun.Start(replay, headless: false, log, settings), RaylibBackend.ReadFiles(log, assets))
+            : new Started(Program.StartGame(launch, log, settings, player), RaylibBackend.ReadFiles(log, assets)));
         // A screenshot run has no one watching and is left to finish as soon as it can.
         var compose = ComposeTable.SkipWhileWindowOpens();
         var window = RaylibWindow.Open(Width, Height, MinWidth, MinHeight, GameVersion.WindowTitle, capFrameRate: launch.Screenshot == null, player.AntiAliasing);
         compose?.Dispose();
         probe.Dispose();
-        var (engine, files) = starting.GetAwaiter().GetResult();
+        var (engine, files, replayRun) = starting.GetAwaiter().GetResult();
         if (window == null)
             return NoDisplay(log);
         if (engine == null)
@@ -50,13 +59,16 @@ static class WindowHost
 
         var audio = RaylibAudio.Open(log, assets);
         engine.Audio.Backend = audio;
-        engine.InputSource = new RaylibInput(log.Info);
+        var windowInput = new RaylibInput(log.Info);
+        var playback = replayRun != null ? new ReplayWindow(replayRun!, windowInput, log) : null;
+        if (playback == null)
+            engine.InputSource = windowInput;
         var autoplay = launch.Autoplay ? AutoplayRun.Attach(engine, launch) : null;
         var backend = new RaylibBackend(log, assets, files);
         int code = 0;
         try
         {
-            code = Loop(engine, window, backend, launch, log, autoplay);
+            code = Loop(engine, window, backend, launch, log, autoplay, playback);
         }
         finally
         {
@@ -68,9 +80,10 @@ static class WindowHost
         return code;
     }
 
-    static SettingsRead ReadSettings(GameOptions game, Log log)
+    static SettingsRead ReadSettings(GameOptions game, Log log, Replay? replay)
     {
-        var settings = GameStartup.OpenSettings(game, log);
+        // A replay runs with the settings it was recorded with, and touches none of the player's.
+        var settings = replay != null ? ReplayRun.SettingsOf(replay, log) : GameStartup.OpenSettings(game, log);
         return new SettingsRead(settings, PlayerSettings.Load(settings, log));
     }
 
@@ -78,7 +91,10 @@ static class WindowHost
     // tasks of any class, while a task of a tuple is compiled on the spot, on this thread.
     sealed record SettingsRead(StoredSettings Settings, PlayerSettings Player);
 
-    sealed record Started(GameEngine? Engine, BackendFiles Files);
+    sealed record Started(GameEngine? Engine, BackendFiles Files, ReplayRun? Replay = null)
+    {
+        public static Started Of(ReplayRun? replay, BackendFiles files) => new(replay?.Engine, files, replay);
+    }
 
     static int NoDisplay(Log log)
     {
@@ -91,7 +107,7 @@ static class WindowHost
         input.WasPressed(Engine.Input.Keys.F11)
         || (input.WasPressed(Engine.Input.Keys.Enter) && (input.IsHeld(Engine.Input.Keys.LeftAlt) || input.IsHeld(Engine.Input.Keys.RightAlt)));
 
-    static int Loop(GameEngine engine, RaylibWindow window, RaylibBackend backend, LaunchOptions launch, Log log, AutoplayRun? autoplay)
+    static int Loop(GameEngine engine, RaylibWindow window, RaylibBackend backend, LaunchOptions launch, Log log, AutoplayRun? autoplay, ReplayWindow? playback)
     {
         int framesAfterEnd = 0;
         // A screenshot run steps fixed frames, so frame N shows the same moment on any machine.
@@ -105,7 +121,13 @@ static class WindowHost
             backend.Shadows = PlayerSettings.Current.Shadows;
             WindowSize.Apply(engine.Screen, window.Width, window.Height, window.MonitorSize);
             float dt = fixedSteps || frame == 0 ? GameEngine.HeadlessFrame : MathF.Min(window.FrameTime, LongestFrame);
-            engine.Frame(dt);
+            if (playback != null)
+            {
+                if (playback.Frame() && ++framesAfterEnd > AutoplayRun.ShownFrames)
+                    return playback.Report();
+            }
+            else
+                engine.Frame(dt);
             autoplay?.FrameRun(engine);
             if (engine.Scenes.QuitRequested)
                 break;

@@ -2,6 +2,7 @@ using ArmyMissions.Engine.Audio;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Rendering;
+using ArmyMissions.Engine.Replays;
 using ArmyMissions.Engine.Scenes;
 using ArmyMissions.Engine.Settings;
 using ArmyMissions.Engine.Timing;
@@ -70,6 +71,9 @@ public sealed partial class GameEngine
     /// <summary>Where input comes from: the window backend, or a script in tests.</summary>
     public IInputSource? InputSource { get; set; }
 
+    /// <summary>Keeps every frame's length, raw input and screen size as the frame consumed them, or null.</summary>
+    public InputRecorder? Recorder { get; set; }
+
     public Scene Scene => scene ?? throw new InvalidOperationException("No scene has been loaded yet.");
     internal Scene? SceneOrNull => scene;
 
@@ -89,6 +93,7 @@ public sealed partial class GameEngine
         current = this;
         Time.BeginFrame(realSeconds);
         Input.Poll(InputSource, Time.UnscaledFrameTime);
+        Recorder?.Record(realSeconds, Input.Raw, Screen);
         Lifecycle.RunFirstFrames();
         Ui.DispatchPointer();
         Ui.Focus.Update();

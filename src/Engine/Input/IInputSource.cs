@@ -62,8 +62,11 @@ public sealed class RawInput
             PointerEvents[PointerEventCount++] = new PointerEvent(down, at);
     }
 
+    /// <summary>The key or gamepad button went down during the frame.</summary>
+    public bool WasPressed(int code) => (uint)code < (uint)KeyPresses.Length && KeyPresses[code] > 0;
+
     /// <summary>Forgets the last frame's presses and releases.</summary>
-    internal void ClearEvents()
+    public void ClearEvents()
     {
         Array.Clear(KeyPresses);
         PointerEventCount = 0;

@@ -17,6 +17,9 @@ public sealed class InputState
     public const float PadPressPoint = 0.5f;
 
     readonly RawInput raw = new();
+
+    /// <summary>The raw input the last frame read, as its source reported it.</summary>
+    internal RawInput Raw => raw;
     readonly bool[] held = new bool[Keys.Count];
     readonly bool[] previous = new bool[Keys.Count];
     readonly bool[] pressed = new bool[Keys.Count];

@@ -24,6 +24,7 @@ public sealed class Autopilot : IInputSource
     readonly HeliPilot heli = new();
     readonly PlanePilot plane = new();
     readonly PointerTap tap = new();
+    readonly RunWatch watch;
 
     IAutoplayTarget? target;
     int step;
@@ -43,15 +44,16 @@ public sealed class Autopilot : IInputSource
     {
         this.engine = engine;
         this.player = player;
+        watch = new RunWatch(engine);
     }
 
     /// <summary>The mission or level reached its complete or failed panel.</summary>
-    public bool Finished => Outcome != AutoplayOutcome.Playing;
+    public bool Finished => watch.Finished;
 
-    public AutoplayOutcome Outcome { get; private set; }
+    public AutoplayOutcome Outcome => watch.Outcome;
 
     /// <summary>Game seconds from the first frame to the outcome.</summary>
-    public float GameSeconds { get; private set; }
+    public float GameSeconds => watch.GameSeconds;
 
     /// <summary>What failed it, when something said so.</summary>
     public string? FailureReason => target?.FailureReason;
@@ -70,12 +72,6 @@ public sealed class Autopilot : IInputSource
         if (!Attach() || Finished)
             return;
         var run = target!;
-        if (run.Completed || run.Failed)
-        {
-            Outcome = run.Completed ? AutoplayOutcome.Completed : AutoplayOutcome.Failed;
-            GameSeconds = run.Elapsed;
-            return;
-        }
         if (tap.Busy)
         {
             tap.Apply(raw);
@@ -107,20 +103,15 @@ public sealed class Autopilot : IInputSource
     /// <summary>Finds what the engine plays now (a mission, else a classic level); false while there is nothing with a route.</summary>
     bool Attach()
     {
-        IAutoplayTarget? live = MissionTarget.Live(engine, target) ?? (IAutoplayTarget?)ClassicLevelTarget.Live(engine, target);
-        if (live == null)
-            return false;
-        if (live != target)
+        if (watch.Update())
         {
-            target = live;
+            target = watch.Target;
             step = 0;
             legStep = -1;
             vehicle = null;
-            Outcome = AutoplayOutcome.Playing;
-            GameSeconds = 0f;
             car.Reset();
         }
-        return live.Route.Length > 0;
+        return target != null && target.Route.Length > 0;
     }
 
     void Drive(RawInput raw)

@@ -21,5 +21,7 @@ public sealed class RunDigest : IRunValueSink
     // A word at a time rather than FNV's byte: a digest to compare runs by, at a quarter of the cost.
     void IRunValueSink.Put(string who, string what, int bits) => hash = (hash ^ (uint)bits) * Prime;
 
+    public ulong Value => hash;
+
     public override string ToString() => hash.ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
 }
