@@ -64,7 +64,7 @@ sealed class AutoplayRun
     /// Prints the outcome and the run's digest (the same start and the same frames give the same
     /// digest) and gives the exit code: 0 when the mission or level was completed.
     /// </summary>
-    public int Report(GameEngine engine)
+    public int Report(GameEngine engine, TextWriter? output = null)
     {
         bool completed = pilot.Outcome == AutoplayOutcome.Completed;
         string outcome = pilot.Outcome switch
@@ -74,7 +74,7 @@ sealed class AutoplayRun
             _ => "not finished",
         };
         float seconds = pilot.Finished ? pilot.GameSeconds : (float)engine.Time.SinceStart;
-        Console.WriteLine($"{title}: {outcome} in {seconds:0.0} s of game time (run {digest})");
+        (output ?? Console.Out).WriteLine($"{title}: {outcome} in {seconds:0.0} s of game time (run {digest})");
         var replay = ReplayOf(engine, new ReplayFinish(completed, seconds, digest.Value));
         if (engine.Settings.Opening.Saving == Engine.Settings.SettingsSaving.ToFile)
             BestReplays.Offer(launch.Game.DataFolder, replay, engine.Log);

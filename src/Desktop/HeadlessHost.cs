@@ -6,7 +6,11 @@ namespace ArmyMissions.Desktop;
 /// <summary>Runs the game without a window, one fixed 1/60 s frame at a time.</summary>
 static class HeadlessHost
 {
-    public static int Run(LaunchOptions launch, Log log)
+    /// <summary>Runs the launch headless: an autoplayed run to its end, a count of frames, or until it quits.</summary>
+    /// <param name="launch">What to run.</param>
+    /// <param name="log">Where the run's log lines go.</param>
+    /// <param name="output">Where an autoplayed run's line goes; the console by default.</param>
+    public static int Run(LaunchOptions launch, Log log, TextWriter? output = null)
     {
         var engine = Program.StartGame(launch, log);
         if (engine == null)
@@ -21,7 +25,7 @@ static class HeadlessHost
                 engine.Frame(GameEngine.HeadlessFrame);
                 autoplay.FrameRun(engine);
             }
-            return autoplay.Report(engine);
+            return autoplay.Report(engine, output);
         }
         if (launch.Frames is int frames)
         {

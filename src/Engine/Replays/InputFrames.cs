@@ -6,13 +6,13 @@ namespace ArmyMissions.Engine.Replays;
 /// <summary>
 /// The coding of a run's frames, shared by <see cref="InputRecorder"/> and <see cref="InputPlayback"/>.
 /// Each frame is a byte of what changed since the frame before, followed by the changed parts only:
-/// the frame length, the keys that went down or up, the pointer, the sticks, the triggers, the
+/// the frame length, the keys that went down or up, the pointer, each stick, the triggers, the
 /// screen and the focus, and the presses and pointer events that came within the frame. A run of
 /// frames that repeat the one before is one zero byte and its length. Floats are kept bit for bit.
 /// </summary>
 static class InputFrames
 {
-    public const byte Length = 1, KeysChanged = 2, Pointer = 4, Sticks = 8, Triggers = 16, ScreenAndFocus = 32, Events = 64;
+    public const byte Length = 1, KeysChanged = 2, Pointer = 4, Stick = 8, Triggers = 16, ScreenAndFocus = 32, Events = 64, RightStick = 128;
     public const byte Repeat = 0;
 
     /// <summary>The last state coded, which the next frame is coded against.</summary>

@@ -61,8 +61,6 @@ public sealed class InputPlayback : IInputSource
                 throw new InputFramesException("a repeat of no frames");
             return true;
         }
-        if ((changed & 0x80) != 0)
-            throw new InputFramesException($"a frame marked {changed:x2}");
         if ((changed & InputFrames.Length) != 0)
             state.Length = ReadFloat();
         if (float.IsNaN(state.Length) || state.Length < 0f || state.Length > 1f)
@@ -81,11 +79,10 @@ public sealed class InputPlayback : IInputSource
             state.Pointer = new Vector2(ReadFloat(), ReadFloat());
             state.PointerDown = ReadByte() != 0;
         }
-        if ((changed & Sticks) != 0)
-        {
+        if ((changed & Stick) != 0)
             state.Stick = new Vector2(ReadFloat(), ReadFloat());
+        if ((changed & RightStick) != 0)
             state.RightStick = new Vector2(ReadFloat(), ReadFloat());
-        }
         if ((changed & Triggers) != 0)
         {
             state.LeftTrigger = ReadFloat();

@@ -54,7 +54,8 @@ public sealed class InputRecorder
         if (!Same(frameSeconds, last.Length)) changed |= InputFrames.Length;
         if (!raw.Keys.AsSpan().SequenceEqual(last.Keys)) changed |= KeysChanged;
         if (!Same(raw.Pointer, last.Pointer) || raw.PointerDown != last.PointerDown) changed |= Pointer;
-        if (!Same(raw.Stick, last.Stick) || !Same(raw.RightStick, last.RightStick)) changed |= Sticks;
+        if (!Same(raw.Stick, last.Stick)) changed |= Stick;
+        if (!Same(raw.RightStick, last.RightStick)) changed |= RightStick;
         if (!Same(raw.LeftTrigger, last.LeftTrigger) || !Same(raw.RightTrigger, last.RightTrigger)) changed |= Triggers;
         if (raw.HasFocus != last.HasFocus || screen.Width != last.Width || screen.Height != last.Height) changed |= ScreenAndFocus;
         if (events) changed |= Events;
@@ -77,13 +78,16 @@ public sealed class InputRecorder
             last.Pointer = raw.Pointer;
             last.PointerDown = raw.PointerDown;
         }
-        if ((changed & Sticks) != 0)
+        if ((changed & Stick) != 0)
         {
             WriteFloat(ref buffer, ref length, raw.Stick.X);
             WriteFloat(ref buffer, ref length, raw.Stick.Y);
+            last.Stick = raw.Stick;
+        }
+        if ((changed & RightStick) != 0)
+        {
             WriteFloat(ref buffer, ref length, raw.RightStick.X);
             WriteFloat(ref buffer, ref length, raw.RightStick.Y);
-            last.Stick = raw.Stick;
             last.RightStick = raw.RightStick;
         }
         if ((changed & Triggers) != 0)

@@ -21,6 +21,8 @@ public sealed class CommandLineTests
     [InlineData("an option the game does not have", "--fly", "--headless", "--fly")]
     [InlineData("autoplay without a mission", "--autoplay needs --mission N", "--headless", "--autoplay")]
     [InlineData("autoplay of a mission with no set-up", "--autoplay needs a mission with a set-up (1 to 15), not 17", "--headless", "--autoplay", "--mission", "17")]
+    [InlineData("verify without a replay", "--verify needs --replay FILE and --headless", "--headless", "--verify")]
+    [InlineData("a replay with a mission", "--replay plays the mission or level its file holds", "--headless", "--replay", "run.replay", "--mission", "2")]
     public void A_bad_value_stops_the_game_with_a_message_and_code_2(string what, string message, params string[] args)
     {
         var run = DesktopProcess.Run(null, args);

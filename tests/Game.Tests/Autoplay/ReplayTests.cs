@@ -1,0 +1,133 @@
+using ArmyMissions.Desktop;
+using ArmyMissions.Engine;
+using ArmyMissions.Game.Autoplay;
+using ArmyMissions.Game.Scenes;
+using ArmyMissions.Game.Scenes.Missions;
+using ArmyMissions.Game.State;
+using ArmyMissions.Game.Tests.Window;
+
+namespace ArmyMissions.Game.Tests.Autoplay;
+
+/// <summary>
+/// The autopilot's run of every mission and classic level, kept as a replay by the --autoplay code,
+/// is reproduced by the --replay --headless --verify code to the same finish, time and digest; a
+/// replay that cannot be played says why and gives exit code 2.
+/// </summary>
+public sealed class ReplayTests
+{
+    public static TheoryData<string, int> Runs()
+    {
+        var runs = new TheoryData<string, int>();
+        foreach (var mission in MissionTable.All)
+            runs.Add("mission", mission.Number);
+        foreach (var level in ClassicLevels.All)
+            runs.Add("level", level.Number);
+        return runs;
+    }
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void The_autopilots_run_is_kept_and_its_replay_reproduces_it(string kind, int number)
+    {
+        var file = Autoplay(kind, number, out var line);
+
+        var (code, output) = Verify(file);
+
+        Assert.True(code == 0, $"{line}\n{output}");
+        var replay = ReplayFile.Read(File.ReadAllBytes(file), out _)!;
+        Assert.True(replay.Finish.Completed, line);
+        Assert.Contains($"(run {replay.Finish.Digest:x16})", line);
+        Assert.Contains($"played:   {replay.Finish}", output);
+    }
+
+    [Fact]
+    public void A_replay_whose_run_ends_otherwise_than_recorded_fails_verify_with_code_1()
+    {
+        var file = Autoplay("mission", 1, out _);
+        var kept = ReplayFile.Read(File.ReadAllBytes(file), out _)!;
+        File.WriteAllBytes(file, ReplayFile.Write(kept with { Finish = kept.Finish with { GameSeconds = kept.Finish.GameSeconds + 0.1f } }));
+
+        var (code, output) = Verify(file);
+
+        Assert.True(code == 1, output);
+        Assert.Contains("The replay does not reach the recorded finish.", output);
+    }
+
+    [Fact]
+    public void A_replay_kept_by_one_process_is_verified_by_another()
+    {
+        var data = DesktopProcess.FreshDataDir();
+        var autoplay = DesktopProcess.Run(null, "--headless", "--autoplay", "--mission", "2", "--data-dir", data);
+        Assert.True(autoplay.ExitCode == 0, autoplay.Output + autoplay.Errors);
+        var file = BestReplays.PathOf(data, ReplayKind.Mission, 2);
+
+        var verify = DesktopProcess.Run(null, "--replay", file, "--headless", "--verify");
+
+        Assert.True(verify.ExitCode == 0, verify.Output + verify.Errors);
+        Assert.Contains("The replay reproduces the recorded run.", verify.Output);
+    }
+
+    public static TheoryData<string, string> BadFiles => new()
+    {
+        { "truncated", "it is cut short" },
+        { "garbled", "it is damaged: its contents do not match their check" },
+        { "other version", "it was recorded with version 0.9.1 of the game, and this is version " + ReplayFile.GameVersion },
+        { "wrong mission number", "it plays mission 99, and there is no such mission (missions are 1 to 15)" },
+        { "not a replay", "it is not a replay of Army Missions" },
+        { "missing", "there is no such file" },
+        { "damaged frames", "its frames are damaged" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_replay_that_cannot_be_played_says_why_and_gives_code_2(string what, string message)
+    {
+        var good = new Replay(ReplayFile.GameVersion, ReplayKind.Mission, 1, [], 1, [1, 0, 0, 0x88, 0x3c], new ReplayFinish(true, 1f, 1));
+        byte[] bytes = what switch
+        {
+            "truncated" => ReplayFile.Write(good)[..^3],
+            "garbled" => Garbled(ReplayFile.Write(good)),
+            "other version" => ReplayFile.Write(good with { GameVersion = "0.9.1" }),
+            "wrong mission number" => ReplayFile.Write(good with { Number = 99 }),
+            "not a replay" => "{\"Unlock\": 3}"u8.ToArray(),
+            "damaged frames" => ReplayFile.Write(good with { FrameCount = 5, Frames = [0x01] }),
+            _ => [],
+        };
+        var file = Path.Combine(DesktopProcess.FreshDataDir(), "run.replay");
+        if (what != "missing")
+            File.WriteAllBytes(file, bytes);
+
+        var (code, output) = Verify(file);
+
+        Assert.True(code == 2, $"{what}: exit {code}\n{output}");
+        Assert.Contains($"error: Cannot play the replay '{file}': ", output);
+        Assert.Contains(message, output);
+    }
+
+    static byte[] Garbled(byte[] bytes)
+    {
+        bytes[^2] ^= 0x5a;
+        return bytes;
+    }
+
+    /// <summary>Plays the mission or level as --headless --autoplay does, in a data folder of its own; returns its kept replay.</summary>
+    static string Autoplay(string kind, int number, out string line)
+    {
+        var data = DesktopProcess.FreshDataDir();
+        var game = kind == "mission" ? new GameOptions { Mission = number, DataDir = data } : new GameOptions { StartScene = number.ToString(System.Globalization.CultureInfo.InvariantCulture), DataDir = data };
+        var printed = new StringWriter();
+        int code = HeadlessHost.Run(new LaunchOptions(game, Headless: true, Frames: null, Screenshot: null, Autoplay: true), new Log(), printed);
+        line = printed.ToString();
+        Assert.True(code == 0, line);
+        var file = BestReplays.PathOf(data, kind == "mission" ? ReplayKind.Mission : ReplayKind.ClassicLevel, number);
+        Assert.True(File.Exists(file), $"no replay kept for {kind} {number}: {line}");
+        return file;
+    }
+
+    static (int Code, string Output) Verify(string file)
+    {
+        var output = new StringWriter();
+        int code = ReplayRun.RunHeadless(file, verify: true, new Log(), output, output);
+        return (code, output.ToString());
+    }
+}
