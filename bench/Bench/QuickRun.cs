@@ -73,6 +73,14 @@ static class QuickRun
         double drivingUs = MedianMicroseconds(() => autoplay.Frame(GameEngine.HeadlessFrame), 300);
         double digestUs = MedianMicroseconds(digest.Add, 300);
         output.WriteLine($"Run digest of a frame:       {digestUs,8:F1} µs, {digestUs / drivingUs:P1} of the autopilot's frame of {drivingUs:F1} µs (folded into the line --autoplay prints)");
+        var recorder = new Engine.Replays.InputRecorder();
+        double recordUs = MedianMicroseconds(() => ReplayBenchmarks.Record(autoplay, recorder), 2000);
+        autoplay.Recorder = recorder;
+        double recordedBytes = AllocationBenchmarks.BytesPerFrame(autoplay, 1200);
+        autoplay.Recorder = null;
+        output.WriteLine($"Replay recording of a frame: {recordUs,8:F2} µs, {recordUs / drivingUs:P2} of the autopilot's frame, {recordUs / (GameEngine.HeadlessFrame * 1e6):P3} of a 60 Hz frame; {recordedBytes:F1} B/frame allocated while recording (goal 0, under 1%)");
+        var recorded = ReplayBenchmarks.RecordRun();
+        output.WriteLine($"Replay file of mission {AutoplayBenchmarks.Mission}:      {recorded.FileBytes:N0} bytes for {recorded.GameSeconds:F1} game s ({recorded.FrameCount} frames): {recorded.FileBytes * 60f / recorded.GameSeconds / 1024f:F1} KB per 60 s of the autopilot's analog steering");
 
         var playground = PlaygroundBenchmarks.WalkingPassengers();
         double playgroundUs = MedianMicroseconds(() => playground.Frame(GameEngine.HeadlessFrame), 300);
