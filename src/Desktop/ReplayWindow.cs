@@ -51,6 +51,4 @@ sealed class ReplayWindow
             log.Info("The replay has ended.\n" + run.Report());
         return ended;
     }
-
-    public int Report() => 0;
 }

@@ -123,8 +123,9 @@ static class WindowHost
             float dt = fixedSteps || frame == 0 ? GameEngine.HeadlessFrame : MathF.Min(window.FrameTime, LongestFrame);
             if (playback != null)
             {
+                // The last frame stays up for a moment before the window closes.
                 if (playback.Frame() && ++framesAfterEnd > AutoplayRun.ShownFrames)
-                    return playback.Report();
+                    return 0;
             }
             else
                 engine.Frame(dt);
