@@ -1,4 +1,5 @@
 using ArmyMissions.Engine.Input;
+using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Menus;
 
@@ -7,22 +8,22 @@ public static class ControlHints
 {
     /// <summary>"Drive: W / Up throttle, S / Down brake, A / Left and D / Right steer, Space handbrake."</summary>
     public static string Drive(InputBindings b) =>
-        $"Drive: {b.Describe(InputAction.Throttle)} throttle, {b.Describe(InputAction.Brake)} brake, "
-        + $"{b.Describe(InputAction.SteerLeft)} and {b.Describe(InputAction.SteerRight)} steer, {b.Describe(InputAction.Handbrake)} handbrake.";
+        $"Drive: {b.Describe(GameActions.Throttle)} throttle, {b.Describe(GameActions.Brake)} brake, "
+        + $"{b.Describe(GameActions.SteerLeft)} and {b.Describe(GameActions.SteerRight)} steer, {b.Describe(GameActions.Handbrake)} handbrake.";
 
     /// <summary>"Helicopter: Space / C up and down, W S A D move, Q E turn."</summary>
     public static string Helicopter(InputBindings b) =>
-        $"Helicopter: {b.Describe(InputAction.HeliUp)} / {b.Describe(InputAction.HeliDown)} up and down, "
-        + $"{b.Describe(InputAction.HeliForward)} {b.Describe(InputAction.HeliBack)} {b.Describe(InputAction.HeliLeft)} {b.Describe(InputAction.HeliRight)} move, "
-        + $"{b.Describe(InputAction.HeliTurnLeft)} {b.Describe(InputAction.HeliTurnRight)} turn.";
+        $"Helicopter: {b.Describe(GameActions.HeliUp)} / {b.Describe(GameActions.HeliDown)} up and down, "
+        + $"{b.Describe(GameActions.HeliForward)} {b.Describe(GameActions.HeliBack)} {b.Describe(GameActions.HeliLeft)} {b.Describe(GameActions.HeliRight)} move, "
+        + $"{b.Describe(GameActions.HeliTurnLeft)} {b.Describe(GameActions.HeliTurnRight)} turn.";
 
     /// <summary>The helicopter's info panel: one line per pair of actions.</summary>
     public static string[] HelicopterLines(InputBindings b) =>
     [
-        $"{b.Describe(InputAction.HeliUp)} / {b.Describe(InputAction.HeliDown)}   engine up / down",
-        $"{b.Describe(InputAction.HeliForward)} / {b.Describe(InputAction.HeliBack)}   forward / back",
-        $"{b.Describe(InputAction.HeliLeft)} / {b.Describe(InputAction.HeliRight)}   bank left / right",
-        $"{b.Describe(InputAction.HeliTurnLeft)} / {b.Describe(InputAction.HeliTurnRight)}   turn left / right",
+        $"{b.Describe(GameActions.HeliUp)} / {b.Describe(GameActions.HeliDown)}   engine up / down",
+        $"{b.Describe(GameActions.HeliForward)} / {b.Describe(GameActions.HeliBack)}   forward / back",
+        $"{b.Describe(GameActions.HeliLeft)} / {b.Describe(GameActions.HeliRight)}   bank left / right",
+        $"{b.Describe(GameActions.HeliTurnLeft)} / {b.Describe(GameActions.HeliTurnRight)}   turn left / right",
         "or hold the six buttons on screen",
     ];
 }

@@ -10,7 +10,7 @@ namespace ArmyMissions.Game.Menus;
 public sealed class FolderInUseChoice : Behaviour
 {
     /// <summary>Opens the scene the run was to start with; set before the question's scene loads.</summary>
-    public static Action? Continue { get; set; }
+    public static Action? Continue { get => RunState.Current.ContinueInUseFolder; set => RunState.Current.ContinueInUseFolder = value; }
 
     public void PlayWithoutSaving()
     {
