@@ -1,3 +1,4 @@
+
 namespace ArmyMissions.Game.State;
 
 /// <summary>

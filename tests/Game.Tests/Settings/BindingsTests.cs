@@ -2,8 +2,8 @@ using System.Numerics;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Settings;
 using ArmyMissions.Game.Common;
-using ArmyMissions.Game.Scenes.Kit;
-using ArmyMissions.Game.Scenes.Models;
+using ArmyMissions.Game.Features.Kit;
+using ArmyMissions.Game.Features.Models;
 using ArmyMissions.Game.State;
 using ArmyMissions.Game.Vehicles;
 

@@ -1,8 +1,8 @@
-using ArmyMissions.Game.Scenes.Models;
+using ArmyMissions.Game.Features.Models;
 using ArmyMissions.Game.State;
 using V = System.Numerics.Vector3;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Classic;
 
 /// <summary>
 /// The classic levels, one per build index from 1 on (index 2, level 2 of the list, is the mission
@@ -127,12 +127,12 @@ public static class ClassicLevels
     }
 
     /// <summary>Red barrels on both edges of a straight stretch of road, every <paramref name="spacing"/> metres.</summary>
-    static void BarrelsAlong(ClassicLevelParts l, V from, V to, float spacing)
+    static void BarrelsAlong(LevelParts l, V from, V to, float spacing)
     {
         var d = to - from;
         float length = d.Length();
         var along = d / length;
-        var side = new V(along.Z, 0, -along.X) * (ClassicLevelScene.RoadWidth / 2f + 0.6f);
+        var side = new V(along.Z, 0, -along.X) * (LevelScene.RoadWidth / 2f + 0.6f);
         for (float s = 0; s <= length; s += spacing)
         {
             var at = from + along * s;

@@ -1,17 +1,17 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
+using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.Menus;
-using ArmyMissions.Game.Scenes.Kit;
 using ArmyMissions.Game.State;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Classic;
 
 /// <summary>
 /// The classic garage (<see cref="Main_Menu"/>): a truck on a turntable whose paint the arrows
 /// choose (white, red, blue), and the mission panels that start the mission scene.
 /// </summary>
-public static class ClassicGarageScene
+public static class GarageScene
 {
     /// <summary>The missions the garage's panels offer.</summary>
     public const int Missions = 6;
@@ -20,16 +20,16 @@ public static class ClassicGarageScene
     {
         scene.Create("FocusNavigation").Add<Menus.FocusNavigation>();
         MenuPageNotice.Build(scene);
-        var canvas = ClassicMenuParts.Screen(scene, "GARAGE", out var cam, backdrop: false);
-        ClassicMenuParts.Showroom(scene, cam, new Vector3(8, 4.5f, 9), new Vector3(0, 1.4f, 0));
+        var canvas = MenuParts.Screen(scene, "GARAGE", out var cam, backdrop: false);
+        MenuParts.Showroom(scene, cam, new Vector3(8, 4.5f, 9), new Vector3(0, 1.4f, 0));
         scene.Look.SkyHorizon = new Color(0.55f, 0.62f, 0.55f);
         var menu = scene.Create("Garage").Add<Main_Menu>();
-        var paint = new Material(Color.White, ClassicTruckPaint.White);
-        ClassicTruckModel.Build(scene, "Truck", paint);
+        var paint = new Material(Color.White, TruckPaint.White);
+        TruckModel.Build(scene, "Truck", paint);
 
         var main = UiKit.Group(scene, "MainPannel", canvas);
         UiKit.Button(scene, "Play", main, "PLAY", UiKit.Bottom, new Vector2(0, -120), new Vector2(320, 80), menu.Play, Palette.ButtonGreen, 38);
-        ClassicMenuParts.BackToBefore(scene, main, SceneCatalog.ClassicGarage);
+        MenuParts.BackToBefore(scene, main, SceneCatalog.ClassicGarage);
         UiKit.Button(scene, "Privacy", main, "PRIVACY", UiKit.BottomRight, new Vector2(-24, -24), new Vector2(200, 60),
             () => menu.OpenURL(Bridge.HostServices.For(scene.Engine).Options.PrivacyAddress), Palette.ButtonGrey);
 
@@ -37,7 +37,7 @@ public static class ClassicGarageScene
         var levelSelection = MissionPanel(scene, canvas, "level_selection", "CHOOSE A MISSION", menu, menu.backlevelselection);
         SceneObject levels = null!;
         levels = MissionPanel(scene, canvas, "Levels", "MISSIONS", menu, () => { levels.SetActive(false); menu.MainPannel.SetActive(true); });
-        var loading = ClassicMenuParts.LoadingPanel(scene, canvas, "LoadingPanel", "The mission starts in a moment.", Main_Menu.StartSeconds);
+        var loading = MenuParts.LoadingPanel(scene, canvas, "LoadingPanel", "The mission starts in a moment.", Main_Menu.StartSeconds);
         menu.Owner.Add<EscapeLoads>().scene = SceneCatalog.ClassicTitle;
 
         menu.MainPannel = main;
@@ -47,9 +47,9 @@ public static class ClassicGarageScene
         menu.vechal_selction = vehicle;
         (menu.p1, menu.p2, menu.n1, menu.n2) = arrows;
         menu.truck = paint;
-        menu.red = ClassicTruckPaint.Red;
-        menu.blue = ClassicTruckPaint.Blue;
-        menu.White = ClassicTruckPaint.White;
+        menu.red = TruckPaint.Red;
+        menu.blue = TruckPaint.Blue;
+        menu.White = TruckPaint.White;
     }
 
     /// <summary>The vehicle panel: the colour arrows at the sides and select / back at the bottom. At entry the truck is white and only the forward arrow shows.</summary>
@@ -67,7 +67,7 @@ public static class ClassicGarageScene
         p2.SetActive(false);
         n2.SetActive(false);
         UiKit.Button(scene, "Select", panel, "SELECT", UiKit.Bottom, new Vector2(0, -110), new Vector2(300, 76), menu.select, Palette.ButtonGreen, 34);
-        ClassicMenuParts.Back(scene, panel, menu.backvehicle);
+        MenuParts.Back(scene, panel, menu.backvehicle);
         panel.SetActive(false);
         arrows = (p1, p2, n1, n2);
         return panel;
@@ -89,7 +89,7 @@ public static class ClassicGarageScene
                 menu.Select_Level(mission);
             }, MenuArt.Olive, 28);
         }
-        ClassicMenuParts.Back(scene, layer, back);
+        MenuParts.Back(scene, layer, back);
         layer.SetActive(false);
         return layer;
     }

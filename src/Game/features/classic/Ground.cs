@@ -2,12 +2,12 @@ using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Rendering;
-using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Features.Kit;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Classic;
 
 /// <summary>The ground of the classic levels: flat grass with a road along the level's route, or rolling hills to fly over.</summary>
-public static class ClassicGround
+public static class Ground
 {
     public const float FlatSize = 900f;
 
@@ -41,7 +41,7 @@ public static class ClassicGround
             return;
         float yaw = MathF.Atan2(d.X, d.Z) * Rotations.RadToDeg;
         var mid = (from + to) / 2f;
-        var strip = Props.Box(scene, "Road" + index, road, new Vector3(mid.X, 0.01f + index * 0.001f, mid.Z), new Vector3(ClassicLevelScene.RoadWidth, 0.02f, length + ClassicLevelScene.RoadWidth), Palette.Road);
+        var strip = Props.Box(scene, "Road" + index, road, new Vector3(mid.X, 0.01f + index * 0.001f, mid.Z), new Vector3(LevelScene.RoadWidth, 0.02f, length + LevelScene.RoadWidth), Palette.Road);
         strip.EulerAngles = new Vector3(0, yaw, 0);
         for (float s = 6f; s < length; s += 12f)
         {

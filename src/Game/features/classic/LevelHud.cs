@@ -1,19 +1,20 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Features.Kit;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes.Kit;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Classic;
 
 /// <summary>
 /// A classic level's screen: the objective card, the level timer, the pause and pick buttons, the
 /// driving or flying controls (under <see cref="Controls"/>), and the complete, failed, time-up and
 /// pause panels, which later children draw over the rest.
 /// </summary>
-public sealed record ClassicLevelHud(SceneObject Controls, SceneObject Pick, SceneObject Complete, SceneObject Failed, SceneObject TimeUp, SceneObject Pause, Timer1 Timer)
+public sealed record LevelHud(SceneObject Controls, SceneObject Pick, SceneObject Complete, SceneObject Failed, SceneObject TimeUp, SceneObject Pause, Timer1 Timer)
 {
-    public static ClassicLevelHud Build(Scene scene, SceneObject canvas, CanvesScripts scripts, ClassicLevel level)
+    public static LevelHud Build(Scene scene, SceneObject canvas, CanvesScripts scripts, ClassicLevel level)
     {
         var controls = UiKit.Group(scene, "Controls", canvas);
         Objective(scene, canvas, level);
@@ -33,7 +34,7 @@ public sealed record ClassicLevelHud(SceneObject Controls, SceneObject Pick, Sce
         var pause = MissionUi.PausePanel(scene, canvas,
             new PanelButton("Resume", "RESUME", scripts.resume, Palette.ButtonGreen), restart, home);
         timer.game_over = timeUp;
-        return new ClassicLevelHud(controls, pick, complete, failed, timeUp, pause, timer);
+        return new LevelHud(controls, pick, complete, failed, timeUp, pause, timer);
     }
 
     static void Objective(Scene scene, SceneObject canvas, ClassicLevel level)

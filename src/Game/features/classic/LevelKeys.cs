@@ -1,10 +1,11 @@
 using ArmyMissions.Engine;
+using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Mission;
 
-namespace ArmyMissions.Game.Menus;
+namespace ArmyMissions.Game.Features.Classic;
 
 /// <summary>The in-scene keys (<see cref="PauseKeys"/>) of a classic level, through the mission canvas's own buttons; the time-up panel is a failure.</summary>
-public sealed class ClassicLevelKeys : PauseKeys
+public sealed class LevelKeys : PauseKeys
 {
     public CanvesScripts canvas = null!;
     public SceneObject complete = null!;

@@ -1,17 +1,17 @@
 using System.Numerics;
 using ArmyMissions.Engine;
+using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.Menus;
-using ArmyMissions.Game.Scenes.Kit;
 using ArmyMissions.Game.State;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Classic;
 
 /// <summary>
 /// The classic level list (<see cref="level_Selection"/>): a button per level, five to a row. Levels 1
 /// and 2 are always open (level 2 is the mission scene of the main missions); the locks cover
 /// levels 3 on in order, so each classic level completed opens the next.
 /// </summary>
-public static class ClassicLevelsScene
+public static class LevelListScene
 {
     /// <summary>The first level that starts under a lock.</summary>
     public const int FirstLocked = level_Selection.FirstLocked;
@@ -21,7 +21,7 @@ public static class ClassicLevelsScene
     public static void Build(Scene scene)
     {
         scene.Create("FocusNavigation").Add<Menus.FocusNavigation>();
-        var canvas = ClassicMenuParts.Screen(scene, "SELECT LEVEL");
+        var canvas = MenuParts.Screen(scene, "SELECT LEVEL");
         var list = scene.Create("LevelSelection").Add<level_Selection>();
         var locks = new SceneObject[level_Selection.LevelCount - FirstLocked + 1];
         for (int i = 0; i < level_Selection.LevelCount; i++)
@@ -32,10 +32,10 @@ public static class ClassicLevelsScene
             UiKit.Text(scene, "Number", button.Owner, level.ToString(), UiKit.Top, new Vector2(0, 14), new Vector2(100, 70), 64, color: Palette.Accent);
             UiKit.Text(scene, "Name", button.Owner, NameOf(level), UiKit.Bottom, new Vector2(0, -14), new Vector2(190, 50), 20);
             if (level >= FirstLocked)
-                locks[level - FirstLocked] = ClassicMenuParts.Lock(scene, "Lock" + level, canvas, UiKit.Middle, at, Tile);
+                locks[level - FirstLocked] = MenuParts.Lock(scene, "Lock" + level, canvas, UiKit.Middle, at, Tile);
         }
         UiKit.Button(scene, "BackButton", canvas, "BACK", Kit.UiKit.BottomLeft, new Vector2(24, -24), new Vector2(200, 60), list.Back, Palette.ButtonGrey);
-        var loading = ClassicMenuParts.LoadingPanel(scene, canvas, "LoadingPanel", "Get ready, soldier.", level_Selection.LoadingSeconds);
+        var loading = MenuParts.LoadingPanel(scene, canvas, "LoadingPanel", "Get ready, soldier.", level_Selection.LoadingSeconds);
 
         var question = QuestionDialog.Build(scene, canvas, "StartOver", "START OVER?", "", "START OVER", list.StartOver, "KEEP");
         list.startOver = question.Layer;

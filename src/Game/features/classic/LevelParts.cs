@@ -1,22 +1,23 @@
 using ArmyMissions.Game.Common;
+using ArmyMissions.Game.Features.Kit;
+using ArmyMissions.Game.Features.Missions;
+using ArmyMissions.Game.Features.Models;
+using ArmyMissions.Game.Mission;
+using ArmyMissions.Game.Vehicles;
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Rendering;
-using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes.Kit;
-using ArmyMissions.Game.Scenes.Models;
-using ArmyMissions.Game.Vehicles;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Classic;
 
 /// <summary>
 /// What a classic level's layout places its pieces with: the scene, the player's vehicle with its
 /// trigger controller, and the outcome panels. Positions are world positions on flat ground.
 /// </summary>
-public sealed class ClassicLevelParts
+public sealed class LevelParts
 {
-    public ClassicLevelParts(Scene scene, SceneObject player, Play_Game controller, SceneObject pickButton)
+    public LevelParts(Scene scene, SceneObject player, Play_Game controller, SceneObject pickButton)
     {
         Scene = scene;
         Player = player;

@@ -1,15 +1,16 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.State;
 
-namespace ArmyMissions.Game.Mission;
+namespace ArmyMissions.Game.Features.Classic;
 
 /// <summary>
 /// What a classic level's outcome panels say, as the missions' do: the complete panel the time the
 /// level took and the best time (a new best is kept under "Best.LevelN"), the failed panel what
 /// failed it.
 /// </summary>
-public sealed class ClassicLevelResult : Behaviour
+public sealed class LevelResult : Behaviour
 {
     public int level;
     public Timer1 timer = null!;

@@ -1,15 +1,18 @@
 using ArmyMissions.Game.Common;
+using ArmyMissions.Game.Features.Hud;
+using ArmyMissions.Game.Features.Kit;
+using ArmyMissions.Game.Features.Missions;
+using ArmyMissions.Game.Features.Models;
+using ArmyMissions.Game.Features.Rescue;
+using ArmyMissions.Game.Features.Settings;
+using ArmyMissions.Game.Mission;
 using System.Numerics;
 using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Engine.Scenes;
-using ArmyMissions.Game.Menus;
-using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes.Kit;
-using ArmyMissions.Game.Scenes.Models;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Classic;
 
 /// <summary>
 /// A classic one-level scene (build indices 1 and 3 on, one per record of <see cref="ClassicLevels"/>): open ground with the level's roads,
@@ -17,7 +20,7 @@ namespace ArmyMissions.Game.Scenes;
 /// mission canvas with the objective, the level timer and the panels; the level's own pieces come
 /// from its <see cref="ClassicLevel.Layout"/>.
 /// </summary>
-public static class ClassicLevelScene
+public static class LevelScene
 {
     public const float RoadWidth = 12f;
 
@@ -35,13 +38,13 @@ public static class ClassicLevelScene
 
         var canvas = UiKit.Canvas(scene, "Canvas");
         var scripts = canvas.Add<CanvesScripts>();
-        var hud = ClassicLevelHud.Build(scene, canvas, scripts, level);
+        var hud = LevelHud.Build(scene, canvas, scripts, level);
 
         SceneObject player;
         SceneObject? carPanel = null;
         if (level.Vehicle is GroundVehicleKind kind)
         {
-            ClassicGround.Flat(scene, level);
+            Ground.Flat(scene, level);
             player = GroundVehicles.Build(scene, kind, "Player");
             player.Position = level.Start + new Vector3(0, 0.6f, 0);
             player.EulerAngles = new Vector3(0, level.Heading, 0);
@@ -57,8 +60,8 @@ public static class ClassicLevelScene
         }
         else
         {
-            ClassicGround.Hills(scene, level);
-            player = ClassicPlane.Build(scene, hud, level);
+            Ground.Hills(scene, level);
+            player = PlaneRig.Build(scene, hud, level);
         }
         player.Tag = Tags.Player;
         var controller = player.Add<Play_Game>();
@@ -67,24 +70,24 @@ public static class ClassicLevelScene
         controller.btn_click = Sounds.FailureBuzz;
         controller.trigger_click = Sounds.Chime;
         scripts.obj = controller;
-        var result = canvas.Add<ClassicLevelResult>();
+        var result = canvas.Add<LevelResult>();
         (result.level, result.timer, result.controller) = (level.Number, hud.Timer, controller);
         (result.complete, result.failed) = (hud.Complete, hud.Failed);
         (result.completeLine, result.failedLine) = (MissionUi.SubtitleOf(hud.Complete), MissionUi.SubtitleOf(hud.Failed));
         scripts.pick_click = Sounds.PickUp;
         scripts.pause_panel = hud.Pause;
 
-        var parts = new ClassicLevelParts(scene, player, controller, hud.Pick);
+        var parts = new LevelParts(scene, player, controller, hud.Pick);
         level.Layout(parts);
         DriverAids.ForClassicLevel(scene, hud.Controls, level, player, parts.Root);
         if (level.Vehicle != null)
             RescueHud.ForClassicLevel(scene, hud.Controls, level, player, hud.Timer);
         HiddenUnderPanels.CoverRestOf(canvas, [hud.Complete, hud.Failed, hud.TimeUp, hud.Pause]);
         // A plane starts in the air: its squad and crate wait on an airstrip below it.
-        var ground = level.Flies ? ClassicGround.Airstrip(scene, level.Start) : level.Start;
+        var ground = level.Flies ? Ground.Airstrip(scene, level.Start) : level.Start;
         parts.StandingSquadAndCrate(ground, level.Heading);
 
-        var keys = canvas.Add<ClassicLevelKeys>();
+        var keys = canvas.Add<LevelKeys>();
         keys.canvas = scripts;
         keys.complete = hud.Complete;
         keys.failed = hud.Failed;

@@ -2,13 +2,13 @@ using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Engine.Ui;
-using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.State;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Classic;
 
 /// <summary>The pieces the classic menu screens share: the camera, the backdrop, headers, lock shades and the loading panel.</summary>
-public static class ClassicMenuParts
+public static class MenuParts
 {
     /// <summary>A camera and a canvas with the camouflage backdrop; returns the canvas.</summary>
     public static SceneObject Screen(Scene scene, string title, bool backdrop = true) => Screen(scene, title, out _, backdrop);

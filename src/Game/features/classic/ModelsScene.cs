@@ -1,21 +1,21 @@
 using System.Numerics;
 using ArmyMissions.Engine;
+using ArmyMissions.Game.Features.Kit;
+using ArmyMissions.Game.Features.Models;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes.Kit;
-using ArmyMissions.Game.Scenes.Models;
 using ArmyMissions.Game.State;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Classic;
 
 /// <summary>The model carousel (<see cref="modleselection"/>): two vehicles on a turntable, one shown at a time, with their names.</summary>
-public static class ClassicModelsScene
+public static class ModelsScene
 {
     public static void Build(Scene scene)
     {
         scene.Create("FocusNavigation").Add<Menus.FocusNavigation>();
-        var canvas = ClassicMenuParts.Screen(scene, "MODELS", out var cam, backdrop: false);
-        ClassicMenuParts.Showroom(scene, cam, new Vector3(8, 4.5f, 9), new Vector3(0, 1.2f, 0));
+        var canvas = MenuParts.Screen(scene, "MODELS", out var cam, backdrop: false);
+        MenuParts.Showroom(scene, cam, new Vector3(8, 4.5f, 9), new Vector3(0, 1.2f, 0));
         scene.Look.SkyHorizon = new Color(0.55f, 0.62f, 0.55f);
         var carousel = scene.Create("Carousel").Add<modleselection>();
 
@@ -39,7 +39,7 @@ public static class ClassicModelsScene
         }
         UiKit.Button(scene, "Previous", canvas, "<", UiKit.Left, new Vector2(140, 0), new Vector2(96, 96), carousel.previous, MenuArt.Olive, 56);
         UiKit.Button(scene, "Next", canvas, ">", UiKit.Right, new Vector2(-140, 0), new Vector2(96, 96), carousel.next, MenuArt.Olive, 56);
-        ClassicMenuParts.BackToBefore(scene, canvas, SceneCatalog.ClassicModels);
+        MenuParts.BackToBefore(scene, canvas, SceneCatalog.ClassicModels);
         carousel.Owner.Add<EscapeLoads>().scene = SceneCatalog.ClassicTitle;
         carousel.models = models;
     }

@@ -5,17 +5,17 @@ using ArmyMissions.Engine.Audio;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Engine.Ui;
-using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.Vehicles;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Classic;
 
 /// <summary>
 /// The plane of a classic level: its model, body and <see cref="PlaneStarter"/>, the box it is held
 /// in, its sounds and explosion, the throttle slider and the up, forward and right buttons, and the
 /// chase camera.
 /// </summary>
-public static class ClassicPlane
+public static class PlaneRig
 {
     /// <summary>The throttle slider's range; the plane's speed is ten times its value.</summary>
     public const float ThrottleMax = 10f;
@@ -23,7 +23,7 @@ public static class ClassicPlane
     /// <summary>How far beyond the route's ends and sides the box reaches.</summary>
     public const float BoxMargin = 300f;
 
-    public static SceneObject Build(Scene scene, ClassicLevelHud hud, ClassicLevel level)
+    public static SceneObject Build(Scene scene, LevelHud hud, ClassicLevel level)
     {
         var plane = scene.Create("Player");
         plane.Position = level.Start;
@@ -37,16 +37,16 @@ public static class ClassicPlane
         hull.Size = new Vector3(7f, 1.4f, 6.5f);
 
         var engine = plane.Add<SoundSource>();
-        engine.Clip = ClassicPlaneSounds.Engine;
+        engine.Clip = PlaneSounds.Engine;
         engine.Loop = true;
         engine.Volume = 0.6f;
         var takeoff = plane.Add<SoundSource>();
-        takeoff.Clip = ClassicPlaneSounds.Takeoff;
+        takeoff.Clip = PlaneSounds.Takeoff;
         var warning = plane.Add<SoundSource>();
-        warning.Clip = ClassicPlaneSounds.Warning;
+        warning.Clip = PlaneSounds.Warning;
         // The explosion is heard after the plane has gone, so it lives elsewhere.
         var boom = scene.Create("PlaneExplosionSound").Add<SoundSource>();
-        boom.Clip = ClassicPlaneSounds.Explosion;
+        boom.Clip = PlaneSounds.Explosion;
 
         var flight = plane.Add<PlaneStarter>();
         flight.rb = body;

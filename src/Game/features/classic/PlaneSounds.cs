@@ -1,9 +1,9 @@
 using ArmyMissions.Engine.Audio;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Classic;
 
 /// <summary>The plane's sounds, made from tones and noise: the engine's loop, the take-off roar, the warning beep and the explosion.</summary>
-public static class ClassicPlaneSounds
+public static class PlaneSounds
 {
     const int Rate = 22050;
     const float Tau = MathF.PI * 2f;

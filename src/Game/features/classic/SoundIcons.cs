@@ -1,10 +1,10 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Classic;
 
 /// <summary>The sound button's two pictures: a speaker with sound waves, and one struck through.</summary>
-public static class ClassicSoundIcons
+public static class SoundIcons
 {
     const int Size = 64;
     static Texture? on, off;

@@ -1,16 +1,16 @@
 using System.Numerics;
 using ArmyMissions.Engine;
+using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.Menus;
-using ArmyMissions.Game.Scenes.Kit;
 using ArmyMissions.Game.State;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Classic;
 
 /// <summary>
 /// The stage list (<see cref="LevelLoad"/>): fifteen stage buttons and four stages still to come,
 /// a lock over each of stages 2 to 19 that its stored "L" key opens.
 /// </summary>
-public static class ClassicStagesScene
+public static class StagesScene
 {
     public const int Stages = 15;
     static readonly Vector2 Tile = new(190, 110);
@@ -18,7 +18,7 @@ public static class ClassicStagesScene
     public static void Build(Scene scene)
     {
         scene.Create("FocusNavigation").Add<Menus.FocusNavigation>();
-        var canvas = ClassicMenuParts.Screen(scene, "STAGES");
+        var canvas = MenuParts.Screen(scene, "STAGES");
         var list = scene.Create("StageList").Add<LevelLoad>();
         Action[] stages =
         [
@@ -44,11 +44,11 @@ public static class ClassicStagesScene
                 UiKit.Text(scene, "Soon", tile, "COMING SOON", UiKit.Bottom, new Vector2(0, -12), new Vector2(180, 34), 18);
             }
             if (k >= LevelLoad.FirstMarked)
-                markers[k - LevelLoad.FirstMarked] = ClassicMenuParts.Lock(scene, "Stage" + k, canvas, UiKit.Middle, at, Tile);
+                markers[k - LevelLoad.FirstMarked] = MenuParts.Lock(scene, "Stage" + k, canvas, UiKit.Middle, at, Tile);
         }
-        ClassicMenuParts.BackToBefore(scene, canvas, SceneCatalog.ClassicStages);
+        MenuParts.BackToBefore(scene, canvas, SceneCatalog.ClassicStages);
         list.Owner.Add<EscapeLoads>().scene = SceneCatalog.ClassicTitle;
-        var loading = ClassicMenuParts.LoadingPanel(scene, canvas, "LoadingPanel", "The stage starts in a moment.", LevelLoad.LoadSeconds);
+        var loading = MenuParts.LoadingPanel(scene, canvas, "LoadingPanel", "The stage starts in a moment.", LevelLoad.LoadSeconds);
 
         list.Stage2 = markers[0]; list.Stage3 = markers[1]; list.Stage4 = markers[2]; list.Stage5 = markers[3];
         list.Stage6 = markers[4]; list.Stage7 = markers[5]; list.Stage8 = markers[6]; list.Stage9 = markers[7];

@@ -1,24 +1,24 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.Menus;
-using ArmyMissions.Game.Scenes.Kit;
 using ArmyMissions.Game.State;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Classic;
 
 /// <summary>
 /// The classic title menu (<see cref="Main_menu"/>): play opens the classic panel with the ways to
 /// the level list, the garage, the stage list and the model carousel; the sound toggle, the store
 /// links, a way back to the screen before (the main menu), and the quit question on Escape.
 /// </summary>
-public static class ClassicTitleScene
+public static class TitleScene
 {
     public static void Build(Scene scene)
     {
         scene.Create("FocusNavigation").Add<Menus.FocusNavigation>();
         MenuPageNotice.Build(scene);
-        var canvas = ClassicMenuParts.Screen(scene, "CLASSIC MODE");
+        var canvas = MenuParts.Screen(scene, "CLASSIC MODE");
         var menu = scene.Create("ClassicTitle").Add<Main_menu>();
         MenuArt.Title(scene, canvas, new Vector2(0, 110));
         UiKit.Text(scene, "Tagline", canvas, "NINE LEVELS  -  ONE CLOCK  -  NO SECOND CHANCES", UiKit.Top, new Vector2(0, 266), new Vector2(900, 36), 24, color: MenuArt.Khaki);
@@ -29,18 +29,18 @@ public static class ClassicTitleScene
         var sound = UiKit.Button(scene, "Sound", canvas, "", UiKit.Middle, new Vector2(230, 150), new Vector2(64, 64), menu.Sound, Color.White);
         // The listener's volume outlives the scene: a player who muted the game finds the button muted.
         menu.volume = scene.Engine.Audio.ListenerVolume == 0f;
-        sound.Owner.Get<ImageElement>()!.Sprite = menu.volume ? ClassicSoundIcons.Off : ClassicSoundIcons.On;
-        ClassicMenuParts.BackToBefore(scene, canvas, SceneCatalog.ClassicTitle, SceneCatalog.Menu);
+        sound.Owner.Get<ImageElement>()!.Sprite = menu.volume ? SoundIcons.Off : SoundIcons.On;
+        MenuParts.BackToBefore(scene, canvas, SceneCatalog.ClassicTitle, SceneCatalog.Menu);
 
         var panel = ClassicPanel(scene, canvas);
-        var loading = ClassicMenuParts.LoadingPanel(scene, canvas, "LoadingPanel", "Classic mode", Main_menu.LoadingSeconds);
+        var loading = MenuParts.LoadingPanel(scene, canvas, "LoadingPanel", "Classic mode", Main_menu.LoadingSeconds);
         var quit = QuitDialog(scene, canvas, menu);
 
         menu.loading_panel = loading;
         menu.quit = quit;
         menu.Level_selection = panel;
         menu.btn_click = Sounds.Click;
-        menu.sound_img = [ClassicSoundIcons.On, ClassicSoundIcons.Off];
+        menu.sound_img = [SoundIcons.On, SoundIcons.Off];
         menu.sound_btn = sound.Owner;
     }
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
-using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Features.Kit;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Classic;
 
 /// <summary>The garage's truck: cab and cargo box in one paint material, so changing its texture repaints the truck.</summary>
-public static class ClassicTruckModel
+public static class TruckModel
 {
     public static SceneObject Build(Scene scene, string name, Material paint)
     {

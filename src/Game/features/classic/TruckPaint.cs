@@ -1,10 +1,10 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Classic;
 
 /// <summary>The truck's three paints: white, red and blue, each with a darker lower band.</summary>
-public static class ClassicTruckPaint
+public static class TruckPaint
 {
     static Texture? white, red, blue;
 

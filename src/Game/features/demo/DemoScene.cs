@@ -4,9 +4,9 @@ using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Engine.Ui;
-using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Features.Kit;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Demo;
 
 /// <summary>
 /// A small showcase of the engine: lit shapes on a ground, a crate that falls into a glowing zone

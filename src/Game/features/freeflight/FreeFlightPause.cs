@@ -1,8 +1,9 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Game.Common;
+using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.State;
 
-namespace ArmyMissions.Game.Menus;
+namespace ArmyMissions.Game.Features.FreeFlight;
 
 /// <summary>
 /// Free flight's pause, with the in-scene keys (<see cref="PauseKeys"/>): the pause button stops the

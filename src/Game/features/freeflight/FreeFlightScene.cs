@@ -2,10 +2,12 @@ using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Rendering;
-using ArmyMissions.Game.Scenes.Kit;
-using ArmyMissions.Game.Scenes.Models;
+using ArmyMissions.Game.Features.Kit;
+using ArmyMissions.Game.Features.Missions;
+using ArmyMissions.Game.Features.Models;
+using ArmyMissions.Game.Features.Settings;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.FreeFlight;
 
 /// <summary>
 /// Free flight ("Main"): the helicopter on a landing pad in open country, with landmarks all round
@@ -29,8 +31,8 @@ public static class FreeFlightScene
 
         BuildGround(scene);
         BuildPad(scene);
-        FreeFlightLandmarks.Build(scene);
-        FreeFlightWater.Build(scene);
+        Landmarks.Build(scene);
+        Water.Build(scene);
 
         var canvas = UiKit.Canvas(scene, "Canvas");
         var parts = HelicopterRig.Build(scene, canvas);
@@ -41,15 +43,15 @@ public static class FreeFlightScene
     }
 
     /// <summary>The pause button and panel: resume, restart on the pad, settings, and home to the main menu.</summary>
-    static Menus.FreeFlightPause BuildPause(Scene scene)
+    static FreeFlightPause BuildPause(Scene scene)
     {
         var canvas = UiKit.Canvas(scene, "PauseCanvas", MissionScreens.PanelsSortOrder);
-        var pause = canvas.Add<Menus.FreeFlightPause>();
-        pause.panel = Mission.MissionUi.PausePanel(scene, canvas,
-            new Mission.PanelButton("Resume", "RESUME", pause.Resume, Palette.ButtonGreen),
-            new Mission.PanelButton("Restart", "RESTART", pause.Restart, Palette.ButtonGrey),
-            new Mission.PanelButton("Home", "HOME", pause.Home, Palette.ButtonGrey));
-        Mission.MissionUi.PauseButton(scene, canvas, pause.Pause, besideMap: false);
+        var pause = canvas.Add<FreeFlightPause>();
+        pause.panel = MissionUi.PausePanel(scene, canvas,
+            new PanelButton("Resume", "RESUME", pause.Resume, Palette.ButtonGreen),
+            new PanelButton("Restart", "RESTART", pause.Restart, Palette.ButtonGrey),
+            new PanelButton("Home", "HOME", pause.Home, Palette.ButtonGrey));
+        MissionUi.PauseButton(scene, canvas, pause.Pause, besideMap: false);
         pause.settings = SettingsInPause.AddTo(scene, pause.panel);
         canvas.Add<Menus.FocusNavigation>().onlyWhile = [pause.panel, pause.settings.root];
         return pause;
@@ -61,7 +63,7 @@ public static class FreeFlightScene
         var terrain = ground.Add<Terrain>();
         terrain.Size = GroundSize;
         terrain.Resolution = 81;
-        terrain.HeightFunction = FreeFlightLandmarks.Height;
+        terrain.HeightFunction = Landmarks.Height;
         var look = ground.Add<MeshRenderer>();
         look.Mesh = terrain.CreateMesh();
         look.Material = Materials.Of(Palette.Grass);

@@ -1,12 +1,12 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Game.Common;
-using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Features.Kit;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.FreeFlight;
 
 /// <summary>The free-flight country: its gentle hills and the landmarks standing on them.</summary>
-public static class FreeFlightLandmarks
+public static class Landmarks
 {
     /// <summary>Flat round the pad, rolling hills a few metres high further out.</summary>
     public static float Height(float x, float z)

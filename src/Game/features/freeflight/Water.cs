@@ -1,16 +1,16 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
-using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.Vehicles;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.FreeFlight;
 
 /// <summary>
 /// The pond by the free-flight pad in three looks (clear blue, green, storm grey); any key or click
 /// shows the next (<see cref="ChangeWater"/>).
 /// </summary>
-public static class FreeFlightWater
+public static class Water
 {
     public static readonly Vector3 Pond = new(45f, 0.08f, -30f);
     const float Side = 30f;

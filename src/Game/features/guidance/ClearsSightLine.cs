@@ -1,7 +1,8 @@
 using System.Numerics;
 using ArmyMissions.Engine;
+using ArmyMissions.Game.Mission;
 
-namespace ArmyMissions.Game.Mission;
+namespace ArmyMissions.Game.Features.Guidance;
 
 /// <summary>
 /// Lifts the guidance arrow clear of the line from the camera to the car the player follows, so

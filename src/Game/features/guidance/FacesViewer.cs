@@ -1,7 +1,7 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 
-namespace ArmyMissions.Game.Mission;
+namespace ArmyMissions.Game.Features.Guidance;
 
 /// <summary>
 /// Turns a flat marker (the guidance arrow's shape, lying in its own X-Z plane) so that it reads on

@@ -1,10 +1,9 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Ui;
-using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Features.Kit;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Guidance;
 
 /// <summary>The mission canvas's screen-edge arrow to the target when it is out of view.</summary>
 public static class MissionEdgeMarker

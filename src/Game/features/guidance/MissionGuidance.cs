@@ -1,9 +1,10 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
-using ArmyMissions.Game.Mission;
+using ArmyMissions.Game.Features.Hud;
+using ArmyMissions.Game.Features.Missions;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Guidance;
 
 /// <summary>The mission scene's route guide: the roads as a graph, with the town's blocks and the sites' buildings to go round.</summary>
 public static class MissionGuidance
@@ -28,10 +29,10 @@ public static class MissionGuidance
     public static RoadGraph Graph(Scene scene)
     {
         var obstacles = new List<Obstacle>();
-        foreach (var (min, max) in MissionTown.Blocks())
+        foreach (var (min, max) in Town.Blocks())
             obstacles.Add(new Obstacle(min + new Vector2(PavementInset), max - new Vector2(PavementInset)));
         foreach (var root in scene.Roots)
-            if (root.Name == MissionSites.SolidsName)
+            if (root.Name == Sites.SolidsName)
                 foreach (var solid in root.Children)
                     // A roof overhead (the fuel station's canopy) is driven under, not round.
                     if (solid.Get<BoxCollider>() is { } box && solid.Position.Y - box.Size.Y / 2 < OverheadClearance)

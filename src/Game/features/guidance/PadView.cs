@@ -1,9 +1,10 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
+using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.Vehicles;
 
-namespace ArmyMissions.Game.Mission;
+namespace ArmyMissions.Game.Features.Guidance;
 
 /// <summary>
 /// A view from above of the helicopter and the landing pad, in an inset, while the helicopter is

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ArmyMissions.Engine.Ui;
 
-namespace ArmyMissions.Game.Mission;
+namespace ArmyMissions.Game.Features.Guidance;
 
 /// <summary>An area the way to a target must not cross (a town block, a building), in world X and Z.</summary>
 public readonly record struct Obstacle(Vector2 Min, Vector2 Max);

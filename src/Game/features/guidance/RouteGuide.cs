@@ -1,9 +1,10 @@
 using System.Numerics;
 using ArmyMissions.Engine;
+using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.State;
 using ArmyMissions.Game.Vehicles;
 
-namespace ArmyMissions.Game.Mission;
+namespace ArmyMissions.Game.Features.Guidance;
 
 /// <summary>
 /// The way to what the running mission asks for now, for the arrow, the mini-map, the screen-edge

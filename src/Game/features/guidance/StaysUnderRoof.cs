@@ -1,8 +1,9 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
+using ArmyMissions.Game.Mission;
 
-namespace ArmyMissions.Game.Mission;
+namespace ArmyMissions.Game.Features.Guidance;
 
 /// <summary>
 /// Keeps the guidance arrow floating over the player's vehicle under a roof it drives beneath (the

@@ -3,7 +3,7 @@ using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Engine.Ui;
 
-namespace ArmyMissions.Game.Mission;
+namespace ArmyMissions.Game.Features.Guidance;
 
 /// <summary>
 /// An arrow at the edge of the screen that points to the target of the guidance while it is out of

@@ -3,8 +3,9 @@ using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Vehicles;
 
-namespace ArmyMissions.Game.Vehicles;
+namespace ArmyMissions.Game.Features.Hud;
 
 /// <summary>
 /// The altimeter of an aircraft: its height in metres above what lies under it (ground, roof or

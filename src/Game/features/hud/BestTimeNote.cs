@@ -1,8 +1,9 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.State;
 
-namespace ArmyMissions.Game.Mission;
+namespace ArmyMissions.Game.Features.Hud;
 
 /// <summary>
 /// A line on the mission-complete panel, under the time: keeps the run's time as the mission's best

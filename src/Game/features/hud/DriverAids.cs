@@ -1,11 +1,12 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Features.Classic;
+using ArmyMissions.Game.Features.Kit;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes.Kit;
-using ArmyMissions.Game.Vehicles;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Hud;
 
 /// <summary>
 /// What helps the player find the way and keep time: the mini-map in the top right corner, high
@@ -38,7 +39,7 @@ public static class DriverAids
     {
         var lines = new MapLine[Math.Max(level.Route.Length - 1, 0)];
         for (int i = 0; i < lines.Length; i++)
-            lines[i] = new MapLine(Flat(level.Route[i]), Flat(level.Route[i + 1]), ClassicLevelScene.RoadWidth);
+            lines[i] = new MapLine(Flat(level.Route[i]), Flat(level.Route[i + 1]), LevelScene.RoadWidth);
         var map = Map(scene, canvas, lines);
         map.Player = player;
         map.Finish = FindUnder(levelRoot, "Goal");

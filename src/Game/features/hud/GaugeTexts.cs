@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace ArmyMissions.Game.Vehicles;
+namespace ArmyMissions.Game.Features.Hud;
 
 /// <summary>The whole numbers a gauge shows, made once, so a gauge that changes every frame allocates nothing.</summary>
 public static class GaugeTexts

@@ -2,9 +2,11 @@ using System.Numerics;
 using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Features.Guidance;
+using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.Vehicles;
 
-namespace ArmyMissions.Game.Mission;
+namespace ArmyMissions.Game.Features.Hud;
 
 /// <summary>
 /// Keeps the mini-map on the player: centred on the vehicle and turned with it, so ahead is up,

@@ -1,8 +1,9 @@
 using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Vehicles;
 
-namespace ArmyMissions.Game.Vehicles;
+namespace ArmyMissions.Game.Features.Hud;
 
 /// <summary>
 /// The speedometer of a driven vehicle: its speed in km/h and a bar that fills toward its top speed.

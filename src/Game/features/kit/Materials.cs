@@ -1,7 +1,7 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
 
-namespace ArmyMissions.Game.Scenes.Kit;
+namespace ArmyMissions.Game.Features.Kit;
 
 /// <summary>Shared materials by colour, so scenes do not make one per object.</summary>
 public static class Materials

@@ -2,9 +2,8 @@ using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Engine.Ui;
-using ArmyMissions.Game.Scenes.Kit;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Kit;
 
 /// <summary>The menus' drawn art: camouflage backdrops, the title, the emblem, panels and padlocks.</summary>
 public static class MenuArt

@@ -2,9 +2,8 @@ using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.Menus;
-using ArmyMissions.Game.Scenes.Kit;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Kit;
 
 /// <summary>A labelled progress bar near the bottom of its parent that fills over a number of seconds.</summary>
 public static class MenuLoadingBar

@@ -1,7 +1,7 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Audio;
 
-namespace ArmyMissions.Game.Scenes.Kit;
+namespace ArmyMissions.Game.Features.Kit;
 
 /// <summary>The menus' music: a march that loops for as long as the menu scene is open, at the player's music volume.</summary>
 public static class MenuMusic

@@ -2,9 +2,8 @@ using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.Menus;
-using ArmyMissions.Game.Scenes.Kit;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Kit;
 
 /// <summary>
 /// The "page could not be opened" note at the bottom of a menu, above everything else, hidden

@@ -1,6 +1,6 @@
 using ArmyMissions.Engine;
 
-namespace ArmyMissions.Game.Scenes.Kit;
+namespace ArmyMissions.Game.Features.Kit;
 
 /// <summary>The game's colours, so every scene speaks the same visual language.</summary>
 public static class Palette

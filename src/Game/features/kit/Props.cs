@@ -3,7 +3,7 @@ using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Rendering;
 
-namespace ArmyMissions.Game.Scenes.Kit;
+namespace ArmyMissions.Game.Features.Kit;
 
 /// <summary>Builders for drawn and solid props: a shape is an object with a mesh, scaled to size.</summary>
 public static class Props

@@ -1,9 +1,8 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Ui;
-using ArmyMissions.Game.Scenes.Kit;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Kit;
 
 /// <summary>
 /// A question put to the player over the screen: a framed panel on a dim layer that keeps clicks

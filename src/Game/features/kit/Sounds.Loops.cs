@@ -1,6 +1,6 @@
 using ArmyMissions.Engine.Audio;
 
-namespace ArmyMissions.Game.Scenes.Kit;
+namespace ArmyMissions.Game.Features.Kit;
 
 /// <summary>
 /// The looping sounds: an engine's hum, a helicopter's rotor, tyres squealing and the menu music.

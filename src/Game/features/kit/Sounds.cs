@@ -1,6 +1,6 @@
 using ArmyMissions.Engine.Audio;
 
-namespace ArmyMissions.Game.Scenes.Kit;
+namespace ArmyMissions.Game.Features.Kit;
 
 /// <summary>
 /// The game's short sounds, made from tones rather than files: a button click, a chime for reaching

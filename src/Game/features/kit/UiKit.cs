@@ -2,7 +2,7 @@ using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Ui;
 
-namespace ArmyMissions.Game.Scenes.Kit;
+namespace ArmyMissions.Game.Features.Kit;
 
 /// <summary>Builders for the user interface, in reference pixels of a 1280x720 screen.</summary>
 public static class UiKit

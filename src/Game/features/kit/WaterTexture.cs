@@ -1,7 +1,7 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
 
-namespace ArmyMissions.Game.Scenes.Kit;
+namespace ArmyMissions.Game.Features.Kit;
 
 /// <summary>A tiling texture of light ripples on water, made once and shared.</summary>
 public static class WaterTexture

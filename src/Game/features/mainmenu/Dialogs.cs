@@ -1,14 +1,15 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
+using ArmyMissions.Game.Features.Kit;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Vehicles;
-using ArmyMissions.Game.Scenes.Kit;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.MainMenu;
 
 /// <summary>The menu's smaller panels: deployments, mission ready, how to play, the notice and loading.</summary>
-public static class MenuDialogs
+public static class Dialogs
 {
     /// <summary>A full-screen dim layer (it keeps clicks off what lies under it) holding a framed panel.</summary>
     static (SceneObject Layer, SceneObject Frame) Dialog(Scene scene, SceneObject canvas, string name, Vector2 size, string title)
@@ -33,8 +34,8 @@ public static class MenuDialogs
     {
         var card = UiKit.Button(scene, name, frame, label, UiKit.Middle, at, new Vector2(340, 220), pick, MenuArt.Olive, 34).Owner;
         card.FindChild("Label")!.Get<Engine.Ui.ScreenRect>()!.Fill(6, 150, 6, 10);
-        MenuIcons.Vehicle(scene, card, a, new Vector2(30, 30), 1.15f);
-        MenuIcons.Vehicle(scene, card, b, new Vector2(175, 30), 1.15f);
+        Icons.Vehicle(scene, card, a, new Vector2(30, 30), 1.15f);
+        Icons.Vehicle(scene, card, b, new Vector2(175, 30), 1.15f);
     }
 
     /// <summary>The mode-selection panel, shown after a vehicle was chosen in the garage.</summary>

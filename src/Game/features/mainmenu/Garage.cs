@@ -1,16 +1,16 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.Menus;
-using ArmyMissions.Game.Scenes.Kit;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.MainMenu;
 
 /// <summary>
 /// The model canvas: a garage of four vehicles, each leading to the first mission played with it.
 /// A vehicle whose mission is still locked carries a lock image, opened by the same progress rule.
 /// </summary>
-public static class MenuGarage
+public static class Garage
 {
     static readonly (string Label, VehicleIcon Icon, int Mission)[] Vehicles =
     [
@@ -41,7 +41,7 @@ public static class MenuGarage
             var button = UiKit.Button(scene, "Model" + mission, row, label, UiKit.TopLeft, at, card, () => panels.ModleSelection(chosen), MenuArt.Steel, 26).Owner;
             button.Get<ImageElement>()!.Outline = MenuArt.Khaki;
             button.FindChild("Label")!.Get<ScreenRect>()!.Fill(6, 200, 6, 20);
-            MenuIcons.Vehicle(scene, button, icon, new Vector2((card.X - 192) / 2, 60), 1.6f);
+            Icons.Vehicle(scene, button, icon, new Vector2((card.X - 192) / 2, 60), 1.6f);
             var shade = UiKit.Panel(scene, "ModelLock" + mission, row, UiKit.TopLeft, at, card, Palette.LockShade);
             // The padlock in the top right corner and the words beside it leave the vehicle and its name in sight.
             MenuArt.Padlock(scene, shade, new Vector2(card.X - 50, 12), 40);

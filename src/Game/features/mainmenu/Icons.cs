@@ -1,12 +1,12 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Ui;
-using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Features.Kit;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.MainMenu;
 
 /// <summary>Small side views of the vehicles, drawn with shapes in a 120x64 box scaled by k.</summary>
-public static class MenuIcons
+public static class Icons
 {
     public static readonly Vector2 Size = new(120, 64);
 

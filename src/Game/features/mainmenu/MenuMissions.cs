@@ -1,6 +1,6 @@
-using ArmyMissions.Game.Scenes.Missions;
+using ArmyMissions.Game.Features.Missions;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.MainMenu;
 
 /// <summary>What a mission button's picture shows.</summary>
 public enum VehicleIcon { Car, Tank, Truck, Helicopter }

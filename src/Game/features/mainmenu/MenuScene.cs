@@ -1,10 +1,11 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
+using ArmyMissions.Game.Features.Kit;
+using ArmyMissions.Game.Features.Settings;
 using ArmyMissions.Game.Menus;
-using ArmyMissions.Game.Scenes.Kit;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.MainMenu;
 
 /// <summary>
 /// The main menu ("gameplay"): the main canvas with its panels (later ones draw on top) and the
@@ -29,23 +30,23 @@ public static class MenuScene
 
         SceneObject modleCan = null!, playerselection = null!, offroadlevels = null!, playpanel = null!, quit = null!;
         var settings = SettingsScreen.Build(scene);
-        var play = MenuPlayPanel.Build(scene, mainCan, panels,
+        var play = PlayPanel.Build(scene, mainCan, panels,
             openDeployments: () => { playpanel.SetActive(false); playerselection.SetActive(true); },
             openGarage: () => { mainCan.SetActive(false); modleCan.SetActive(true); },
             openSettings: () => settings.Open(),
             askQuit: () => quit.SetActive(true));
         playpanel = play.Panel;
-        playerselection = MenuDialogs.Deployments(scene, mainCan, panels,
+        playerselection = Dialogs.Deployments(scene, mainCan, panels,
             openOffroad: () => { playerselection.SetActive(false); playpanel.SetActive(false); offroadlevels.SetActive(true); });
         var summaries = scene.Create("MissionSummaries");
-        var modselection = MenuDialogs.MissionReady(scene, mainCan, panels, summaries);
-        var lists = MenuMissionLists.Build(scene, mainCan, panels, missions);
+        var modselection = Dialogs.MissionReady(scene, mainCan, panels, summaries);
+        var lists = MissionLists.Build(scene, mainCan, panels, missions);
         offroadlevels = lists.OffRoad;
-        var instrucion = MenuDialogs.Instructions(scene, mainCan, panels);
-        var img = MenuDialogs.Notice(scene, mainCan, panels);
-        var loading = MenuDialogs.LoadingPanel(scene, mainCan, summaries);
-        modleCan = MenuGarage.Build(scene, panels);
-        quit = MenuQuitDialog.Build(scene, mainCan);
+        var instrucion = Dialogs.Instructions(scene, mainCan, panels);
+        var img = Dialogs.Notice(scene, mainCan, panels);
+        var loading = Dialogs.LoadingPanel(scene, mainCan, summaries);
+        modleCan = Garage.Build(scene, panels);
+        quit = QuitDialog.Build(scene, mainCan);
         MenuPageNotice.Build(scene, play.Links);
 
         // The mission list's locks start with the scene, whichever list the player opens first.

@@ -1,16 +1,16 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.Menus;
-using ArmyMissions.Game.Scenes.Kit;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.MainMenu;
 
 /// <summary>
 /// The city list (missions 1 to 7) and the off-road list (8 on, then the buttons still to come). Each
 /// mission button has a lock image drawn over it; lock k covers mission k + 1.
 /// </summary>
-public static class MenuMissionLists
+public static class MissionLists
 {
     public sealed record Lists(SceneObject City, SceneObject OffRoad, SceneObject[] Locks);
 
@@ -92,10 +92,10 @@ public static class MenuMissionLists
         obj.Get<ImageElement>()!.Outline = playable ? MenuArt.Khaki : new Color(1, 1, 1, 0.2f);
         var badge = MenuArt.Shape(scene, "Badge", obj, new Vector2(10, 10), new Vector2(BadgeSize, BadgeSize), playable ? Palette.Accent : Palette.ButtonGrey, ImageShape.Circle);
         UiKit.Text(scene, "Number", badge.Owner, mission.Number.ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.Middle, Vector2.Zero, new Vector2(BadgeSize, BadgeSize), 26, color: Palette.TextDark).Shadow = false;
-        var iconSize = MenuIcons.Size * iconScale;
+        var iconSize = Icons.Size * iconScale;
         // Below the number's badge, so a short card's picture (a helicopter's rotor) does not reach into it.
         float iconTop = MathF.Max(card.Y * 0.30f, BadgeSize + 12f);
-        MenuIcons.Vehicle(scene, obj, mission.Vehicle, new Vector2((card.X - iconSize.X) / 2, iconTop), iconScale,
+        Icons.Vehicle(scene, obj, mission.Vehicle, new Vector2((card.X - iconSize.X) / 2, iconTop), iconScale,
             playable ? null : new Color(0.45f, 0.45f, 0.45f));
         UiKit.Text(scene, "Name", obj, playable ? mission.Name : "COMING SOON", UiKit.Bottom, new Vector2(0, -10), new Vector2(card.X - 12, 34), 22,
             color: playable ? Palette.Text : MenuArt.Khaki);

@@ -1,12 +1,12 @@
 using System.Numerics;
 using ArmyMissions.Engine;
+using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.Menus;
-using ArmyMissions.Game.Scenes.Kit;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.MainMenu;
 
 /// <summary>The main panel: title, play button, the ways into the other panels and classic mode, service buttons and links.</summary>
-public static class MenuPlayPanel
+public static class PlayPanel
 {
     /// <summary>The panel, its three host-page buttons, and the whole row of links along its bottom edge.</summary>
     public sealed record Built(SceneObject Panel, SceneObject Kefu, SceneObject More, SceneObject Yszc, SceneObject[] Links);
@@ -16,7 +16,7 @@ public static class MenuPlayPanel
         var panel = UiKit.Group(scene, "PlayPanel", canvas);
         MenuArt.Title(scene, panel, new Vector2(0, 40));
         UiKit.Text(scene, "Tagline", panel, MenuMissions.CountInWords.ToUpperInvariant() + " MISSIONS  -  CARS, TANKS, TRUCKS AND A HELICOPTER", UiKit.Top, new Vector2(0, 200), new Vector2(900, 36), 22);
-        MenuIcons.LineUp(scene, panel, new Vector2(0, -86), 0.7f);
+        Icons.LineUp(scene, panel, new Vector2(0, -86), 0.7f);
         UiKit.Button(scene, "Play", panel, "PLAY", UiKit.Middle, new Vector2(0, 10), new Vector2(340, 84), panels.Play, Palette.ButtonGreen, 40);
         UiKit.Button(scene, "Deployments", panel, "DEPLOYMENTS", UiKit.Middle, new Vector2(-250, 120), new Vector2(230, 58), openDeployments, MenuArt.Olive);
         UiKit.Button(scene, "Garage", panel, "GARAGE", UiKit.Middle, new Vector2(0, 120), new Vector2(230, 58), openGarage, MenuArt.Olive);

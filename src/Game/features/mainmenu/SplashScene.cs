@@ -1,10 +1,10 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
+using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.Menus;
-using ArmyMissions.Game.Scenes.Kit;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.MainMenu;
 
 /// <summary>The splash: the title art and a loading bar that fills while the main menu is 3 s away.</summary>
 public static class SplashScene
@@ -21,7 +21,7 @@ public static class SplashScene
         var splach = MenuArt.CamoBackdrop(scene, "Splash", canvas, 0.35f);
         MenuArt.Title(scene, splach, new Vector2(0, 120));
         UiKit.Text(scene, "Tagline", splach, "DRIVE  -  FLY  -  DELIVER", UiKit.Top, new Vector2(0, 292), new Vector2(700, 40), 28, color: MenuArt.Khaki);
-        MenuIcons.LineUp(scene, splach, new Vector2(0, 110));
+        Icons.LineUp(scene, splach, new Vector2(0, 110));
         MenuLoadingBar.Build(scene, splach, new Vector2(0, -90), Loading.SplashSeconds, "LOADING");
 
         var privcy = MenuArt.Frame(scene, "PrivacyPanel", canvas, Vector2.Zero, new Vector2(640, 320), "PRIVACY");

@@ -1,15 +1,15 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
-using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Features.Kit;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Missions;
 
 /// <summary>
 /// Gathers the static scenery of the mission scene (houses, road paint, trees) into one mesh per
 /// colour, so the world draws in a few dozen calls instead of thousands.
 /// </summary>
-public sealed class MissionMeshBatch
+public sealed class MeshBatch
 {
     // A mesh's indices are 16-bit, so each colour is cut into chunks of at most this many vertices.
     const int MaxVertices = 65000;

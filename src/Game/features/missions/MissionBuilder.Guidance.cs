@@ -1,7 +1,7 @@
 using ArmyMissions.Engine.Rendering;
-using ArmyMissions.Game.Mission;
+using ArmyMissions.Game.Features.Guidance;
 
-namespace ArmyMissions.Game.Scenes.Missions;
+namespace ArmyMissions.Game.Features.Missions;
 
 public sealed partial class MissionBuilder
 {

@@ -3,11 +3,11 @@ using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Game.Common;
+using ArmyMissions.Game.Features.Kit;
+using ArmyMissions.Game.Features.Models;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes.Kit;
-using ArmyMissions.Game.Scenes.Models;
 
-namespace ArmyMissions.Game.Scenes.Missions;
+namespace ArmyMissions.Game.Features.Missions;
 
 public sealed partial class MissionBuilder
 {

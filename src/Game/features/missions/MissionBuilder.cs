@@ -2,11 +2,12 @@ using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Game.Common;
+using ArmyMissions.Game.Features.Guidance;
+using ArmyMissions.Game.Features.Kit;
+using ArmyMissions.Game.Features.Models;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes.Kit;
-using ArmyMissions.Game.Scenes.Models;
 
-namespace ArmyMissions.Game.Scenes.Missions;
+namespace ArmyMissions.Game.Features.Missions;
 
 /// <summary>
 /// Turns a <see cref="MissionDefinition"/> into the objects under its mission root: the finish, red
@@ -194,7 +195,7 @@ public sealed partial class MissionBuilder
         };
         obj.LocalEulerAngles = new Vector3(0, s.Heading, 0);
         if (obj.Get<BoxCollider>() is { } box)
-            box.Friction = MissionTown.WallFriction;
+            box.Friction = Town.WallFriction;
     }
 
     void Checkpoints()

@@ -1,10 +1,11 @@
 using System.Numerics;
 using ArmyMissions.Engine.Input;
+using ArmyMissions.Game.Features.MainMenu;
+using ArmyMissions.Game.Features.Models;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes.Models;
 
-namespace ArmyMissions.Game.Scenes.Missions;
+namespace ArmyMissions.Game.Features.Missions;
 
 /// <summary>
 /// One mission as data: what it is called and tells the player, what it places under its root, the

@@ -1,7 +1,8 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Game.Menus;
+using ArmyMissions.Game.Mission;
 
-namespace ArmyMissions.Game.Mission;
+namespace ArmyMissions.Game.Features.Missions;
 
 /// <summary>The in-scene keys (<see cref="PauseKeys"/>) of a mission, through the panel controller's own buttons.</summary>
 public sealed class MissionKeys : PauseKeys

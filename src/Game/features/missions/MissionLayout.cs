@@ -1,8 +1,7 @@
 using System.Numerics;
 using ArmyMissions.Game.Common;
-using ArmyMissions.Game.Scenes.Missions;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Missions;
 
 /// <summary>
 /// Where things are in the mission world, in metres: a town on a grid of streets round the crossing

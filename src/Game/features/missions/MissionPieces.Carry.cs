@@ -3,10 +3,11 @@ using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Game.Common;
-using ArmyMissions.Game.Scenes.Kit;
-using ArmyMissions.Game.Scenes.Models;
+using ArmyMissions.Game.Features.Kit;
+using ArmyMissions.Game.Features.Models;
+using ArmyMissions.Game.Mission;
 
-namespace ArmyMissions.Game.Mission;
+namespace ArmyMissions.Game.Features.Missions;
 
 public static partial class MissionPieces
 {

@@ -1,9 +1,10 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Game.Common;
-using ArmyMissions.Game.Scenes.Models;
+using ArmyMissions.Game.Features.Models;
+using ArmyMissions.Game.Mission;
 
-namespace ArmyMissions.Game.Mission;
+namespace ArmyMissions.Game.Features.Missions;
 
 public static partial class MissionPieces
 {

@@ -3,11 +3,13 @@ using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Game.Common;
-using ArmyMissions.Game.Scenes.Kit;
-using ArmyMissions.Game.Scenes.Models;
+using ArmyMissions.Game.Features.Kit;
+using ArmyMissions.Game.Features.Models;
+using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.Vehicles;
+using Barrier = ArmyMissions.Game.Mission.Barrier;
 
-namespace ArmyMissions.Game.Mission;
+namespace ArmyMissions.Game.Features.Missions;
 
 /// <summary>
 /// Ready-made mission pieces: each builds the volume, its marker and its behaviour and wires what

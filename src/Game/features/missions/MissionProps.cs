@@ -2,11 +2,11 @@ using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Audio;
 using ArmyMissions.Engine.Rendering;
-using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.Vehicles;
-using static ArmyMissions.Game.Scenes.MissionLayout;
+using static ArmyMissions.Game.Features.Missions.MissionLayout;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Missions;
 
 /// <summary>
 /// What makes the mission scene feel alive besides the traffic: the steering switch and the horn on

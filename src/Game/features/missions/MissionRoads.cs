@@ -1,9 +1,9 @@
 using System.Numerics;
-using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.Vehicles;
-using static ArmyMissions.Game.Scenes.MissionLayout;
+using static ArmyMissions.Game.Features.Missions.MissionLayout;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Missions;
 
 /// <summary>The roads of the mission world: asphalt, dashed centre lines, edge lines and zebra crossings.</summary>
 public static class MissionRoads
@@ -48,7 +48,7 @@ public static class MissionRoads
         return list.ToArray();
     }
 
-    public static void Build(MissionMeshBatch batch)
+    public static void Build(MeshBatch batch)
     {
         foreach (var road in Roads)
         {
@@ -59,7 +59,7 @@ public static class MissionRoads
         }
     }
 
-    static void Paint(MissionMeshBatch batch, Road road)
+    static void Paint(MeshBatch batch, Road road)
     {
         var crossings = Crossings(road);
         float edge = road.Width / 2 - 0.6f;
@@ -80,7 +80,7 @@ public static class MissionRoads
         EdgeLines(batch, road, start, road.To, edge);
     }
 
-    static void EdgeLines(MissionMeshBatch batch, Road road, float from, float to, float edge)
+    static void EdgeLines(MeshBatch batch, Road road, float from, float to, float edge)
     {
         if (to - from < 1f)
             return;
@@ -89,7 +89,7 @@ public static class MissionRoads
         batch.Box(At(road, mid, -edge, PaintTop - 0.02f), Size(road, to - from, 0.2f, 0.04f), Palette.RoadLine);
     }
 
-    static void Zebra(MissionMeshBatch batch, Road road, float at)
+    static void Zebra(MeshBatch batch, Road road, float at)
     {
         for (float across = -road.Width / 2 + 1.2f; across < road.Width / 2 - 0.8f; across += 1.4f)
             batch.Box(At(road, at, across, PaintTop - 0.02f), Size(road, 2.2f, 0.7f, 0.04f), Palette.RoadLine);

@@ -1,11 +1,14 @@
 using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Game.Common;
+using ArmyMissions.Game.Features.Guidance;
+using ArmyMissions.Game.Features.Hud;
+using ArmyMissions.Game.Features.Models;
+using ArmyMissions.Game.Features.Rescue;
+using ArmyMissions.Game.Features.Settings;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes.Missions;
-using ArmyMissions.Game.Scenes.Models;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Missions;
 
 /// <summary>
 /// The mission scene (build index 2): one world shared by the missions of the mission table. It is saved with
@@ -21,9 +24,9 @@ public static class MissionScene
     {
         missions ??= MissionTable.All;
         // Tall things first and the ground last, so that what they hide is rejected by depth before it is shaded.
-        var scenery = new MissionMeshBatch();
-        MissionTown.Build(scene, scenery);
-        MissionSites.Build(scene, scenery);
+        var scenery = new MeshBatch();
+        Town.Build(scene, scenery);
+        Sites.Build(scene, scenery);
         MissionRoads.Build(scenery);
         var terrain = MissionWorld.Build(scene, scenery);
         MissionWorld.Edges(scene, scenery);

@@ -1,8 +1,8 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
-using ArmyMissions.Game.Scenes.Models;
+using ArmyMissions.Game.Features.Models;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Missions;
 
 /// <summary>
 /// The shared objects of the mission scene, handed to the builders of the mission roots so a mission's

@@ -1,10 +1,10 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes.Kit;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Missions;
 
 /// <summary>
 /// The mission scene's screens: the objective card, the pick button, the pause button, and the

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Order = ArmyMissions.Game.Mission.PanelController.ActivationOrder;
 using Shared = ArmyMissions.Game.Mission.PanelController.MissionVehicle;
-using ArmyMissions.Game.Scenes.Models;
+using ArmyMissions.Game.Features.MainMenu;
+using ArmyMissions.Game.Features.Models;
 
-namespace ArmyMissions.Game.Scenes.Missions;
+namespace ArmyMissions.Game.Features.Missions;
 
 /// <summary>
 /// The missions, one record each. Roads run on the lines of <see cref="MissionLayout"/>; a right-hand lane is

@@ -2,12 +2,12 @@ using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Game.Common;
-using ArmyMissions.Game.Scenes.Models;
+using ArmyMissions.Game.Features.Models;
 using ArmyMissions.Game.Vehicles;
 using ArmyMissions.PathKit;
-using static ArmyMissions.Game.Scenes.MissionLayout;
+using static ArmyMissions.Game.Features.Missions.MissionLayout;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Missions;
 
 /// <summary>
 /// The mission world's traffic, in one group "Traffic" outside the mission roots: cars, vans and a

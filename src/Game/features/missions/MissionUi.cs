@@ -2,9 +2,10 @@ using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Engine.Ui;
-using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Features.Kit;
+using ArmyMissions.Game.Mission;
 
-namespace ArmyMissions.Game.Mission;
+namespace ArmyMissions.Game.Features.Missions;
 
 /// <summary>A labelled button an outcome or pause panel offers.</summary>
 public readonly record struct PanelButton(string Name, string Label, Action OnClick, Color Color);

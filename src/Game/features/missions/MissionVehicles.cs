@@ -3,12 +3,12 @@ using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Game.Common;
+using ArmyMissions.Game.Features.Kit;
+using ArmyMissions.Game.Features.Models;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes.Kit;
-using ArmyMissions.Game.Scenes.Models;
-using static ArmyMissions.Game.Scenes.MissionLayout;
+using static ArmyMissions.Game.Features.Missions.MissionLayout;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Missions;
 
 /// <summary>
 /// The spawn points, the vehicles of every mission (saved switched off, each waiting at a spawn
@@ -67,7 +67,7 @@ public static class MissionVehicles
         parts.Helicopter.Position = standAt.Position;
         parts.Helicopter.Rotation = standAt.Rotation;
         parts.Helicopter.SetActive(false);
-        parts.HeliCam.Add<MissionHeliCamStart>().helicopter = parts.Helicopter;
+        parts.HeliCam.Add<HeliCamStart>().helicopter = parts.Helicopter;
         parts.HeliCam.SetActive(false);
         parts.HeliPanel.SetActive(false);
         return parts;

@@ -2,15 +2,15 @@ using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Rendering;
-using ArmyMissions.Game.Scenes.Kit;
-using static ArmyMissions.Game.Scenes.MissionLayout;
+using ArmyMissions.Game.Features.Kit;
+using static ArmyMissions.Game.Features.Missions.MissionLayout;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Missions;
 
 /// <summary>The mission world's ground, water, sky and sun, and the trees of the open country.</summary>
 public static class MissionWorld
 {
-    public static Terrain Build(Scene scene, MissionMeshBatch batch)
+    public static Terrain Build(Scene scene, MeshBatch batch)
     {
         Sky(scene);
         Sun(scene);
@@ -36,15 +36,15 @@ public static class MissionWorld
     /// The world's edge: invisible walls round the playable square, tall enough for the helicopter,
     /// and a striped road block where a highway meets them.
     /// </summary>
-    public static void Edges(Scene scene, MissionMeshBatch batch)
+    public static void Edges(Scene scene, MeshBatch batch)
     {
         var walls = scene.Create("WorldEdge");
         const float height = 400f, thick = 4f;
         float at = PlayableHalf + thick / 2, side = WorldSize;
-        MissionTown.Solid(scene, walls, "North", new Vector3(0, height / 2 - 20f, at), new Vector3(side, height, thick), 0f);
-        MissionTown.Solid(scene, walls, "South", new Vector3(0, height / 2 - 20f, -at), new Vector3(side, height, thick), 0f);
-        MissionTown.Solid(scene, walls, "East", new Vector3(at, height / 2 - 20f, 0), new Vector3(thick, height, side), 0f);
-        MissionTown.Solid(scene, walls, "West", new Vector3(-at, height / 2 - 20f, 0), new Vector3(thick, height, side), 0f);
+        Town.Solid(scene, walls, "North", new Vector3(0, height / 2 - 20f, at), new Vector3(side, height, thick), 0f);
+        Town.Solid(scene, walls, "South", new Vector3(0, height / 2 - 20f, -at), new Vector3(side, height, thick), 0f);
+        Town.Solid(scene, walls, "East", new Vector3(at, height / 2 - 20f, 0), new Vector3(thick, height, side), 0f);
+        Town.Solid(scene, walls, "West", new Vector3(-at, height / 2 - 20f, 0), new Vector3(thick, height, side), 0f);
         foreach (var (x, z, alongX) in new[] { (0f, PlayableHalf, true), (0f, -PlayableHalf, true), (PlayableHalf, 0f, false) })
         {
             float h = GroundHeight(x, z);
@@ -100,7 +100,7 @@ public static class MissionWorld
     }
 
     /// <summary>Scattered trees on the hills, never on a road, in the lake or on the base.</summary>
-    static void CountryTrees(MissionMeshBatch batch)
+    static void CountryTrees(MeshBatch batch)
     {
         var random = new Random(7);
         int placed = 0;
@@ -136,7 +136,7 @@ public static class MissionWorld
     }
 
     /// <summary>A tree standing on <paramref name="foot"/>: a round broadleaf or a pointed pine.</summary>
-    public static void Tree(MissionMeshBatch batch, Vector3 foot, float scale, bool pine)
+    public static void Tree(MeshBatch batch, Vector3 foot, float scale, bool pine)
     {
         float trunk = 2.6f * scale;
         batch.Box(foot + new Vector3(0, trunk / 2, 0), new Vector3(0.45f, trunk, 0.45f) * scale, Palette.Trunk);

@@ -1,12 +1,12 @@
 using System.Numerics;
 using ArmyMissions.Engine;
-using ArmyMissions.Game.Scenes.Kit;
-using static ArmyMissions.Game.Scenes.MissionLayout;
+using ArmyMissions.Game.Features.Kit;
+using static ArmyMissions.Game.Features.Missions.MissionLayout;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Missions;
 
 /// <summary>The army base at the west end of the highway, and the two helipads.</summary>
-public static class MissionSites
+public static class Sites
 {
     static readonly Color Fence = new(0.45f, 0.46f, 0.44f);
     static readonly Color Sandbag = new(0.66f, 0.60f, 0.44f);
@@ -19,7 +19,7 @@ public static class MissionSites
     /// <summary>The fuel station's roof over the pumps.</summary>
     public const string CanopyName = "Canopy";
 
-    public static void Build(Scene scene, MissionMeshBatch batch)
+    public static void Build(Scene scene, MeshBatch batch)
     {
         var solids = scene.Create(SolidsName);
         ArmyBase(scene, batch, solids);
@@ -35,13 +35,13 @@ public static class MissionSites
     const float TentDepth = 5f;
 
     /// <summary>Sandbag rings and a hut at the hill outpost, the crate site's yard and the forward base's tents.</summary>
-    static void Outposts(Scene scene, MissionMeshBatch b, SceneObject solids)
+    static void Outposts(Scene scene, MeshBatch b, SceneObject solids)
     {
         foreach (var (x, z) in new[] { (-15f, -15f), (15f, -15f), (-15f, 15f) })
         {
             var bags = Outpost + new Vector3(x, 0.5f, z);
             b.Box(bags, new Vector3(4f, 1f, 1.5f), Sandbag);
-            MissionTown.Solid(scene, solids, "Sandbags", bags, new Vector3(4f, 1f, 1.5f), 0f);
+            Town.Solid(scene, solids, "Sandbags", bags, new Vector3(4f, 1f, 1.5f), 0f);
         }
         b.Box(CrateSite + new Vector3(0, 0.03f, 0), new Vector3(26f, 0.06f, 26f), Palette.DryGrass);
         // Pitched side by side, so no gap between two tents is one a vehicle noses into and wedges in.
@@ -49,12 +49,12 @@ public static class MissionSites
         {
             var tent = ForwardBase + new Vector3(-16f, 0, -7f + i * TentDepth);
             b.Roof(tent + new Vector3(0, 1.5f, 0), new Vector3(6f, 3f, TentDepth), Palette.OliveDrab);
-            MissionTown.Solid(scene, solids, "Tent", tent + new Vector3(0, 1.5f, 0), new Vector3(6f, 3f, TentDepth), 0f);
+            Town.Solid(scene, solids, "Tent", tent + new Vector3(0, 1.5f, 0), new Vector3(6f, 3f, TentDepth), 0f);
         }
     }
 
     /// <summary>A forecourt with a canopy over the pumps and a kiosk, south of the east highway.</summary>
-    static void FuelStation(Scene scene, MissionMeshBatch b, SceneObject solids)
+    static void FuelStation(Scene scene, MeshBatch b, SceneObject solids)
     {
         var min = FuelStationMin;
         var max = FuelStationMax;
@@ -63,24 +63,24 @@ public static class MissionSites
         // The canopy stands on posts along its back, clear of the lane under it.
         b.Box(new Vector3(166f, 5.2f, -23f), new Vector3(34f, 0.5f, 16f), Palette.PanelLight);
         // Solid, so a chase camera stays under it rather than inside it; trucks pass well below.
-        MissionTown.Solid(scene, solids, CanopyName, new Vector3(166f, 5.2f, -23f), new Vector3(34f, 0.5f, 16f), 0f);
+        Town.Solid(scene, solids, CanopyName, new Vector3(166f, 5.2f, -23f), new Vector3(34f, 0.5f, 16f), 0f);
         b.Box(new Vector3(166f, 5.5f, -15.1f), new Vector3(34f, 0.6f, 0.2f), Palette.ButtonRed);
         for (float x = 152f; x <= 180f; x += 14f)
         {
             var post = new Vector3(x, 2.6f, -30.5f);
             b.Box(post, new Vector3(0.6f, 5.2f, 0.6f), Palette.Metal);
-            MissionTown.Solid(scene, solids, "CanopyPost", post, new Vector3(0.6f, 5.2f, 0.6f), 0f);
+            Town.Solid(scene, solids, "CanopyPost", post, new Vector3(0.6f, 5.2f, 0.6f), 0f);
             var pump = new Vector3(x + 7f, 0.8f, -27.5f);
             b.Box(pump, new Vector3(1.2f, 1.6f, 0.7f), Palette.ButtonRed);
-            MissionTown.Solid(scene, solids, "Pump", pump, new Vector3(1.2f, 1.6f, 0.7f), 0f);
+            Town.Solid(scene, solids, "Pump", pump, new Vector3(1.2f, 1.6f, 0.7f), 0f);
         }
         var kiosk = new Vector3(142f, 2f, -32f);
         b.Box(kiosk, new Vector3(10f, 4f, 7f), Palette.Sand);
         b.Box(kiosk + new Vector3(0, 0.4f, 3.55f), new Vector3(7f, 1.6f, 0.1f), Palette.Glass);
-        MissionTown.Solid(scene, solids, "Kiosk", kiosk, new Vector3(10f, 4f, 7f), 0f);
+        Town.Solid(scene, solids, "Kiosk", kiosk, new Vector3(10f, 4f, 7f), 0f);
     }
 
-    static void ArmyBase(Scene scene, MissionMeshBatch b, SceneObject solids)
+    static void ArmyBase(Scene scene, MeshBatch b, SceneObject solids)
     {
         var min = BaseMin;
         var max = BaseMax;
@@ -98,7 +98,7 @@ public static class MissionSites
         {
             var post = new Vector3(max.X, 2f, s * gate);
             b.Box(post, new Vector3(1.2f, 4f, 1.2f), Palette.OliveDrab);
-            MissionTown.Solid(scene, solids, "GatePost", post, new Vector3(1.2f, 4f, 1.2f), 0f);
+            Town.Solid(scene, solids, "GatePost", post, new Vector3(1.2f, 4f, 1.2f), 0f);
         }
 
         // Two hangars along the north side, a block house and a watchtower.
@@ -108,7 +108,7 @@ public static class MissionSites
         b.Box(office + new Vector3(0, 2.5f, 0), new Vector3(14f, 5f, 9f), Palette.DesertTan);
         b.Box(office + new Vector3(0, 5.2f, 0), new Vector3(14.6f, 0.4f, 9.6f), Palette.DarkMetal);
         b.Box(office + new Vector3(0, 2.8f, -4.55f), new Vector3(10f, 1.2f, 0.1f), Palette.Glass);
-        MissionTown.Solid(scene, solids, "Office", office + new Vector3(0, 2.7f, 0), new Vector3(14.6f, 5.4f, 9.6f), 0f);
+        Town.Solid(scene, solids, "Office", office + new Vector3(0, 2.7f, 0), new Vector3(14.6f, 5.4f, 9.6f), 0f);
 
         var tower = new Vector3(-205f, 0, -45f);
         for (int sx = -1; sx <= 1; sx += 2)
@@ -117,18 +117,18 @@ public static class MissionSites
         b.Box(tower + new Vector3(0, 8.2f, 0), new Vector3(4.4f, 0.4f, 4.4f), Palette.Trunk);
         b.Box(tower + new Vector3(0, 9.0f, 0), new Vector3(4.4f, 1.2f, 4.4f), Palette.OliveDrab);
         b.Roof(tower + new Vector3(0, 10.6f, 0), new Vector3(5f, 1.6f, 5f), Palette.DarkMetal);
-        MissionTown.Solid(scene, solids, "Tower", tower + new Vector3(0, 4f, 0), new Vector3(3.6f, 8f, 3.6f), 0f);
+        Town.Solid(scene, solids, "Tower", tower + new Vector3(0, 4f, 0), new Vector3(3.6f, 8f, 3.6f), 0f);
 
         // Sandbag walls by the gate.
         for (int s = -1; s <= 1; s += 2)
         {
             var bags = new Vector3(max.X - 8f, 0.5f, s * 14f);
             b.Box(bags, new Vector3(2f, 1f, 7f), Sandbag);
-            MissionTown.Solid(scene, solids, "Sandbags", bags, new Vector3(2f, 1f, 7f), 0f);
+            Town.Solid(scene, solids, "Sandbags", bags, new Vector3(2f, 1f, 7f), 0f);
         }
     }
 
-    static void FenceRun(Scene scene, MissionMeshBatch b, SceneObject solids, Vector2 from, Vector2 to)
+    static void FenceRun(Scene scene, MeshBatch b, SceneObject solids, Vector2 from, Vector2 to)
     {
         var a = new Vector3(from.X, 0, from.Y);
         var c = new Vector3(to.X, 0, to.Y);
@@ -141,19 +141,19 @@ public static class MissionSites
         int posts = (int)(length / 4f);
         for (int i = 0; i <= posts; i++)
             b.Box(Vector3.Lerp(a, c, posts == 0 ? 0 : i / (float)posts) + new Vector3(0, 1.2f, 0), new Vector3(0.2f, 2.4f, 0.2f), Fence);
-        MissionTown.Solid(scene, solids, "Fence", mid + new Vector3(0, 1.2f, 0), alongX ? new Vector3(length, 2.4f, 0.4f) : new Vector3(0.4f, 2.4f, length), 0f);
+        Town.Solid(scene, solids, "Fence", mid + new Vector3(0, 1.2f, 0), alongX ? new Vector3(length, 2.4f, 0.4f) : new Vector3(0.4f, 2.4f, length), 0f);
     }
 
-    static void Hangar(Scene scene, MissionMeshBatch b, SceneObject solids, Vector3 at)
+    static void Hangar(Scene scene, MeshBatch b, SceneObject solids, Vector3 at)
     {
         b.Box(at + new Vector3(0, 3.5f, 0), new Vector3(22f, 7f, 16f), Palette.ArmyGreen);
         b.Roof(at + new Vector3(0, 8.2f, 0), new Vector3(16.8f, 2.4f, 22.8f), Palette.DarkMetal, 90f);
         b.Box(at + new Vector3(0, 3f, 8.05f), new Vector3(14f, 6f, 0.12f), Palette.DarkMetal);
-        MissionTown.Solid(scene, solids, "Hangar", at + new Vector3(0, 4.7f, 0), new Vector3(22.8f, 9.4f, 16.8f), 0f);
+        Town.Solid(scene, solids, "Hangar", at + new Vector3(0, 4.7f, 0), new Vector3(22.8f, 9.4f, 16.8f), 0f);
     }
 
     /// <summary>A square pad with a yellow border and a white H.</summary>
-    static void Helipad(MissionMeshBatch b, Vector3 centre, float yaw)
+    static void Helipad(MeshBatch b, Vector3 centre, float yaw)
     {
         var q = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
         Vector3 At(float x, float y, float z) => centre + Vector3.Transform(new Vector3(x, y, z), q);

@@ -1,16 +1,16 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
-using ArmyMissions.Game.Scenes.Kit;
-using static ArmyMissions.Game.Scenes.MissionLayout;
+using ArmyMissions.Game.Features.Kit;
+using static ArmyMissions.Game.Features.Missions.MissionLayout;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Missions;
 
 /// <summary>
 /// The town: sixteen blocks between the streets, each paved and holding four houses of a few shapes
 /// and colours, or a park. Each building gets one solid box so vehicles cannot drive through it.
 /// </summary>
-public static class MissionTown
+public static class Town
 {
     enum Kind { Cottage, Apartment, Shop, Warehouse }
 
@@ -29,7 +29,7 @@ public static class MissionTown
     /// <summary>The blocks left as parks, by block centre.</summary>
     static readonly Vector2[] Parks = { new(-25f, 25f), new(75f, -75f) };
 
-    public static void Build(Scene scene, MissionMeshBatch batch)
+    public static void Build(Scene scene, MeshBatch batch)
     {
         var solids = scene.Create("Town");
         var random = new Random(2026);
@@ -70,7 +70,7 @@ public static class MissionTown
 
     static float HalfWidthOf(float line) => (line == 0f ? HighwayWidth : StreetWidth) / 2;
 
-    static void Park(Scene scene, MissionMeshBatch batch, SceneObject solids, Vector3 centre, Vector2 size, Random random)
+    static void Park(Scene scene, MeshBatch batch, SceneObject solids, Vector3 centre, Vector2 size, Random random)
     {
         batch.Box(centre + new Vector3(0, 0.11f, 0), new Vector3(size.X - 3f, 0.04f, size.Y - 3f), Palette.Grass);
         // A paved square in the middle, large enough for a helicopter to set down on.
@@ -85,7 +85,7 @@ public static class MissionTown
         }
     }
 
-    static void Houses(Scene scene, MissionMeshBatch batch, SceneObject solids, Vector3 centre, Vector2 size, Random random)
+    static void Houses(Scene scene, MeshBatch batch, SceneObject solids, Vector3 centre, Vector2 size, Random random)
     {
         float lotX = size.X / 4, lotZ = size.Y / 4;
         var footprints = new (Vector2 Min, Vector2 Max)[4];
@@ -119,7 +119,7 @@ public static class MissionTown
     /// Closes a gap between two houses too narrow to turn a car in with a yard wall as deep as the
     /// deeper house, so that no car noses in and wedges there.
     /// </summary>
-    static void YardWall(Scene scene, MissionMeshBatch batch, SceneObject solids, (Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b, bool alongX)
+    static void YardWall(Scene scene, MeshBatch batch, SceneObject solids, (Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b, bool alongX)
     {
         float from = alongX ? a.Max.X : a.Max.Y, to = alongX ? b.Min.X : b.Min.Y;
         if (to - from <= 0f || to - from >= NarrowestGap)
@@ -135,7 +135,7 @@ public static class MissionTown
     }
 
     /// <summary>Adds one building; returns its outer size (width, height, depth in its own axes).</summary>
-    static Vector3 House(MissionMeshBatch b, Vector3 lot, float yaw, Kind kind, Color wall, Color roof, Random random)
+    static Vector3 House(MeshBatch b, Vector3 lot, float yaw, Kind kind, Color wall, Color roof, Random random)
     {
         var q = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
         Vector3 At(float x, float y, float z) => lot + Vector3.Transform(new Vector3(x, y, z), q);

@@ -1,8 +1,7 @@
 using ArmyMissions.Engine;
-using ArmyMissions.Game.Scenes.Kit;
-using ArmyMissions.Game.Vehicles;
+using ArmyMissions.Game.Features.Kit;
 
-namespace ArmyMissions.Game.Scenes.Models;
+namespace ArmyMissions.Game.Features.Models;
 
 public static partial class GroundVehicles
 {

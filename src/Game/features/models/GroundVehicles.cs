@@ -2,9 +2,8 @@ using System.Numerics;
 using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
-using ArmyMissions.Game.Vehicles;
 
-namespace ArmyMissions.Game.Scenes.Models;
+namespace ArmyMissions.Game.Features.Models;
 
 public enum GroundVehicleKind { ArmyCar, GreenCar, Tank, Truck, TruckWithTank, CarryTruck }
 

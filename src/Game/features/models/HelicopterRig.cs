@@ -3,10 +3,10 @@ using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Game.Common;
-using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.Vehicles;
 
-namespace ArmyMissions.Game.Scenes.Models;
+namespace ArmyMissions.Game.Features.Models;
 
 /// <summary>
 /// The objects of a flyable helicopter: the aircraft, its camera rig, its button panel and its HUD.

@@ -1,7 +1,7 @@
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Game.Vehicles;
 
-namespace ArmyMissions.Game.Scenes.Models;
+namespace ArmyMissions.Game.Features.Models;
 
 /// <summary>
 /// How the game's helicopter is set up to fly. The flight model's own defaults make a full input

@@ -1,10 +1,10 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
+using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes.Kit;
 
-namespace ArmyMissions.Game.Scenes.Models;
+namespace ArmyMissions.Game.Features.Models;
 
 /// <summary>
 /// Passenger figures: small soldiers with a head, helmet, torso, arms and legs, about 1.8 units

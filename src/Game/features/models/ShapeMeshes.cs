@@ -1,7 +1,7 @@
 using System.Numerics;
 using ArmyMissions.Engine.Rendering;
 
-namespace ArmyMissions.Game.Scenes.Models;
+namespace ArmyMissions.Game.Features.Models;
 
 /// <summary>
 /// Flat and open meshes the markers need besides the engine's primitives: an open tube, a flat

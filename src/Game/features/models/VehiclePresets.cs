@@ -1,6 +1,6 @@
 using ArmyMissions.CarKit;
 
-namespace ArmyMissions.Game.Vehicles;
+namespace ArmyMissions.Game.Features.Models;
 
 /// <summary>How each of this game's ground vehicles drives.</summary>
 public static class VehiclePresets

@@ -1,9 +1,9 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Audio;
-using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.Vehicles;
 
-namespace ArmyMissions.Game.Scenes.Models;
+namespace ArmyMissions.Game.Features.Models;
 
 /// <summary>The looping sounds a vehicle carries: engine and tyres on a driven vehicle, the rotor on a helicopter, an engine on traffic.</summary>
 public static class VehicleSounds

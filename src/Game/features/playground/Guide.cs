@@ -3,14 +3,14 @@ using ArmyMissions.Engine;
 using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.State;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Playground;
 
 /// <summary>
 /// The playground's guide: shows the hint of the station the followed vehicle is at, moves the
 /// player to a station (by reopening the playground there), and lets the player carry on after an
 /// outcome.
 /// </summary>
-public sealed class PlaygroundGuide : Behaviour
+public sealed class Guide : Behaviour
 {
     public TextElement? title;
     public TextElement? hint;
@@ -26,13 +26,13 @@ public sealed class PlaygroundGuide : Behaviour
 
     protected override void OnFrame()
     {
-        int station = PlaygroundScene.StartAt == PlaygroundStations.Countdown
-            ? PlaygroundStations.Countdown
-            : PlaygroundStations.At(follow?.Target?.Position.Z ?? 0f);
+        int station = PlaygroundScene.StartAt == Stations.Countdown
+            ? Stations.Countdown
+            : Stations.At(follow?.Target?.Position.Z ?? 0f);
         if (station == shown)
             return;
         shown = station;
-        var s = PlaygroundStations.All[station];
+        var s = Stations.All[station];
         if (title != null)
             title.Text = s.Label;
         if (hint != null)

@@ -3,22 +3,23 @@ using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Game.Common;
+using ArmyMissions.Game.Features.Kit;
+using ArmyMissions.Game.Features.Missions;
+using ArmyMissions.Game.Features.Models;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes.Kit;
-using ArmyMissions.Game.Scenes.Models;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Playground;
 
 public static partial class PlaygroundScene
 {
-    static float Z(int station) => PlaygroundStations.All[station].StartZ;
+    static float Z(int station) => Stations.All[station].StartZ;
 
     static void BuildStations(Scene scene, Shared s, int start)
     {
         var chain = MissionPieces.Checkpoints(scene, null, s.Car, 3.4f,
             new Vector3(0, 0, Z(0) + 45), new Vector3(8, 0, Z(0) + 90), new Vector3(-6, 0, Z(0) + 135));
         // Elsewhere on the road the arrow would only point back to the first checkpoint.
-        bool chainShown = start == PlaygroundStations.Checkpoints;
+        bool chainShown = start == Stations.Checkpoints;
         chain.Owner.SetActive(chainShown);
         chain.Arrow!.Owner.SetActive(chainShown);
 
@@ -34,15 +35,15 @@ public static partial class PlaygroundScene
 
         BuildLoad(scene, s);
         BuildParking(scene, s);
-        BuildSwap<cahngingcarpos>(scene, s, PlaygroundStations.SwapHidesCopy, start, copyShownAtFirst: true);
-        BuildSwap<carchangelvl10>(scene, s, PlaygroundStations.SwapShowsCopy, start, copyShownAtFirst: false);
+        BuildSwap<cahngingcarpos>(scene, s, Stations.SwapHidesCopy, start, copyShownAtFirst: true);
+        BuildSwap<carchangelvl10>(scene, s, Stations.SwapShowsCopy, start, copyShownAtFirst: false);
         BuildHelicopter(scene, s, start);
     }
 
     static void BuildLoad(Scene scene, Shared s)
     {
-        float z = Z(PlaygroundStations.Load);
-        const float x = PlaygroundStations.LoadLaneX, top = 15f;
+        float z = Z(Stations.Load);
+        const float x = Stations.LoadLaneX, top = 15f;
         MissionPieces.LoadPickUp(scene, null, s.Controller, s.Car, new Vector3(x, 0, z + 22), new Vector3(0, 2.1f, -1.3f), s.PickButton);
         MissionPieces.Ramp(scene, null, new Vector3(x, 0, z + 45), 10f, 60f, top);
         MissionPieces.Plateau(scene, null, new Vector3(x, 0, z + 125), new Vector2(16, 40), top);
@@ -51,7 +52,7 @@ public static partial class PlaygroundScene
 
     static void BuildParking(Scene scene, Shared s)
     {
-        float z = Z(PlaygroundStations.Parking);
+        float z = Z(Stations.Parking);
         var root = scene.Create("ParkingStation");
         MissionPieces.SideCameraPads(scene, root, new Vector3(-3, 0, z + 12), new Vector3(-3, 0, z + 36));
         var traffic = MissionPieces.TaggedPad(scene, root, "ParkingSpot", new Vector3(14, 0, z + 48), new Vector2(6, 8), Tags.Traffic, Palette.ParkingGlow);
@@ -100,7 +101,7 @@ public static partial class PlaygroundScene
 
     static void BuildHelicopter(Scene scene, Shared s, int start)
     {
-        const int station = PlaygroundStations.Helicopter;
+        const int station = Stations.Helicopter;
         float z = Z(station);
         var root = scene.Create("HeliStation");
         var start1 = MissionPieces.StartPoint(scene, root, "posno1", new Vector3(3, 0, z), 0);

@@ -4,12 +4,13 @@ using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.Common;
+using ArmyMissions.Game.Features.Kit;
+using ArmyMissions.Game.Features.Missions;
+using ArmyMissions.Game.Features.Models;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes.Kit;
-using ArmyMissions.Game.Scenes.Models;
 using ArmyMissions.Game.State;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Playground;
 
 /// <summary>
 /// The playground: a flat training ground with a long road and every mission mechanic ready to
@@ -18,7 +19,7 @@ namespace ArmyMissions.Game.Scenes;
 /// </summary>
 public static partial class PlaygroundScene
 {
-    /// <summary>The station the playground opens at; the stations' list is <see cref="PlaygroundStations"/>.</summary>
+    /// <summary>The station the playground opens at; the stations' list is <see cref="Stations"/>.</summary>
     public static int StartAt { get => RunState.Current.PlaygroundStart; set => RunState.Current.PlaygroundStart = value; }
 
     public const float RoadWidth = 12f;
@@ -36,7 +37,7 @@ public static partial class PlaygroundScene
         var canvas = UiKit.Canvas(scene, "Canvas");
         var car = GroundVehicles.Build(scene, GroundVehicleKind.ArmyCar, "PlayerCar");
         car.Tag = Tags.Player;
-        car.Position = PlaygroundStations.CarStart(start);
+        car.Position = Stations.CarStart(start);
         var controller = car.Add<Play_Game>();
         EnsureDoors(scene, car);
 
@@ -55,7 +56,7 @@ public static partial class PlaygroundScene
 
         var guideObj = scene.Create("Guide", canvas);
         guideObj.Add<ScreenRect>().Fill();
-        var guide = guideObj.Add<PlaygroundGuide>();
+        var guide = guideObj.Add<Guide>();
 
         var canvasScripts = canvas.Add<CanvesScripts>();
         canvasScripts.obj = controller;
@@ -81,7 +82,7 @@ public static partial class PlaygroundScene
         countdown.failpanel = failed;
         countdown.carpanel = carPanel;
         countdown.helipanel = heli.HeliPanel;
-        countdown.Owner.SetActive(start == PlaygroundStations.Countdown);
+        countdown.Owner.SetActive(start == Stations.Countdown);
 
         controller.level_complete = complete;
         controller.level_failed = failed;
@@ -114,24 +115,24 @@ public static partial class PlaygroundScene
         Props.Box(scene, "Road", null, new Vector3(0, 0.01f, RoadEnd / 2 - 50), new Vector3(RoadWidth, 0.02f, RoadEnd + 100), Palette.Road);
         for (float z = -40; z < RoadEnd; z += 12)
             Props.Box(scene, "Line", null, new Vector3(0, 0.03f, z), new Vector3(0.25f, 0.02f, 5f), Palette.RoadLine);
-        for (int i = 0; i < PlaygroundStations.RoadStations; i++)
+        for (int i = 0; i < Stations.RoadStations; i++)
         {
-            var s = PlaygroundStations.All[i];
+            var s = Stations.All[i];
             Markers.SignPost(scene, "Sign" + (i + 1), null, new Vector3(-RoadWidth / 2 - 2.5f, 0, s.StartZ + 6f), s.Sign);
         }
     }
 
-    static void GuidePanel(Scene scene, SceneObject guideObj, PlaygroundGuide guide)
+    static void GuidePanel(Scene scene, SceneObject guideObj, Guide guide)
     {
         var card = UiKit.Panel(scene, "HintCard", guideObj, UiKit.TopLeft, new Vector2(16, 16), new Vector2(448, 112), Palette.PanelDark);
         guide.title = UiKit.Text(scene, "Title", card, "", UiKit.TopLeft, new Vector2(16, 8), new Vector2(420, 34), 28, TextAlign.Left, Palette.Accent);
         guide.hint = UiKit.Text(scene, "Hint", card, "", UiKit.TopLeft, new Vector2(16, 46), new Vector2(420, 28), 19, TextAlign.Left);
         guide.hint2 = UiKit.Text(scene, "Hint2", card, "", UiKit.TopLeft, new Vector2(16, 74), new Vector2(420, 28), 19, TextAlign.Left);
-        for (int i = 0; i < PlaygroundStations.All.Length; i++)
+        for (int i = 0; i < Stations.All.Length; i++)
         {
             int station = i;
             float x = 16 + (i % 2) * 158, y = 138 + (i / 2) * 40;
-            UiKit.Button(scene, "Go" + (i + 1), guideObj, (i + 1) + " " + PlaygroundStations.All[i].Label, UiKit.TopLeft,
+            UiKit.Button(scene, "Go" + (i + 1), guideObj, (i + 1) + " " + Stations.All[i].Label, UiKit.TopLeft,
                 new Vector2(x, y), new Vector2(152, 34), () => guide.GoTo(station), Palette.ButtonGrey, 17);
         }
     }

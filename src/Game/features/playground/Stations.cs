@@ -1,19 +1,19 @@
 using System.Numerics;
 using ArmyMissions.Engine;
-using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Features.Kit;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Playground;
 
 /// <summary>One stop along the playground's road: where it begins, and the two lines of its hint.</summary>
-public sealed record PlaygroundStation(string Label, string Hint, string Hint2, float StartZ, Color Sign);
+public sealed record Station(string Label, string Hint, string Hint2, float StartZ, Color Sign);
 
 /// <summary>The playground's stations, in road order.</summary>
-public static class PlaygroundStations
+public static class Stations
 {
     public const int Checkpoints = 0, Barrier = 1, Finish = 2, Failure = 3, Passengers = 4, Load = 5, Parking = 6,
         SwapHidesCopy = 7, SwapShowsCopy = 8, Helicopter = 9, Countdown = 10;
 
-    public static readonly PlaygroundStation[] All =
+    public static readonly Station[] All =
     {
         new("Checkpoints", "Follow the orange arrow over your car through", "the three yellow checkpoints, in order.", 0f, Palette.CheckpointGlow),
         new("Barrier", "Push the orange crate into the zone before", "the gate: the barrier lifts.", 165f, Palette.Accent),
@@ -31,7 +31,7 @@ public static class PlaygroundStations
     /// <summary>The lane beside the road where the load station's pad, ramp and plateau lie.</summary>
     public const float LoadLaneX = -16f;
 
-    /// <summary>The road stations (all but the countdown) in order of <see cref="PlaygroundStation.StartZ"/>.</summary>
+    /// <summary>The road stations (all but the countdown) in order of <see cref="Station.StartZ"/>.</summary>
     public const int RoadStations = 10;
 
     /// <summary>Where the player's car starts for a station.</summary>

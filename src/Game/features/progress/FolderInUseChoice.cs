@@ -1,7 +1,7 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Game.State;
 
-namespace ArmyMissions.Game.Menus;
+namespace ArmyMissions.Game.Features.Progress;
 
 /// <summary>
 /// The question a copy of the game asks when another copy holds its data folder: play on without

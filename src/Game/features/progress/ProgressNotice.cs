@@ -1,6 +1,6 @@
 using ArmyMissions.Engine;
 
-namespace ArmyMissions.Game.Menus;
+namespace ArmyMissions.Game.Features.Progress;
 
 /// <summary>The start notice about the stored progress (restored, started afresh, not saved): it stays until the player closes it.</summary>
 public sealed class ProgressNotice : Behaviour

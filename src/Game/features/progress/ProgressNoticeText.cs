@@ -2,7 +2,7 @@ using System.Globalization;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Settings;
 
-namespace ArmyMissions.Game.State;
+namespace ArmyMissions.Game.Features.Progress;
 
 /// <summary>
 /// What the player is told about their stored progress at the start, in plain words: a copy

@@ -2,11 +2,12 @@ using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Features.Classic;
+using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.Menus;
-using ArmyMissions.Game.Scenes.Kit;
 using ArmyMissions.Game.State;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Progress;
 
 /// <summary>
 /// What the screens say about the stored progress: the start notice (restored from a backup,
@@ -91,7 +92,7 @@ public static class ProgressScreens
 
     static bool HasPanelTopLeft(string scene) =>
         scene is SceneCatalog.FreeFlight or SceneCatalog.Playground or SceneCatalog.Demo
-        || ClassicLevels.All.Any(level => ClassicLevelScene.NameOf(level.Number) == scene);
+        || ClassicLevels.All.Any(level => LevelScene.NameOf(level.Number) == scene);
 
     public static void BuildFolderInUse(Scene scene)
     {

@@ -3,9 +3,10 @@ using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Game.Common;
 using ArmyMissions.Game.Mission;
+using ArmyMissions.Game.Vehicles;
 using ArmyMissions.PathKit;
 
-namespace ArmyMissions.Game.Vehicles;
+namespace ArmyMissions.Game.Features.Rescue;
 
 /// <summary>
 /// What a rescue must keep clear of, gathered from the scene when the rescue happens: traffic and

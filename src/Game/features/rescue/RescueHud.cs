@@ -1,11 +1,14 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Features.Classic;
+using ArmyMissions.Game.Features.Hud;
+using ArmyMissions.Game.Features.Kit;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes.Kit;
 using ArmyMissions.Game.Vehicles;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Rescue;
 
 /// <summary>
 /// The rescue on screen: a small RESCUE button under the mini-map, the offer just above the vehicle
@@ -32,7 +35,7 @@ public static class RescueHud
 
     /// <summary>A classic level's rescue, over the road along its route, costing its timer.</summary>
     public static VehicleRescue ForClassicLevel(Scene scene, SceneObject canvas, ClassicLevel level, SceneObject player, Timer1 timer) =>
-        Build(scene, canvas, RoadLanes.Along(level.Route, ClassicLevelScene.RoadWidth), player, timer);
+        Build(scene, canvas, RoadLanes.Along(level.Route, LevelScene.RoadWidth), player, timer);
 
     static VehicleRescue Build(Scene scene, SceneObject canvas, RoadLanes roads, SceneObject? own, Timer1? timer)
     {

@@ -7,8 +7,9 @@ using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.Common;
 using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.State;
+using ArmyMissions.Game.Vehicles;
 
-namespace ArmyMissions.Game.Vehicles;
+namespace ArmyMissions.Game.Features.Rescue;
 
 /// <summary>
 /// The rescue: the rescue key, gamepad button or the on-screen button puts the player's vehicle

@@ -1,10 +1,12 @@
 using System.Numerics;
 using ArmyMissions.Engine;
+using ArmyMissions.Game.Features.Classic;
+using ArmyMissions.Game.Features.Kit;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes.Kit;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Settings;
 
 /// <summary>
 /// The settings screen for a scene in play: a settings button on the pause panel's card, the
@@ -23,7 +25,7 @@ public static class SettingsInPause
     }
 
     /// <summary>The same for a classic level, whose keys already pause and go on.</summary>
-    public static void ForClassicLevel(Scene scene, ClassicLevelKeys keys, SceneObject pausePanel)
+    public static void ForClassicLevel(Scene scene, LevelKeys keys, SceneObject pausePanel)
     {
         keys.settings = AddTo(scene, pausePanel);
         keys.Owner.Add<FocusNavigation>().onlyWhile = [pausePanel, keys.complete, keys.failed, keys.timeUp, keys.settings.root];

@@ -3,7 +3,7 @@ using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.State;
 
-namespace ArmyMissions.Game.Menus;
+namespace ArmyMissions.Game.Features.Settings;
 
 /// <summary>
 /// The settings screen: display, sound and controls pages over the current screen. Every change is

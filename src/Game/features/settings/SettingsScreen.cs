@@ -2,11 +2,10 @@ using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Ui;
-using ArmyMissions.Game.Menus;
-using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.State;
 
-namespace ArmyMissions.Game.Scenes;
+namespace ArmyMissions.Game.Features.Settings;
 
 /// <summary>
 /// Builds the settings screen on a canvas of its own above a scene's panels: tabs for display,
