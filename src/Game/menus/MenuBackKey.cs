@@ -14,7 +14,7 @@ public sealed class MenuBackKey : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.BackPressed)
+        if (Input.BackPressed && !ProgressNotice.IsOpen(Engine))
             GoBack();
     }
 
