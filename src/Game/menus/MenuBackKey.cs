@@ -14,7 +14,7 @@ public sealed class MenuBackKey : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.BackPressed && !ProgressNotice.IsOpen(Engine))
+        if (Input.BackPressed && !NoticesOver.Showing(Engine))
             GoBack();
     }
 
