@@ -6,6 +6,7 @@ using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Engine.Scenes;
 using ArmyMissions.Engine.Settings;
 using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Bench;
 
@@ -16,6 +17,7 @@ static class BenchScenes
     {
         var log = new Log();
         var engine = new GameEngine(new SceneList().Add("bench", build), StoredSettings.InMemory(log), log);
+        engine.Input.Bindings = GameActions.DefaultBindings();
         engine.Scenes.LoadNow(0);
         return engine;
     }

@@ -1,12 +1,15 @@
+using ArmyMissions.Engine;
+
 namespace ArmyMissions.CarKit;
 
 /// <summary>The car package's shared settings: one instance for the whole run.</summary>
 public sealed class CarSettings
 {
-    static CarSettings? instance;
-
-    /// <summary>The one instance, reachable from anywhere; the on-screen controls read it every frame.</summary>
-    public static CarSettings Instance => instance ??= new CarSettings();
+    /// <summary>The run's one instance, kept by the engine that runs on this thread; the on-screen controls read it every frame.</summary>
+    /// <exception cref="InvalidOperationException">No engine has run on this thread.</exception>
+    public static CarSettings Instance =>
+        (GameEngine.Current ?? throw new InvalidOperationException("The car settings belong to a running engine, and none runs on this thread."))
+            .Run.Get<CarSettings>();
 
     /// <summary>Steer by tilting the device (no effect on the desktop beyond hiding the other controls).</summary>
     public bool TiltSteering { get; set; }
@@ -16,7 +19,4 @@ public sealed class CarSettings
 
     /// <summary>When the on-screen controls are drawn (the desktop player's choice; shown at first).</summary>
     public CarControlsVisibility Visibility { get; set; }
-
-    /// <summary>Forgets the settings, as a fresh start of the game would have them (both flags off).</summary>
-    public static void ResetForNewRun() => instance = null;
 }

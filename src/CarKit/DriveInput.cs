@@ -1,5 +1,4 @@
 using ArmyMissions.Engine;
-using ArmyMissions.Engine.Input;
 
 namespace ArmyMissions.CarKit;
 
@@ -21,6 +20,6 @@ public readonly record struct DriveInput(float Pedal, float Steer, bool Handbrak
             pedal += screen.Pedal;
             steer += screen.Steer;
         }
-        return new DriveInput(Math.Clamp(pedal, -1f, 1f), Math.Clamp(steer, -1f, 1f), input.IsHeld(InputAction.Handbrake));
+        return new DriveInput(Math.Clamp(pedal, -1f, 1f), Math.Clamp(steer, -1f, 1f), input.IsHeld(DriveActions.Handbrake));
     }
 }

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using ArmyMissions.Game;
 using ArmyMissions.Game.Scenes;
+using ArmyMissions.Game.Scenes.Missions;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Desktop;
@@ -13,7 +14,7 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
     static readonly Option<string?> ScreenshotOption = new("--screenshot") { Description = "Save the image of the last frame (see --frames) to this PNG file, then exit.", HelpName = "FILE" };
     static readonly Option<string?> SceneOption = new("--scene") { Description = "Open this scene (by name or build index) instead of the splash.", HelpName = "NAME|INDEX" };
     static readonly Option<string?> DataDirOption = new("--data-dir") { Description = "Keep progress and settings in this folder.", HelpName = "DIR" };
-    static readonly Option<string?> MissionOption = new("--mission") { Description = "Open the mission scene with this mission (1 to 15; 16 to 20 have no set-up and open it empty).", HelpName = "N" };
+    static readonly Option<string?> MissionOption = new("--mission") { Description = $"Open the mission scene with this mission ({Missions}; the menu's other buttons up to {LastMenuMission} have no set-up and open it empty).", HelpName = "N" };
     static readonly Option<bool> AutoplayOption = new("--autoplay") { Description = "Let the autopilot play the mission of --mission, or the classic level of --scene, to its end; exit code 0 when it was completed." };
     static readonly Option<string?> PlatformLabelOption = new("--platform-label") { Description = "The platform label the host reports.", HelpName = "LABEL" };
     static readonly Option<string?> StoreOption = new("--store-address") { Description = "The app store's address.", HelpName = "URL" };
@@ -23,7 +24,7 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
     static readonly Option<string?> DeveloperOption = new("--developer-name") { Description = "The developer's name on the store.", HelpName = "NAME" };
     static readonly Option<string?> PackageOption = new("--package-id") { Description = "The game's package id on the store.", HelpName = "ID" };
 
-    public static RootCommand Command() => new("Army Missions: drive and fly through fifteen army missions.")
+    public static RootCommand Command() => new($"Army Missions: drive and fly through {MenuMissions.CountInWords} army missions.")
     {
         HeadlessOption, FramesOption, ScreenshotOption, SceneOption, DataDirOption, MissionOption, AutoplayOption, PlatformLabelOption,
         StoreOption, PrivacyOption, SupportOption, MoreGamesOption, DeveloperOption, PackageOption,
@@ -57,19 +58,19 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
         int? mission = null;
         if (parsed.GetValue(MissionOption) is { } missionText)
         {
-            // The menu offers missions 1 to 20; only 1 to 15 have a set-up, the others open the scene empty.
+            // The menu offers more buttons than there are missions; those without a set-up open the scene empty.
             if (!int.TryParse(missionText, out int m) || m < 1 || m > LastMenuMission)
                 return Fail($"--mission needs a mission number from 1 to {LastMenuMission}, not '{CommandLineText.Shown(missionText)}'.", out error);
             mission = m;
         }
         bool autoplay = parsed.GetValue(AutoplayOption);
         var scene = parsed.GetValue(SceneOption);
-        if (autoplay && mission != null && mission is not (>= 1 and <= 15))
-            return Fail($"--autoplay needs a mission with a set-up (1 to 15), not {mission}.", out error);
+        if (autoplay && mission is int chosen && MissionTable.Find(chosen) == null)
+            return Fail($"--autoplay needs a mission with a set-up ({Missions}), not {mission}.", out error);
         if (autoplay && mission == null && scene == null)
-            return Fail("--autoplay needs --mission N (1 to 15) or --scene N (a classic level: 1 or 3 to 10) to say what to play.", out error);
+            return Fail($"--autoplay needs --mission N ({Missions}) or --scene N (a classic level: {ClassicLevels.Numbers}) to say what to play.", out error);
         if (autoplay && mission == null && ClassicLevelOf(scene!) == null)
-            return Fail($"--autoplay plays a mission or a classic level, and scene '{CommandLineText.Shown(scene!)}' is no classic level (1 or 3 to 10).", out error);
+            return Fail($"--autoplay plays a mission or a classic level, and scene '{CommandLineText.Shown(scene!)}' is no classic level ({ClassicLevels.Numbers}).", out error);
         if (scene != null && !SceneExists(scene, out var sceneError))
             return Fail(sceneError, out error);
         var dataDir = parsed.GetValue(DataDirOption);
@@ -98,7 +99,10 @@ sealed record LaunchOptions(GameOptions Game, bool Headless, int? Frames, string
     }
 
     /// <summary>The menu's last mission button; --mission takes what the menu can choose.</summary>
-    const int LastMenuMission = 20;
+    static int LastMenuMission => MenuMissions.Total;
+
+    /// <summary>"1 to N": the missions with a set-up, as the mission table has them.</summary>
+    static string Missions => MissionTable.Numbers(MissionTable.All);
 
     static LaunchOptions? Fail(string message, out string? error)
     {

@@ -41,16 +41,10 @@ static class Program
 
     static int Run(LaunchOptions launch)
     {
-        if (OperatingSystem.IsMacOS() && launch.Game.DataDir == null)
-            launch = launch with { Game = launch.Game with { DataDir = MacDataFolder() } };
         var log = new Log();
         log.AddSink(Log.ConsoleSink);
         return launch.Headless ? HeadlessHost.Run(launch, log) : WindowHost.Run(launch, log);
     }
-
-    /// <summary>Where a Mac keeps an app's data: Application Support, not the ~/.config the runtime names.</summary>
-    static string MacDataFolder() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support", "ArmyMissions");
 
     /// <summary>Builds the engine and opens the first scene; null (already logged) when that scene does not exist.</summary>
     internal static GameEngine? StartGame(LaunchOptions launch, Log log, StoredSettings? settings = null, PlayerSettings? player = null)

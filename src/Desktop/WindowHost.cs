@@ -45,6 +45,8 @@ static class WindowHost
             window.Dispose();
             return 2;
         }
+        // The engine was made on the start-up thread; from here on this thread runs it.
+        engine.MakeCurrent();
 
         var audio = RaylibAudio.Open(log, assets);
         engine.Audio.Backend = audio;

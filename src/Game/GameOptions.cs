@@ -1,10 +1,18 @@
+using ArmyMissions.Engine.Settings;
+
 namespace ArmyMissions.Game;
 
 /// <summary>How this run of the game is set up: where progress lives, what opens first, and the host's settings.</summary>
 public sealed record GameOptions
 {
+    /// <summary>The name of the game's folder in the platform's application-data folder.</summary>
+    public const string DataFolderName = "ArmyMissions";
+
     /// <summary>The folder of the stored settings; null for the platform's application-data folder.</summary>
     public string? DataDir { get; init; }
+
+    /// <summary>Where this run keeps progress: <see cref="DataDir"/>, or the game's folder in the platform's.</summary>
+    public string DataFolder => DataDir ?? StoredSettings.DefaultFolder(DataFolderName);
 
     /// <summary>A scene to open by name or build index instead of the splash.</summary>
     public string? StartScene { get; init; }

@@ -4,6 +4,7 @@ using ArmyMissions.Game.Bridge;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Scenes;
 using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Scenes.Missions;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game;
@@ -38,7 +39,7 @@ public static class GameStartup
 
     /// <summary>Opens the stored settings in the options' data folder, or the player's own.</summary>
     public static StoredSettings OpenSettings(GameOptions options, Log log) =>
-        StoredSettings.Open(options.DataDir ?? StoredSettings.DefaultFolder(), log);
+        StoredSettings.Open(options.DataFolder, log);
 
     /// <summary>
     /// Opens the scene the options ask for: a mission, a scene by name or index, or the splash.
@@ -51,8 +52,8 @@ public static class GameStartup
         int? index = FirstSceneIndex(engine, options);
         if (index == null)
             return false;
-        if (options.Mission is int mission && (mission < 1 || mission > 15))
-            engine.Log.Warning($"Mission {mission} has no set-up (missions are 1 to 15); the mission scene opens empty.");
+        if (options.Mission is int mission && MissionTable.Find(mission) == null)
+            engine.Log.Warning($"Mission {mission} has no set-up (missions are {MissionTable.Numbers(MissionTable.All)}); the mission scene opens empty.");
         if (askWhenFolderHeld && engine.Settings.Opening.Saving == SettingsSaving.HeldByAnother)
         {
             FolderInUseChoice.Continue = () => Open(engine, options, index.Value, now: false);

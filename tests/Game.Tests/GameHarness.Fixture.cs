@@ -23,7 +23,6 @@ public sealed partial class GameHarness
     /// <param name="settings">The stored settings; null for an empty store in memory.</param>
     public GameHarness(SceneBuilder fixture, StoredSettings? settings = null)
     {
-        RunState.ResetForNewRun();
         Log = NewLog(Lines);
         Settings = settings ?? StoredSettings.InMemory(Log);
         var scenes = new SceneList()
@@ -33,6 +32,7 @@ public sealed partial class GameHarness
             .Add("Three", _ => { })
             .Add(SceneCatalog.FreeFlight, FreeFlightScene.Build);
         Engine = new GameEngine(scenes, Settings, Log) { InputSource = Input };
+        Engine.Input.Bindings = GameActions.DefaultBindings();
         DesktopHost.Connect(HostServices.Install(Engine, new GameOptions()), Browser);
         Engine.Scenes.LoadNow(FixtureIndex);
     }

@@ -2,10 +2,7 @@ using ArmyMissions.Desktop;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Settings;
-using ArmyMissions.Game.State;
 using ArmyMissions.Game.Tests.Bridge;
-
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
 
 namespace ArmyMissions.Game.Tests;
 
@@ -20,7 +17,6 @@ public sealed partial class GameHarness
 {
     public GameHarness(StoredSettings? settings = null, GameOptions? options = null)
     {
-        RunState.ResetForNewRun();
         Log = NewLog(Lines);
         Settings = settings ?? StoredSettings.InMemory(Log);
         Engine = GameStartup.CreateEngine(options ?? new GameOptions(), Log, Settings, services => DesktopHost.Connect(services, Browser));

@@ -36,11 +36,23 @@ public sealed partial class GameEngine
         Screen = new Screen();
         Ui = new UiSystem(this);
         Render = new RenderRegistry();
-        Current = this;
+        current = this;
     }
 
-    /// <summary>The engine that is running; used by the few run-long services that need one.</summary>
-    public static GameEngine? Current { get; private set; }
+    [ThreadStatic]
+    static GameEngine? current;
+
+    /// <summary>
+    /// The engine this thread runs: the one made, stepped or loading a scene last on it. Engines on
+    /// other threads have their own, so the run-long values reached through it stay apart.
+    /// </summary>
+    public static GameEngine? Current => current;
+
+    /// <summary>The values this run keeps across scene loads; <see cref="StartNewRun"/> replaces them.</summary>
+    public RunStore Run { get; private set; } = new();
+
+    /// <summary>Forgets every run-long value, as a fresh start of the game would have them.</summary>
+    public void StartNewRun() => Run = new RunStore();
 
     public Log Log { get; }
     public Clock Time { get; }
@@ -69,12 +81,12 @@ public sealed partial class GameEngine
     /// <summary>Counts writes of object poses; each write stamps its object with the new count.</summary>
     internal long PoseWrites;
 
-    public void MakeCurrent() => Current = this;
+    public void MakeCurrent() => current = this;
 
     /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
     public void Frame(float realSeconds)
     {
-        Current = this;
+        current = this;
         Time.BeginFrame(realSeconds);
         Input.Poll(InputSource, Time.UnscaledFrameTime);
         Lifecycle.RunFirstFrames();
@@ -132,6 +144,7 @@ public sealed partial class GameEngine
 
     internal Scene ReplaceScene(int index, string name, SceneBuilder build)
     {
+        current = this;
         if (scene != null)
         {
             var old = scene.Roots.ToArray();

@@ -1,45 +1,31 @@
 namespace ArmyMissions.Engine.Input;
 
 /// <summary>
-/// Which codes do each <see cref="InputAction"/>: a key, a second key and a gamepad code (0 where a
-/// slot is empty). The engine reads them for the driving axes; the game's panels read them when they
-/// are built.
+/// Which codes do each action of a set: a key, a second key and a gamepad code (0 where a slot is
+/// empty), starting from the actions' defaults. The engine reads them for the virtual axes; the
+/// game reads them for everything else, and loads and saves them.
 /// </summary>
 public sealed class InputBindings
 {
     static readonly int SlotCount = Enum.GetValues<BindingSlot>().Length;
-    static readonly int ActionCount = Enum.GetValues<InputAction>().Length;
 
-    static readonly int[] DefaultCodes =
-    [
-        Keys.W, Keys.Up, Keys.PadRightTrigger,         // Throttle
-        Keys.S, Keys.Down, Keys.PadLeftTrigger,        // Brake
-        Keys.A, Keys.Left, Keys.PadLeft,               // SteerLeft
-        Keys.D, Keys.Right, Keys.PadRight,             // SteerRight
-        Keys.Space, 0, Keys.PadX,                      // Handbrake
-        Keys.Space, 0, Keys.PadRightBumper,            // HeliUp
-        Keys.C, 0, Keys.PadLeftBumper,                 // HeliDown
-        Keys.W, 0, Keys.PadStickUp,                    // HeliForward
-        Keys.S, 0, Keys.PadStickDown,                  // HeliBack
-        Keys.A, 0, Keys.PadStickLeft,                  // HeliLeft
-        Keys.D, 0, Keys.PadStickRight,                 // HeliRight
-        Keys.Q, 0, Keys.PadRightStickLeft,             // HeliTurnLeft
-        Keys.E, 0, Keys.PadRightStickRight,            // HeliTurnRight
-        Keys.Backspace, 0, Keys.PadY,                  // Rescue
-    ];
+    readonly int[] codes;
 
-    readonly int[] codes = (int[])DefaultCodes.Clone();
+    public InputBindings(InputActionSet set)
+    {
+        Set = set;
+        codes = new int[set.Actions.Count * SlotCount];
+        FillDefaults();
+    }
 
     /// <summary>Told after a binding changes.</summary>
     public event Action? Changed;
 
-    public static IReadOnlyList<InputAction> Actions { get; } = Enum.GetValues<InputAction>();
+    /// <summary>The actions bound here.</summary>
+    public InputActionSet Set { get; }
 
     /// <summary>The code bound to an action in a slot; 0 when the slot is empty.</summary>
     public int Get(InputAction action, BindingSlot slot) => codes[Index(action, slot)];
-
-    /// <summary>The code a slot holds by default.</summary>
-    public static int DefaultOf(InputAction action, BindingSlot slot) => DefaultCodes[Index(action, slot)];
 
     /// <summary>
     /// Binds a code to an action's slot, or empties it with 0. A key that the game does not read, a
@@ -76,43 +62,45 @@ public sealed class InputBindings
 
     public void RestoreDefaults()
     {
-        Array.Copy(DefaultCodes, codes, codes.Length);
+        FillDefaults();
         Changed?.Invoke();
     }
 
+    void FillDefaults()
+    {
+        for (int a = 0; a < Set.Actions.Count; a++)
+            for (int s = 0; s < SlotCount; s++)
+                codes[a * SlotCount + s] = Set.Actions[a].DefaultOf((BindingSlot)s);
+    }
+
     /// <summary>
-    /// The code is bound to another action of the same vehicle (driving or the helicopter), so one
-    /// press would do both. Driving and flying never happen at once, so sharing across them is fine;
-    /// the rescue works in both, so it shares with neither.
+    /// The code is bound to another action used at the same time (<see cref="InputAction.UsedWith"/>),
+    /// so one press would do both.
     /// </summary>
     public bool Conflicts(InputAction action, BindingSlot slot) => HolderOfSameCode(action, slot) != null;
 
-    /// <summary>Another action of the same vehicle that holds the code of this slot, or null when none does.</summary>
+    /// <summary>Another action used at the same time that holds the code of this slot, or null when none does.</summary>
     public InputAction? HolderOfSameCode(InputAction action, BindingSlot slot)
     {
         int code = Get(action, slot);
         if (code == 0)
             return null;
-        for (int a = 0; a < ActionCount; a++)
+        var actions = Set.Actions;
+        for (int a = 0; a < actions.Count; a++)
         {
-            if (a == (int)action || !SameVehicle(action, (InputAction)a))
+            if (ReferenceEquals(actions[a], action) || !action.UsedWith(actions[a]))
                 continue;
             for (int s = 0; s < SlotCount; s++)
                 if (codes[a * SlotCount + s] == code)
-                    return (InputAction)a;
+                    return actions[a];
         }
         return null;
     }
 
-    public static bool IsHelicopter(InputAction action) => action is >= InputAction.HeliUp and <= InputAction.HeliTurnRight;
-
-    static bool SameVehicle(InputAction a, InputAction b) =>
-        a == InputAction.Rescue || b == InputAction.Rescue || IsHelicopter(a) == IsHelicopter(b);
-
     /// <summary>Any of the action's codes is held.</summary>
     public bool IsHeld(InputState input, InputAction action)
     {
-        int i = (int)action * SlotCount;
+        int i = Index(action, BindingSlot.Key);
         for (int s = 0; s < SlotCount; s++)
             if (codes[i + s] != 0 && input.IsHeld(codes[i + s]))
                 return true;
@@ -122,7 +110,7 @@ public sealed class InputBindings
     /// <summary>Any of the action's codes went down in this frame.</summary>
     public bool WasPressed(InputState input, InputAction action)
     {
-        int i = (int)action * SlotCount;
+        int i = Index(action, BindingSlot.Key);
         for (int s = 0; s < SlotCount; s++)
             if (codes[i + s] != 0 && input.WasPressed(codes[i + s]))
                 return true;
@@ -140,5 +128,5 @@ public sealed class InputBindings
         return text;
     }
 
-    static int Index(InputAction action, BindingSlot slot) => (int)action * SlotCount + (int)slot;
+    int Index(InputAction action, BindingSlot slot) => Set.IndexOf(action) * SlotCount + (int)slot;
 }

@@ -5,8 +5,8 @@ namespace ArmyMissions.Engine.Input;
 /// <summary>
 /// What the player is pressing this frame: keys and gamepad codes held, pressed and released this
 /// frame, the pointer, the window's focus, and the virtual axes "Horizontal" and "Vertical" in
-/// [-1, 1]: smoothed from the keys bound to steering and to throttle and brake, or taken straight
-/// from the gamepad's left stick and triggers.
+/// [-1, 1]: smoothed from the keys bound to the actions that move them (as the bindings' action set
+/// names them), or taken straight from the gamepad's left stick and the triggers bound to them.
 /// </summary>
 public sealed class InputState
 {
@@ -32,8 +32,8 @@ public sealed class InputState
     float horizontal;
     float vertical;
 
-    /// <summary>The bindings in force; the game hands in the player's own.</summary>
-    public InputBindings Bindings { get; set; } = new();
+    /// <summary>The bindings in force; the game hands in its actions, bound as the player chose.</summary>
+    public InputBindings Bindings { get; set; } = new(InputActionSet.Empty);
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld => pointerHeld;
@@ -113,10 +113,8 @@ public sealed class InputState
         }
         AnyPressed = any;
 
-        float steerAnalog = raw.Stick.X + Analog(InputAction.SteerRight) - Analog(InputAction.SteerLeft);
-        float pedalAnalog = raw.Stick.Y + Analog(InputAction.Throttle) - Analog(InputAction.Brake);
-        horizontal = SmoothAxis(horizontal, Digital(InputAction.SteerRight) - Digital(InputAction.SteerLeft), steerAnalog, unscaledDt);
-        vertical = SmoothAxis(vertical, Digital(InputAction.Throttle) - Digital(InputAction.Brake), pedalAnalog, unscaledDt);
+        horizontal = MoveAxis(horizontal, Bindings.Set.Horizontal, raw.Stick.X, unscaledDt);
+        vertical = MoveAxis(vertical, Bindings.Set.Vertical, raw.Stick.Y, unscaledDt);
     }
 
     /// <summary>
@@ -162,6 +160,14 @@ public sealed class InputState
     }
 
     void Press(int code, bool down) => held[code] |= down;
+
+    float MoveAxis(float current, InputAxis? axis, float stick, float dt)
+    {
+        if (axis == null)
+            return SmoothAxis(current, 0f, stick, dt);
+        float analog = stick + Analog(axis.Positive) - Analog(axis.Negative);
+        return SmoothAxis(current, Digital(axis.Positive) - Digital(axis.Negative), analog, dt);
+    }
 
     /// <summary>1 while a key or a gamepad button bound to the action is held; sticks and triggers count in <see cref="Analog"/>.</summary>
     float Digital(InputAction action)

@@ -7,22 +7,22 @@ public static partial class Primitives
     static MeshData? sphere, cylinder, cone, capsule, plane, ring;
 
     /// <summary>A sphere of diameter 1.</summary>
-    public static MeshData Sphere => sphere ??= BuildSphere();
+    public static MeshData Sphere => LazyInitializer.EnsureInitialized(ref sphere, BuildSphere);
 
     /// <summary>A cylinder along Y: diameter 1, height 1, with flat caps.</summary>
-    public static MeshData Cylinder => cylinder ??= BuildCylinder();
+    public static MeshData Cylinder => LazyInitializer.EnsureInitialized(ref cylinder, BuildCylinder);
 
     /// <summary>A cone along Y: base of diameter 1 at y = -0.5, tip at y = +0.5.</summary>
-    public static MeshData Cone => cone ??= BuildCone();
+    public static MeshData Cone => LazyInitializer.EnsureInitialized(ref cone, BuildCone);
 
     /// <summary>A capsule along Y: radius 0.5 and height 2 end to end, the size of a default capsule collider.</summary>
-    public static MeshData Capsule => capsule ??= BuildCapsule();
+    public static MeshData Capsule => LazyInitializer.EnsureInitialized(ref capsule, BuildCapsule);
 
     /// <summary>A flat square of side 1 in the XZ plane, facing +Y.</summary>
-    public static MeshData Plane => plane ??= BuildPlane();
+    public static MeshData Plane => LazyInitializer.EnsureInitialized(ref plane, BuildPlane);
 
     /// <summary>A thin torus lying in the XZ plane, outer diameter 1 (glowing rings and markers).</summary>
-    public static MeshData Ring => ring ??= BuildRing();
+    public static MeshData Ring => LazyInitializer.EnsureInitialized(ref ring, BuildRing);
 
     const int Segments = 32;
 

@@ -8,7 +8,7 @@ public static partial class Primitives
     static MeshData? cube;
 
     /// <summary>A cube of side 1.</summary>
-    public static MeshData Cube => cube ??= BuildCube();
+    public static MeshData Cube => LazyInitializer.EnsureInitialized(ref cube, BuildCube);
 
     static MeshData BuildCube()
     {

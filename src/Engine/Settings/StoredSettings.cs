@@ -76,13 +76,19 @@ public sealed class StoredSettings : IDisposable
         return store;
     }
 
-    /// <summary>The player's data folder: the platform's application-data folder.</summary>
-    public static string DefaultFolder()
+    /// <summary>
+    /// The player's data folder for an application: its folder of that name in the platform's
+    /// application-data folder (on a Mac, Application Support, not the ~/.config the runtime names).
+    /// </summary>
+    public static string DefaultFolder(string applicationFolder)
     {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(home, "Library", "Application Support", applicationFolder);
         var root = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create);
         if (string.IsNullOrEmpty(root))
-            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
-        return Path.Combine(root, "ArmyMissions");
+            root = Path.Combine(home, ".config");
+        return Path.Combine(root, applicationFolder);
     }
 
     public int GetInt(string key) => ints.TryGetValue(key, out var v) ? v : 0;

@@ -5,13 +5,13 @@ using ArmyMissions.Game.Scenes.Missions;
 
 namespace ArmyMissions.Game.Autoplay;
 
-/// <summary>A mission being played in the mission scene: its run and the route of its table entry.</summary>
+/// <summary>A mission being played in the mission scene: its run and the route of its record.</summary>
 public sealed class MissionTarget : IAutoplayTarget
 {
     MissionTarget(MissionRun run)
     {
         Run = run;
-        Route = MissionTable.Find(run.Number)?.Route ?? [];
+        Route = run.Route;
     }
 
     public MissionRun Run { get; }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using ArmyMissions.Engine;
 using ArmyMissions.Game.Common;
+using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Bridge;
 
@@ -27,7 +28,7 @@ public sealed partial class AndroidTool : Behaviour, IHostMessageReceiver
     public static readonly string delayAd = "DelayChaPing";
     public static readonly string timerAd = "TimerChaPing";
 
-    static AndroidTool? _single;
+    static AndroidTool? _single { get => RunState.Current.Bridge; set => RunState.Current.Bridge = value; }
 
     /// <summary>The host's player class.</summary>
     [SetByCode] public HostClass? jc;
@@ -46,16 +47,17 @@ public sealed partial class AndroidTool : Behaviour, IHostMessageReceiver
         get
         {
             var engine = GameEngine.Current ?? throw new InvalidOperationException("The bridge needs a running engine.");
-            if (_single == null || _single.Owner.IsDestroyed || _single.Owner.Engine != engine)
+            var shared = _single;
+            if (shared == null || shared.Owner.IsDestroyed)
             {
                 var obj = engine.Scene.Create(objName);
                 var tool = obj.Add<AndroidTool>();
                 // While a scene is being built the creation hook waits; the instance must be ready now.
                 tool.Initialise();
-                _single = tool;
+                _single = shared = tool;
                 obj.KeepAcrossLoads();
             }
-            return _single;
+            return shared;
         }
     }
 
@@ -121,6 +123,4 @@ public sealed partial class AndroidTool : Behaviour, IHostMessageReceiver
                 return false;
         }
     }
-
-    internal static void ResetForNewRun() => _single = null;
 }

@@ -31,9 +31,11 @@ public sealed partial class AllPanels
     /// <summary>Starts the mission scene with the mission number as it stands.</summary>
     public void Mission() => StartSequence(abc());
 
-    // The sequence starts first and the number is written after it: the scene loads 3 s later with
-    // whatever number was written last.
-    void StartMission(int number)
+    /// <summary>
+    /// What a mission button does: the sequence starts first and the number is written after it, so
+    /// the scene loads 3 s later with whatever number was written last.
+    /// </summary>
+    public void StartMission(int number)
     {
         StartSequence(abc());
         level = number;

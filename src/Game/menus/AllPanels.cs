@@ -12,13 +12,13 @@ namespace ArmyMissions.Game.Menus;
 public sealed partial class AllPanels : Behaviour
 {
     /// <summary>The chosen mission number; 0 before any choice.</summary>
-    public static int level;
+    public static int level { get => RunState.Current.Level; set => RunState.Current.Level = value; }
 
     /// <summary>1 once the city mission list was opened through its button.</summary>
-    public static int y;
+    public static int y { get => RunState.Current.PanelsY; set => RunState.Current.PanelsY = value; }
 
     /// <summary>1 once the play button was pressed.</summary>
-    public static int n;
+    public static int n { get => RunState.Current.PanelsN; set => RunState.Current.PanelsN = value; }
 
     public SceneObject loading = null!;
     public SceneObject playpanel = null!;

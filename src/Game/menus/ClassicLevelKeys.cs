@@ -1,69 +1,33 @@
 using ArmyMissions.Engine;
-using ArmyMissions.Engine.Input;
 using ArmyMissions.Game.Mission;
 
 namespace ArmyMissions.Game.Menus;
 
-/// <summary>
-/// The keys on a classic level, as in a mission: Escape (or the gamepad's Start) pauses and resumes,
-/// the gamepad's B resumes, R (or the gamepad's Back) restarts at once; Enter goes on from an
-/// outcome panel (next after a completion, restart after a failure). Losing the window's focus
-/// pauses, with the sound, until the player resumes; while the settings screen is open, its keys
-/// come first.
-/// </summary>
-public sealed class ClassicLevelKeys : Behaviour
+/// <summary>The in-scene keys (<see cref="PauseKeys"/>) of a classic level, through the mission canvas's own buttons; the time-up panel is a failure.</summary>
+public sealed class ClassicLevelKeys : PauseKeys
 {
     public CanvesScripts canvas = null!;
     public SceneObject complete = null!;
     public SceneObject failed = null!;
     public SceneObject timeUp = null!;
-    public SettingsMenu? settings;
 
-    bool soundPaused;
+    public override bool Paused => canvas.pause_panel is { ActiveSelf: true };
 
-    protected override void OnFrame()
+    protected override string Called => "the level";
+
+    protected override bool InOutcome => complete.ActiveSelf || failed.ActiveSelf || timeUp.ActiveSelf;
+
+    protected override void PauseScene() => canvas.pause();
+
+    protected override void ResumeScene() => canvas.resume();
+
+    protected override void RestartScene() => canvas.Restart();
+
+    protected override void GoOn()
     {
-        if (soundPaused && canvas.pause_panel is { ActiveSelf: false })
-        {
-            soundPaused = false;
-            Audio.ListenerPaused = false;
-        }
-        if (settings is { IsOpen: true })
-        {
-            if (Input.BackPressed)
-                settings.Back();
-            return;
-        }
-        bool outcome = complete.ActiveSelf || failed.ActiveSelf || timeUp.ActiveSelf;
-        if (MissionKeys.RestartPressed(Input))
-        {
-            Log.Info("Restarting the level.");
-            canvas.Restart();
-            return;
-        }
-        if (Input.FocusLost && !outcome && canvas.pause_panel is { ActiveSelf: false })
-        {
-            Log.Info("The window lost the focus; the level pauses.");
-            canvas.pause();
-            soundPaused = true;
-            Audio.ListenerPaused = true;
-            return;
-        }
-        // With the focus shown, Enter presses the focused button instead.
-        if (Input.WasPressed(Keys.Enter) && outcome && !Engine.Ui.Focus.Visible)
-        {
-            if (complete.ActiveSelf)
-                canvas.next();
-            else
-                canvas.Restart();
-            return;
-        }
-        bool paused = canvas.pause_panel is { ActiveSelf: true };
-        if (outcome || !MissionKeys.PauseTogglePressed(Input, paused))
-            return;
-        if (paused)
-            canvas.resume();
+        if (complete.ActiveSelf)
+            canvas.next();
         else
-            canvas.pause();
+            canvas.Restart();
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using ArmyMissions.CarKit;
 using ArmyMissions.Engine.Input;
+using ArmyMissions.Game.State;
 using ArmyMissions.Game.Vehicles;
 
 namespace ArmyMissions.Game.Menus;
@@ -10,14 +11,14 @@ public static class ControlHints
 {
     /// <summary>"Drive: W / Up throttle, S / Down brake, A / Left and D / Right steer, Space handbrake."</summary>
     public static string Drive(InputBindings b) =>
-        $"Drive: {b.Describe(InputAction.Throttle)} throttle, {b.Describe(InputAction.Brake)} brake, "
-        + $"{b.Describe(InputAction.SteerLeft)} and {b.Describe(InputAction.SteerRight)} steer, {b.Describe(InputAction.Handbrake)} handbrake.";
+        $"Drive: {b.Describe(GameActions.Throttle)} throttle, {b.Describe(GameActions.Brake)} brake, "
+        + $"{b.Describe(GameActions.SteerLeft)} and {b.Describe(GameActions.SteerRight)} steer, {b.Describe(GameActions.Handbrake)} handbrake.";
 
     /// <summary>"Helicopter: Space / C up and down, W S A D move, Q E turn."</summary>
     public static string Helicopter(InputBindings b) =>
-        $"Helicopter: {b.Describe(InputAction.HeliUp)} / {b.Describe(InputAction.HeliDown)} up and down, "
-        + $"{b.Describe(InputAction.HeliForward)} {b.Describe(InputAction.HeliBack)} {b.Describe(InputAction.HeliLeft)} {b.Describe(InputAction.HeliRight)} move, "
-        + $"{b.Describe(InputAction.HeliTurnLeft)} {b.Describe(InputAction.HeliTurnRight)} turn.";
+        $"Helicopter: {b.Describe(GameActions.HeliUp)} / {b.Describe(GameActions.HeliDown)} up and down, "
+        + $"{b.Describe(GameActions.HeliForward)} {b.Describe(GameActions.HeliBack)} {b.Describe(GameActions.HeliLeft)} {b.Describe(GameActions.HeliRight)} move, "
+        + $"{b.Describe(GameActions.HeliTurnLeft)} {b.Describe(GameActions.HeliTurnRight)} turn.";
 
     /// <summary>"Stuck? Backspace puts you back on the road (5 s on the clock)."</summary>
     public static string Rescue(InputBindings b) => Rescue(b, "on the road");
@@ -27,15 +28,15 @@ public static class ControlHints
 
     static string Rescue(InputBindings b, string where) =>
         string.Create(CultureInfo.InvariantCulture,
-            $"Stuck? {b.Describe(InputAction.Rescue)} puts you back {where} ({VehicleRescue.CostSeconds:0} s on the clock).");
+            $"Stuck? {b.Describe(GameActions.Rescue)} puts you back {where} ({VehicleRescue.CostSeconds:0} s on the clock).");
 
     /// <summary>The helicopter's info panel: one line per pair of actions, and where the on-screen buttons are.</summary>
     public static string[] HelicopterLines(InputBindings b, CarControlsVisibility buttons) =>
     [
-        $"{b.Describe(InputAction.HeliUp)} / {b.Describe(InputAction.HeliDown)}   engine up / down",
-        $"{b.Describe(InputAction.HeliForward)} / {b.Describe(InputAction.HeliBack)}   forward / back",
-        $"{b.Describe(InputAction.HeliLeft)} / {b.Describe(InputAction.HeliRight)}   bank left / right",
-        $"{b.Describe(InputAction.HeliTurnLeft)} / {b.Describe(InputAction.HeliTurnRight)}   turn left / right",
+        $"{b.Describe(GameActions.HeliUp)} / {b.Describe(GameActions.HeliDown)}   engine up / down",
+        $"{b.Describe(GameActions.HeliForward)} / {b.Describe(GameActions.HeliBack)}   forward / back",
+        $"{b.Describe(GameActions.HeliLeft)} / {b.Describe(GameActions.HeliRight)}   bank left / right",
+        $"{b.Describe(GameActions.HeliTurnLeft)} / {b.Describe(GameActions.HeliTurnRight)}   turn left / right",
         OnScreenButtons(buttons),
     ];
 

@@ -15,7 +15,7 @@ public sealed class FolderInUseChoice : Behaviour
     public SceneObject quit = null!;
 
     /// <summary>Opens the scene the run was to start with; set before the question's scene loads.</summary>
-    public static Action? Continue { get; set; }
+    public static Action? Continue { get => RunState.Current.ContinueInUseFolder; set => RunState.Current.ContinueInUseFolder = value; }
 
     protected override void OnFirstFrame() => Engine.Ui.Focus.MoveTo(quit);
 

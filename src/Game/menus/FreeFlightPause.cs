@@ -1,20 +1,21 @@
 using ArmyMissions.Engine;
-using ArmyMissions.Engine.Input;
 using ArmyMissions.Game.Common;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Menus;
 
 /// <summary>
-/// Free flight's pause: the pause button, Escape or the gamepad's Start (and losing the window's
-/// focus) stop the world and show the panel; resume goes on, home returns to the main menu.
+/// Free flight's pause, with the in-scene keys (<see cref="PauseKeys"/>): the pause button stops the
+/// world and shows the panel; resume goes on, home returns to the main menu, and a restart puts the
+/// helicopter back on its pad. There is no outcome to go on from.
 /// </summary>
-public sealed class FreeFlightPause : Behaviour
+public sealed class FreeFlightPause : PauseKeys
 {
     public SceneObject panel = null!;
-    public SettingsMenu? settings;
 
-    public bool Paused => panel.ActiveSelf;
+    public override bool Paused => panel.ActiveSelf;
+
+    protected override string Called => "free flight";
 
     public void Pause()
     {
@@ -34,25 +35,15 @@ public sealed class FreeFlightPause : Behaviour
         Scenes.Load(SceneCatalog.Menu);
     }
 
-    protected override void OnFrame()
+    public void Restart()
     {
-        if (settings is { IsOpen: true })
-        {
-            if (Input.BackPressed)
-                settings.Back();
-            return;
-        }
-        if (Input.FocusLost && !Paused)
-        {
-            Log.Info("The window lost the focus; free flight pauses.");
-            Pause();
-        }
-        else if (Input.WasPressed(Keys.Escape) || Input.WasPressed(Keys.PadStart) || (Paused && Input.WasPressed(Keys.PadB)))
-        {
-            if (Paused)
-                Resume();
-            else
-                Pause();
-        }
+        Time.Scale = 1f;
+        Scenes.Load(Scenes.CurrentIndex);
     }
+
+    protected override void PauseScene() => Pause();
+
+    protected override void ResumeScene() => Resume();
+
+    protected override void RestartScene() => Restart();
 }

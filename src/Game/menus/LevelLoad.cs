@@ -13,7 +13,7 @@ public sealed class LevelLoad : Behaviour
     public const float LoadSeconds = 2f;
 
     /// <summary>The stage button pressed last.</summary>
-    public static int chk;
+    public static int chk { get => RunState.Current.Stage; set => RunState.Current.Stage = value; }
 
     public SceneObject Stage2 = null!;
     public SceneObject Stage3 = null!;

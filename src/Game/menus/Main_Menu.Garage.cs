@@ -14,13 +14,13 @@ public sealed class Main_Menu : Behaviour
     public const float StartSeconds = 1.5f;
 
     /// <summary>The truck colour: 0 none chosen, 1 red, 2 blue, 3 white.</summary>
-    public static int x;
+    public static int x { get => RunState.Current.GarageColour; set => RunState.Current.GarageColour = value; }
 
     /// <summary>1 once the play button was pressed.</summary>
-    public static int y;
+    public static int y { get => RunState.Current.ClassicPlay; set => RunState.Current.ClassicPlay = value; }
 
     /// <summary>The level chosen last.</summary>
-    public static int levlnum;
+    public static int levlnum { get => RunState.Current.ClassicLevel; set => RunState.Current.ClassicLevel = value; }
 
     public SceneObject MainPannel = null!;
     public SceneObject Levels = null!;

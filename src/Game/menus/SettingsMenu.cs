@@ -385,22 +385,5 @@ public sealed class SettingsMenu : Behaviour
     };
 
     /// <summary>An action's name on the controls page.</summary>
-    public static string Label(InputAction action) => action switch
-    {
-        InputAction.Throttle => "Throttle",
-        InputAction.Brake => "Brake / reverse",
-        InputAction.SteerLeft => "Steer left",
-        InputAction.SteerRight => "Steer right",
-        InputAction.Handbrake => "Handbrake",
-        InputAction.HeliUp => "Helicopter up",
-        InputAction.HeliDown => "Helicopter down",
-        InputAction.HeliForward => "Helicopter forward",
-        InputAction.HeliBack => "Helicopter back",
-        InputAction.HeliLeft => "Bank left",
-        InputAction.HeliRight => "Bank right",
-        InputAction.HeliTurnLeft => "Turn left",
-        InputAction.HeliTurnRight => "Turn right",
-        InputAction.Rescue => "Rescue (back on the road)",
-        _ => action.ToString(),
-    };
+    public static string Label(InputAction action) => action.Label;
 }

@@ -5,18 +5,19 @@ using ArmyMissions.Game.State;
 namespace ArmyMissions.Game.Menus;
 
 /// <summary>
-/// The classic level list: ten buttons, level N opening build index N (level 2 is the mission
+/// The classic level list: a button per classic level, level N opening build index N (level 2 is the mission
 /// scene), and lock images opened by the stored "count". Every button plays the click sound here.
 /// Level 1 starts classic mode over ("count" = 0): where that would lock levels the player has
 /// opened, it asks first. BACK and Escape go to the screen before the list.
 /// </summary>
 public sealed class level_Selection : Behaviour
 {
-    public const int LevelCount = 10;
+    /// <summary>Buttons on the list: one per build index of the classic levels, the mission scene's included.</summary>
+    public static int LevelCount => ArmyMissions.Game.Scenes.ClassicLevels.Last;
     public const float LoadingSeconds = 2f;
 
     /// <summary>The level chosen on the classic level list; the level timer reads it.</summary>
-    public static int level_no;
+    public static int level_no { get => RunState.Current.LevelNo; set => RunState.Current.LevelNo = value; }
 
     public SoundClip btn_click = null!;
 
@@ -91,7 +92,8 @@ public sealed class level_Selection : Behaviour
         GoBack();
     }
 
-    void Choose(int level)
+    /// <summary>What level N's button does: it is chosen, and its scene (build index N) is loaded.</summary>
+    public void Choose(int level)
     {
         level_no = level;
         if (level == 1)

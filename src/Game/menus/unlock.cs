@@ -1,4 +1,5 @@
 using ArmyMissions.Engine;
+using ArmyMissions.Game.Scenes.Missions;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Menus;
@@ -12,7 +13,7 @@ public sealed class unlock : Behaviour
 #pragma warning restore CS8981
 {
     /// <summary>The highest mission number a finish records; stored progress beyond it is damaged.</summary>
-    public const int LastRecordedMission = 15;
+    public static int LastRecordedMission => MissionTable.Last;
 
     public SceneObject[] Locks = [];
 

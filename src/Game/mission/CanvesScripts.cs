@@ -1,6 +1,7 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Audio;
 using ArmyMissions.Game.Common;
+using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Mission;
 
@@ -8,7 +9,7 @@ namespace ArmyMissions.Game.Mission;
 public sealed class CanvesScripts : Behaviour
 {
     /// <summary>A pick is waiting for the vehicle to rise.</summary>
-    public static bool tank_pick;
+    public static bool tank_pick { get => RunState.Current.TankPick; set => RunState.Current.TankPick = value; }
 
     public SceneObject? pause_panel;
     public SoundClip? pick_click;

@@ -2,6 +2,7 @@ using ArmyMissions.Engine;
 using ArmyMissions.Game.Bridge;
 using ArmyMissions.Game.Common;
 using ArmyMissions.Game.Menus;
+using ArmyMissions.Game.Scenes.Missions;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Mission;
@@ -14,8 +15,11 @@ public sealed class CompletePanel : Behaviour
 {
     public SceneObject? completepanel;
 
-    /// <summary>Missions 10 and 12 record their progress only at a finish volume whose a is 10 or 12.</summary>
+    /// <summary>A mission whose record gives its finish an a (10 and 12) records its progress only at a finish volume with that a.</summary>
     public int a;
+
+    /// <summary>The missions whose progress a finish records: the mission table, or the mission scene's own.</summary>
+    public IReadOnlyList<MissionDefinition> missions = MissionTable.All;
 
     protected override void OnTriggerEnter(SceneObject other)
     {
@@ -23,9 +27,10 @@ public sealed class CompletePanel : Behaviour
             return;
         AndroidTool.single.Ad2Func();
         completepanel?.SetActive(true);
-        for (int n = 1; n <= 15; n++)
+        foreach (var mission in missions)
         {
-            bool match = n == 10 || n == 12 ? a == n : AllPanels.level == n;
+            int n = mission.Number;
+            bool match = mission.Finish.A != 0 ? a == n : AllPanels.level == n;
             if (match)
                 Settings.SetInt(StoredKeys.Unlock, n);
         }

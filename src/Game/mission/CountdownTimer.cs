@@ -65,12 +65,11 @@ public sealed class CountdownTimer : Behaviour
         int w = (int)seconds;
         if (w < 0 || w > (int)StartSeconds)
             return string.Format(Format, w / 60, w % 60);
-        // The texts of a whole countdown are made at once, so a ticking clock allocates nothing.
-        shownTexts ??= MakeTexts();
-        return shownTexts[w];
+        return ShownTexts[w];
     }
 
-    static string[]? shownTexts;
+    // The texts of a whole countdown are made with the class, so a ticking clock allocates nothing.
+    static readonly string[] ShownTexts = MakeTexts();
 
     static string[] MakeTexts()
     {

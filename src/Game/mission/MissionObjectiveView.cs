@@ -21,12 +21,11 @@ public sealed class MissionObjectiveView : Behaviour
     /// <summary>A height difference smaller than this is not worth a word.</summary>
     const int LevelMetres = 3;
 
-    static string[]? above, below;
-
     /// <summary>Whole metres up to this many have their text made once.</summary>
     const int CachedMetres = 2000;
 
-    static string[]? metres;
+    // Made with the class, on whichever thread first shows a mission, so no frame makes them.
+    static readonly string[] Above = Table(" m above"), Below = Table(" m below"), WholeMetres = Table(" m");
 
     MissionRun? shownRun;
 
@@ -73,9 +72,7 @@ public sealed class MissionObjectiveView : Behaviour
     {
         if (Math.Abs(rise) < LevelMetres || Math.Abs(rise) >= CachedMetres)
             return "";
-        above ??= Table(" m above");
-        below ??= Table(" m below");
-        return rise > 0 ? above[rise] : below[-rise];
+        return rise > 0 ? Above[rise] : Below[-rise];
     }
 
     static string[] Table(string unit)
@@ -88,7 +85,6 @@ public sealed class MissionObjectiveView : Behaviour
 
     static string Metres(int m)
     {
-        metres ??= Table(" m");
-        return m < 0 ? "" : m < CachedMetres ? metres[m] : "far";
+        return m < 0 ? "" : m < CachedMetres ? WholeMetres[m] : "far";
     }
 }

@@ -3,6 +3,7 @@ using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.Common;
+using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Mission;
 
@@ -15,7 +16,7 @@ namespace ArmyMissions.Game.Mission;
 public sealed partial class MissionRun : Behaviour
 {
     /// <summary>The mission being played in the current scene, or null.</summary>
-    public static MissionRun? Live { get; private set; }
+    public static MissionRun? Live { get => RunState.Current.LiveMission; private set => RunState.Current.LiveMission = value; }
 
     /// <summary>How far below the ground a vehicle counts as lost, and for how long it has to stay lost.</summary>
     public const float LostDepth = 8f;
@@ -27,6 +28,9 @@ public sealed partial class MissionRun : Behaviour
     /// <summary>The time a steady driver needs, shown beside the player's own.</summary>
     public float ParSeconds;
     public string Briefing = "";
+
+    /// <summary>The autopilot's way through the mission, from its record.</summary>
+    public Scenes.Missions.RouteStep[] Route = [];
 
     /// <summary>The vehicles the player drives or flies in this mission, in the order they take over.</summary>
     public SceneObject[] Vehicles = [];

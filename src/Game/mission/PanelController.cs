@@ -2,6 +2,7 @@ using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Game.Bridge;
 using ArmyMissions.Game.Menus;
+using ArmyMissions.Game.Scenes.Missions;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Mission;
@@ -14,13 +15,13 @@ namespace ArmyMissions.Game.Mission;
 public sealed class PanelController : Behaviour
 {
     /// <summary>The player left a mission with the next button; never cleared.</summary>
-    public static bool IsNext;
+    public static bool IsNext { get => RunState.Current.IsNext; set => RunState.Current.IsNext = value; }
 
     /// <summary>1 while returning to the menu from the next button.</summary>
-    public static int x;
+    public static int x { get => RunState.Current.ReturnX; set => RunState.Current.ReturnX = value; }
 
     /// <summary>A second return flag that always stays 0.</summary>
-    public static int z;
+    public static int z { get => RunState.Current.ReturnZ; set => RunState.Current.ReturnZ = value; }
 
     /// <summary>The time scale of the pause panel: the mission creeps on rather than stopping outright.</summary>
     public const float PausedTimeScale = Common.Freeze.Creep;
@@ -41,37 +42,62 @@ public sealed class PanelController : Behaviour
     public SceneObject armycopy = null!;
     public SceneObject pausepanel = null!;
 
-    public SceneObject L1 = null!, L2 = null!, L3 = null!, L4 = null!, L5 = null!;
-    public SceneObject L6 = null!, L7 = null!, L8 = null!, L9 = null!, L10 = null!;
-    public SceneObject L11 = null!, L12 = null!, L13 = null!, L14 = null!, L15 = null!;
+    /// <summary>The missions of the scene, one record each; a number without one has no mission here.</summary>
+    public MissionDefinition[] missions = [];
 
-    public SceneObject P1 = null!, P2 = null!, P3 = null!, P4 = null!, P5 = null!;
-    public SceneObject P6 = null!, P7 = null!, P8 = null!, P9 = null!, P10 = null!;
-    public SceneObject P11 = null!, P12 = null!, P13 = null!, P14 = null!, P15 = null!;
-    public SceneObject P16 = null!, P17 = null!, P18 = null!, P19 = null!;
+    /// <summary>The missions' roots, in the order of <see cref="missions"/>.</summary>
+    public SceneObject[] roots = [];
+
+    /// <summary>The spawn points P1, P2 … in order.</summary>
+    public SceneObject[] spawnPoints = [];
+
+    public SceneObject L1 => Root(1);
+    public SceneObject L2 => Root(2);
+    public SceneObject L3 => Root(3);
+    public SceneObject L4 => Root(4);
+    public SceneObject L5 => Root(5);
+    public SceneObject L6 => Root(6);
+    public SceneObject L7 => Root(7);
+    public SceneObject L8 => Root(8);
+    public SceneObject L9 => Root(9);
+    public SceneObject L10 => Root(10);
+    public SceneObject L11 => Root(11);
+    public SceneObject L12 => Root(12);
+    public SceneObject L13 => Root(13);
+    public SceneObject L14 => Root(14);
+    public SceneObject L15 => Root(15);
+
+    public SceneObject P1 => SpawnPoint(1);
+    public SceneObject P2 => SpawnPoint(2);
+    public SceneObject P3 => SpawnPoint(3);
+    public SceneObject P4 => SpawnPoint(4);
+    public SceneObject P5 => SpawnPoint(5);
+    public SceneObject P6 => SpawnPoint(6);
+    public SceneObject P7 => SpawnPoint(7);
+    public SceneObject P8 => SpawnPoint(8);
+    public SceneObject P9 => SpawnPoint(9);
+    public SceneObject P10 => SpawnPoint(10);
+    public SceneObject P11 => SpawnPoint(11);
+    public SceneObject P12 => SpawnPoint(12);
+    public SceneObject P13 => SpawnPoint(13);
+    public SceneObject P14 => SpawnPoint(14);
+    public SceneObject P15 => SpawnPoint(15);
+    public SceneObject P16 => SpawnPoint(16);
+    public SceneObject P17 => SpawnPoint(17);
+    public SceneObject P18 => SpawnPoint(18);
+    public SceneObject P19 => SpawnPoint(19);
 
     protected override void OnCreate()
     {
-        switch (AllPanels.level)
-        {
-            case 1: level1(); break;
-            case 2: level2(); break;
-            case 3: level3(); break;
-            case 4: level4(); break;
-            case 5: level5(); break;
-            case 6: level6(); break;
-            case 7: level7(); break;
-            case 8: level8(); break;
-            case 9: level9(); break;
-            case 10: level10(); break;
-            case 11: level11(); break;
-            case 12: level12(); break;
-            case 13: level13(); break;
-            case 14: level14(); break;
-            case 15: level15(); break;
-                // Missions 16 to 20 and a scene opened without the menu have no set-up.
-        }
+        // Menu buttons without a mission and a scene opened without the menu have no set-up.
+        if (HasMission(AllPanels.level))
+            SetUp(AllPanels.level);
     }
+
+    /// <summary>The scene holds a mission of this number.</summary>
+    public bool HasMission(int mission) => IndexOf(mission) >= 0;
+
+    int IndexOf(int mission) => Array.FindIndex(missions, m => m.Number == mission);
 
     protected override void OnFirstFrame()
     {
@@ -127,16 +153,18 @@ public sealed class PanelController : Behaviour
     public void level14() => SetUp(14);
     public void level15() => SetUp(15);
 
-    void SetUp(int mission)
+    /// <summary>Sets up the mission of this number; a number the scene holds no mission for is an error that names it.</summary>
+    public void SetUp(int mission)
     {
-        var setup = Setups[mission - 1];
         var root = Root(mission);
+        if (missions[IndexOf(mission)].Setup is not { } setup)
+        {
+            root.SetActive(true);
+            return;
+        }
         var vehicle = Vehicle(setup.Vehicle);
         switch (setup.Order)
         {
-            case ActivationOrder.RootOnly:
-                root.SetActive(true);
-                return;
             case ActivationOrder.RootThenVehicle:
                 root.SetActive(true);
                 vehicle!.SetActive(true);
@@ -164,7 +192,7 @@ public sealed class PanelController : Behaviour
                 helicam.SetActive(true);
                 break;
         }
-        PlaceAt(vehicle!, SpawnPoint(setup.SpawnPoint));
+        PlaceAt(vehicle!, SpawnPoint(setup.Spawn.Point));
         if (setup.FollowsWithCarCamera)
             PointCarCamera(vehicle!, setup.CameraDistance, setup.CameraHeight);
     }
@@ -185,47 +213,12 @@ public sealed class PanelController : Behaviour
             camera.Height = h;
     }
 
-    SceneObject Root(int mission) => mission switch
-    {
-        1 => L1,
-        2 => L2,
-        3 => L3,
-        4 => L4,
-        5 => L5,
-        6 => L6,
-        7 => L7,
-        8 => L8,
-        9 => L9,
-        10 => L10,
-        11 => L11,
-        12 => L12,
-        13 => L13,
-        14 => L14,
-        _ => L15,
-    };
+    SceneObject Root(int mission) => IndexOf(mission) is int i and >= 0 ? roots[i]
+        : throw new ArgumentOutOfRangeException(nameof(mission), mission, $"The mission scene holds no mission {mission}.");
 
-    SceneObject SpawnPoint(int number) => number switch
-    {
-        1 => P1,
-        2 => P2,
-        3 => P3,
-        4 => P4,
-        5 => P5,
-        6 => P6,
-        7 => P7,
-        8 => P8,
-        9 => P9,
-        10 => P10,
-        11 => P11,
-        12 => P12,
-        13 => P13,
-        14 => P14,
-        15 => P15,
-        16 => P16,
-        17 => P17,
-        18 => P18,
-        _ => P19,
-    };
+    /// <summary>Spawn point P<paramref name="number"/>; one the scene lacks is an error that names it.</summary>
+    public SceneObject SpawnPoint(int number) => number >= 1 && number <= spawnPoints.Length ? spawnPoints[number - 1]
+        : throw new ArgumentOutOfRangeException(nameof(number), number, $"The mission scene has no spawn point P{number}.");
 
     SceneObject? Vehicle(MissionVehicle vehicle) => vehicle switch
     {
@@ -242,34 +235,6 @@ public sealed class PanelController : Behaviour
     /// <summary>The shared vehicle a mission's set-up switches on.</summary>
     public enum MissionVehicle { None, ArmyCar, GreenCar, Tank, Truck, TruckTank, CarryTruck, Helicopter }
 
-    /// <summary>The shared vehicle of a mission's set-up; none for the missions that bring their own, and for numbers without a set-up.</summary>
-    public static MissionVehicle VehicleOf(int mission) => mission is >= 1 and <= 15 ? Setups[mission - 1].Vehicle : MissionVehicle.None;
-
-    enum ActivationOrder { RootOnly, RootThenVehicle, VehicleThenRoot, HelicopterFromPad, Helicopter }
-
-    /// <summary>One mission's set-up: what is switched on in which order, where the vehicle starts, how the car camera frames it.</summary>
-    readonly record struct MissionSetup(ActivationOrder Order, MissionVehicle Vehicle = MissionVehicle.None, int SpawnPoint = 0, float? CameraDistance = null, float? CameraHeight = null)
-    {
-        public bool FollowsWithCarCamera => Vehicle != MissionVehicle.Helicopter;
-    }
-
-    // Missions 1 to 15, in order. The large vehicles get a camera that stands further back and higher.
-    static readonly MissionSetup[] Setups =
-    {
-        new(ActivationOrder.RootThenVehicle, MissionVehicle.ArmyCar, 1),
-        new(ActivationOrder.RootThenVehicle, MissionVehicle.GreenCar, 2),
-        new(ActivationOrder.RootThenVehicle, MissionVehicle.Tank, 3),
-        new(ActivationOrder.VehicleThenRoot, MissionVehicle.GreenCar, 4),
-        new(ActivationOrder.HelicopterFromPad, MissionVehicle.Helicopter, 5),
-        new(ActivationOrder.RootThenVehicle, MissionVehicle.GreenCar, 6),
-        new(ActivationOrder.RootThenVehicle, MissionVehicle.Truck, 7, 22f, 10f),
-        new(ActivationOrder.RootThenVehicle, MissionVehicle.ArmyCar, 8),
-        new(ActivationOrder.RootThenVehicle, MissionVehicle.CarryTruck, 9, 18f, 8f),
-        new(ActivationOrder.RootOnly),
-        new(ActivationOrder.RootThenVehicle, MissionVehicle.TruckTank, 11, 22f, 10f),
-        new(ActivationOrder.RootOnly),
-        new(ActivationOrder.RootOnly),
-        new(ActivationOrder.RootOnly),
-        new(ActivationOrder.Helicopter, MissionVehicle.Helicopter, 19),
-    };
+    /// <summary>What a set-up switches on, in which order: the root and the vehicle, or the helicopter with its camera and panel.</summary>
+    public enum ActivationOrder { RootThenVehicle, VehicleThenRoot, HelicopterFromPad, Helicopter }
 }

@@ -18,7 +18,7 @@ public sealed class Play_Game : Behaviour
     public const float DropSeconds = 5f;
 
     /// <summary>The load was picked up; never cleared.</summary>
-    public static bool var_pick;
+    public static bool var_pick { get => RunState.Current.VarPick; set => RunState.Current.VarPick = value; }
 
     public SceneObject? level_complete;
     public SceneObject? level_failed;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ArmyMissions.Engine;
+using ArmyMissions.Game.State;
 using ArmyMissions.Game.Vehicles;
 
 namespace ArmyMissions.Game.Mission;
@@ -20,7 +21,7 @@ public sealed class RouteGuide : Behaviour
     /// <summary>A vehicle this far from the way it was given has left it: the way is found again.</summary>
     const float OffRoute = 20f;
 
-    static RouteGuide? Live { get; set; }
+    static RouteGuide? Live { get => RunState.Current.LiveGuide; set => RunState.Current.LiveGuide = value; }
 
     RoadGraph graph = null!;
     Vector2[] points = [];
@@ -39,7 +40,7 @@ public sealed class RouteGuide : Behaviour
     public SceneObject Aim { get; private set; } = null!;
 
     /// <summary>The guide of the mission scene running in this engine, or null.</summary>
-    public static RouteGuide? In(GameEngine engine) => Live is { IsLive: true } g && g.Engine == engine ? g : null;
+    public static RouteGuide? In(GameEngine engine) => engine.Run.Get<RunState>().LiveGuide is { IsLive: true } g && g.Engine == engine ? g : null;
 
     /// <summary>What the way leads to; null when the mission has nowhere to send the player now.</summary>
     public SceneObject? Target { get; private set; }

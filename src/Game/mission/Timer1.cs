@@ -11,8 +11,8 @@ namespace ArmyMissions.Game.Mission;
 /// </summary>
 public sealed class Timer1 : Behaviour
 {
-    /// <summary>Seconds per classic level 1 to 10.</summary>
-    public static readonly float[] LevelSeconds = { 80, 100, 80, 100, 100, 60, 750, 75, 80, 70 };
+    /// <summary>Seconds per classic level from 1 on (index level - 1), as the classic levels' records give them.</summary>
+    public static readonly float[] LevelSeconds = ArmyMissions.Game.Scenes.ClassicLevels.TimerSeconds();
 
     public SceneObject? game_over;
     public float my_time;

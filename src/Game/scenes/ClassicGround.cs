@@ -11,6 +11,17 @@ public static class ClassicGround
 {
     public const float FlatSize = 900f;
 
+    /// <summary>Side of the flight's square of hills.</summary>
+    public const float HillsSize = 3600f;
+
+    /// <summary>Whether a point lies over the level's ground: the flat square round its route, or the flight's hills.</summary>
+    public static bool Covers(ClassicLevel level, Vector3 at)
+    {
+        var centre = Centre(level.Route);
+        float half = (level.Flies ? HillsSize : FlatSize) / 2;
+        return MathF.Abs(at.X - centre.X) <= half && MathF.Abs(at.Z - centre.Z) <= half;
+    }
+
     public static void Flat(Scene scene, ClassicLevel level)
     {
         var centre = Centre(level.Route);
@@ -67,7 +78,7 @@ public static class ClassicGround
         var ground = scene.Create("Terrain");
         ground.Position = new Vector3(centre.X, 0, centre.Z);
         var terrain = ground.Add<Terrain>();
-        terrain.Size = 3600f;
+        terrain.Size = HillsSize;
         terrain.Resolution = 181;
         float cx = centre.X, cz = centre.Z;
         terrain.HeightFunction = (x, z) => HillHeight(x + cx, z + cz);

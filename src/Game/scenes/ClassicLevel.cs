@@ -5,11 +5,11 @@ namespace ArmyMissions.Game.Scenes;
 
 /// <summary>
 /// One classic level: its number (its build index), name and objective, the vehicle (a ground
-/// vehicle, or the plane when <see cref="Vehicle"/> is null), and the route a driver follows from
+/// vehicle, or the plane when <see cref="Vehicle"/> is null), the seconds its timer starts from, and the route a driver follows from
 /// the start to the goal. <see cref="Layout"/> places the level's pieces; the route's roads,
 /// the timer and the panels come from <see cref="ClassicLevelScene"/>.
 /// </summary>
-public sealed record ClassicLevel(int Number, string Name, string Objective, GroundVehicleKind? Vehicle, Vector3[] Route, Action<ClassicLevelParts> Layout)
+public sealed record ClassicLevel(int Number, string Name, string Objective, GroundVehicleKind? Vehicle, float Seconds, Vector3[] Route, Action<ClassicLevelParts> Layout)
 {
     public Vector3 Start => Route[0];
 

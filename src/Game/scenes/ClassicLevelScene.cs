@@ -12,7 +12,7 @@ using ArmyMissions.Game.Scenes.Models;
 namespace ArmyMissions.Game.Scenes;
 
 /// <summary>
-/// A classic one-level scene (build indices 1 and 3 to 10): open ground with the level's roads,
+/// A classic one-level scene (build indices 1 and 3 on, one per record of <see cref="ClassicLevels"/>): open ground with the level's roads,
 /// the player's vehicle tagged "Player" with its trigger controller, the follow camera, and the
 /// mission canvas with the objective, the level timer and the panels; the level's own pieces come
 /// from its <see cref="ClassicLevel.Layout"/>.

@@ -2,13 +2,14 @@ using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Scenes;
 
 /// <summary>
-/// The classic level list (<see cref="level_Selection"/>): ten level buttons in two rows. Levels 1
+/// The classic level list (<see cref="level_Selection"/>): a button per level, five to a row. Levels 1
 /// and 2 are always open (level 2 is the mission scene of the main missions); the locks cover
-/// levels 3 to 10 in order, so each classic level completed opens the next.
+/// levels 3 on in order, so each classic level completed opens the next.
 /// </summary>
 public static class ClassicLevelsScene
 {
@@ -22,17 +23,12 @@ public static class ClassicLevelsScene
         scene.Create("FocusNavigation").Add<Menus.FocusNavigation>();
         var canvas = ClassicMenuParts.Screen(scene, "SELECT LEVEL");
         var list = scene.Create("LevelSelection").Add<level_Selection>();
-        Action[] choose =
-        [
-            list.level_1, () => { ChooseMissionIfNone(); list.level_2(); }, list.level_3, list.level_4, list.level_5,
-            list.level_6, list.level_7, list.level_8, list.level_9, list.level_10,
-        ];
         var locks = new SceneObject[level_Selection.LevelCount - FirstLocked + 1];
         for (int i = 0; i < level_Selection.LevelCount; i++)
         {
             int level = i + 1;
             var at = TilePosition(i);
-            var button = UiKit.Button(scene, "Level" + level, canvas, "", UiKit.Middle, at, Tile, choose[i], level == 2 ? Palette.ButtonGrey : MenuArt.Olive);
+            var button = UiKit.Button(scene, "Level" + level, canvas, "", UiKit.Middle, at, Tile, Choice(list, level), level == 2 ? Palette.ButtonGrey : MenuArt.Olive);
             UiKit.Text(scene, "Number", button.Owner, level.ToString(), UiKit.Top, new Vector2(0, 14), new Vector2(100, 70), 64, color: Palette.Accent);
             UiKit.Text(scene, "Name", button.Owner, NameOf(level), UiKit.Bottom, new Vector2(0, -14), new Vector2(190, 50), 20);
             if (level >= FirstLocked)
@@ -50,9 +46,17 @@ public static class ClassicLevelsScene
         list.loading_panel = loading;
     }
 
+    /// <summary>Level 1 asks before it starts over, level 2 opens the missions; the others open their level.</summary>
+    static Action Choice(level_Selection list, int level) => level switch
+    {
+        1 => list.level_1,
+        SceneCatalog.MissionIndex => () => { ChooseMissionIfNone(); list.level_2(); },
+        _ => () => list.Choose(level),
+    };
+
     static Vector2 TilePosition(int i) => new(-440 + (i % 5) * 220, -60 + (i / 5) * 180);
 
-    static string NameOf(int level) => level == 2 ? "MISSIONS" : ClassicLevels.Of(level).Name.ToUpperInvariant();
+    static string NameOf(int level) => level == SceneCatalog.MissionIndex ? "MISSIONS" : ClassicLevels.Of(level).Name.ToUpperInvariant();
 
     /// <summary>Level 2 opens the mission scene, which plays the mission chosen last; with none chosen yet it plays the first.</summary>
     static void ChooseMissionIfNone()

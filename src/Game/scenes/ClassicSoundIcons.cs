@@ -9,8 +9,8 @@ public static class ClassicSoundIcons
     const int Size = 64;
     static Texture? on, off;
 
-    public static Texture On => on ??= Make("sound-on", muted: false);
-    public static Texture Off => off ??= Make("sound-off", muted: true);
+    public static Texture On => LazyInitializer.EnsureInitialized(ref on, () => Make("sound-on", muted: false));
+    public static Texture Off => LazyInitializer.EnsureInitialized(ref off, () => Make("sound-off", muted: true));
 
     static Texture Make(string name, bool muted)
     {

@@ -8,9 +8,9 @@ public static class ClassicTruckPaint
 {
     static Texture? white, red, blue;
 
-    public static Texture White => white ??= Make("white", new Color(0.92f, 0.92f, 0.9f));
-    public static Texture Red => red ??= Make("red", new Color(0.78f, 0.16f, 0.13f));
-    public static Texture Blue => blue ??= Make("blue", new Color(0.16f, 0.32f, 0.78f));
+    public static Texture White => LazyInitializer.EnsureInitialized(ref white, () => Make("white", new Color(0.92f, 0.92f, 0.9f)));
+    public static Texture Red => LazyInitializer.EnsureInitialized(ref red, () => Make("red", new Color(0.78f, 0.16f, 0.13f)));
+    public static Texture Blue => LazyInitializer.EnsureInitialized(ref blue, () => Make("blue", new Color(0.16f, 0.32f, 0.78f)));
 
     static Texture Make(string name, Color paint)
     {

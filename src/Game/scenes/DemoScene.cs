@@ -88,14 +88,14 @@ public static class DemoScene
     static Texture? crateTexture;
 
     /// <summary>Wooden planks with a darker frame, made once for every load of the scene.</summary>
-    static Texture CrateTexture() => crateTexture ??= Texture.Generate(32, 32, (x, y) =>
+    static Texture CrateTexture() => LazyInitializer.EnsureInitialized(ref crateTexture, () => Texture.Generate(32, 32, (x, y) =>
     {
         bool frame = x < 3 || y < 3 || x > 28 || y > 28;
         if (frame)
             return new Color(0.45f, 0.30f, 0.16f);
         float plank = (y / 6) % 2 == 0 ? 0.72f : 0.64f;
         return new Color(plank, plank * 0.78f, plank * 0.5f);
-    }, "crate");
+    }, "crate"));
 }
 
 /// <summary>The demo's zone: reports when a body enters or leaves it, and drops the crate again on request (the button or Space).</summary>

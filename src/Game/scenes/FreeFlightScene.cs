@@ -40,15 +40,15 @@ public static class FreeFlightScene
         Common.HiddenUnderPanels.Cover([canvas], [pause.panel]);
     }
 
-    /// <summary>The pause button and panel: resume, settings, and home to the main menu.</summary>
+    /// <summary>The pause button and panel: resume, restart on the pad, settings, and home to the main menu.</summary>
     static Menus.FreeFlightPause BuildPause(Scene scene)
     {
         var canvas = UiKit.Canvas(scene, "PauseCanvas", MissionScreens.PanelsSortOrder);
         var pause = canvas.Add<Menus.FreeFlightPause>();
         pause.panel = Mission.MissionUi.PausePanel(scene, canvas,
             new Mission.PanelButton("Resume", "RESUME", pause.Resume, Palette.ButtonGreen),
+            new Mission.PanelButton("Restart", "RESTART", pause.Restart, Palette.ButtonGrey),
             new Mission.PanelButton("Home", "HOME", pause.Home, Palette.ButtonGrey));
-        pause.panel.Add<Vehicles.audio_on_off>();
         Mission.MissionUi.PauseButton(scene, canvas, pause.Pause, besideMap: false);
         pause.settings = SettingsInPause.AddTo(scene, pause.panel);
         canvas.Add<Menus.FocusNavigation>().onlyWhile = [pause.panel, pause.settings.root];

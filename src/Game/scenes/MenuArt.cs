@@ -17,7 +17,7 @@ public static class MenuArt
     static Texture? camo;
 
     /// <summary>A woodland camouflage pattern, made once and shared by every menu backdrop.</summary>
-    public static Texture Camouflage => camo ??= MakeCamouflage();
+    public static Texture Camouflage => LazyInitializer.EnsureInitialized(ref camo, MakeCamouflage);
 
     /// <summary>A full-screen camouflage backdrop with a dark veil so that text reads on it.</summary>
     public static SceneObject CamoBackdrop(Scene scene, string name, SceneObject parent, float veil = 0.45f)

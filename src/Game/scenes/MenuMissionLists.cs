@@ -7,16 +7,18 @@ using ArmyMissions.Game.Scenes.Kit;
 namespace ArmyMissions.Game.Scenes;
 
 /// <summary>
-/// The city list (missions 1 to 7) and the off-road list (8 to 15, then 16 to 20 coming soon). Each
+/// The city list (missions 1 to 7) and the off-road list (8 on, then the buttons still to come). Each
 /// mission button has a lock image drawn over it; lock k covers mission k + 1.
 /// </summary>
 public static class MenuMissionLists
 {
     public sealed record Lists(SceneObject City, SceneObject OffRoad, SceneObject[] Locks);
 
-    public static Lists Build(Scene scene, SceneObject canvas, AllPanels panels)
+    /// <summary>Builds the lists for <paramref name="missions"/>.</summary>
+    public static Lists Build(Scene scene, SceneObject canvas, AllPanels panels, IReadOnlyList<Missions.MissionDefinition> missions)
     {
-        var locks = new SceneObject[MenuMissions.Playable];
+        var buttons = MenuMissions.For(missions);
+        var locks = new SceneObject[buttons.Count(b => b.Playable)];
         var city = ListPanel(scene, canvas, "CityLevels", "CITY MISSIONS");
         var offroad = ListPanel(scene, canvas, "OffroadLevels", "OFF-ROAD MISSIONS");
 
@@ -24,8 +26,8 @@ public static class MenuMissionLists
         UiKit.Button(scene, "HowToPlay", city, "HOW TO PLAY", UiKit.Bottom, new Vector2(0, -28), new Vector2(220, 50), panels.Instrucion_yes, Palette.ButtonGrey, 22);
         Header(scene, offroad, panels.backbtn, "<  CITY", () => { offroad.SetActive(false); panels.Citylevels(); });
 
-        Grid(scene, city, panels, 1, MenuMissions.LastCity, 4, new Vector2(230, 210), 1.4f, locks, LockHint(scene, city, -90));
-        Grid(scene, offroad, panels, MenuMissions.LastCity + 1, MenuMissions.Total, 6, new Vector2(180, 162), 1.0f, locks, LockHint(scene, offroad, -30));
+        Grid(scene, city, panels, buttons[..MenuMissions.LastCity], 4, new Vector2(230, 210), 1.4f, locks, LockHint(scene, city, -90));
+        Grid(scene, offroad, panels, buttons[MenuMissions.LastCity..], 6, new Vector2(180, 162), 1.0f, locks, LockHint(scene, offroad, -30));
         city.SetActive(false);
         offroad.SetActive(false);
         return new Lists(city, offroad, locks);
@@ -57,20 +59,20 @@ public static class MenuMissionLists
         return hint;
     }
 
-    static void Grid(Scene scene, SceneObject panel, AllPanels panels, int first, int last, int columns, Vector2 card, float iconScale, SceneObject[] locks, MissionLockHint hint)
+    static void Grid(Scene scene, SceneObject panel, AllPanels panels, MenuMission[] missions, int columns, Vector2 card, float iconScale, SceneObject[] locks, MissionLockHint hint)
     {
         const float gap = 18f;
-        int count = last - first + 1;
+        int count = missions.Length;
         int rows = (count + columns - 1) / columns;
         var size = new Vector2(columns * card.X + (columns - 1) * gap, rows * card.Y + (rows - 1) * gap);
         var grid = scene.Create("Missions", panel);
         grid.Add<ScreenRect>().At(UiKit.Middle, new Vector2(0, 20), size);
         for (int i = 0; i < count; i++)
         {
-            var mission = MenuMissions.Of(first + i);
+            var mission = missions[i];
             var at = new Vector2(i % columns * (card.X + gap), i / columns * (card.Y + gap));
-            MissionCard(scene, grid, mission, at, card, iconScale, MissionOperation(panels, mission.Number));
-            if (mission.Number <= MenuMissions.Playable)
+            MissionCard(scene, grid, mission, at, card, iconScale, mission.Playable ? () => panels.StartMission(mission.Number) : null);
+            if (mission.Playable)
                 locks[mission.Number - 1] = Lock(scene, grid, mission.Number, at, card, hint);
         }
     }
@@ -110,24 +112,4 @@ public static class MenuMissionLists
         MenuArt.Padlock(scene, shade, new Vector2(card.X - padlock - 10, 10), padlock);
         return shade;
     }
-
-    static Action? MissionOperation(AllPanels p, int number) => number switch
-    {
-        1 => p.mission1,
-        2 => p.mission2,
-        3 => p.mission3,
-        4 => p.mission4,
-        5 => p.mission5,
-        6 => p.mission6,
-        7 => p.mission7,
-        8 => p.mission8,
-        9 => p.mission9,
-        10 => p.mission10,
-        11 => p.mission11,
-        12 => p.mission12,
-        13 => p.mission13,
-        14 => p.mission14,
-        15 => p.mission15,
-        _ => null,
-    };
 }

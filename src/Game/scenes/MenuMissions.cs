@@ -1,32 +1,46 @@
+using ArmyMissions.Game.Scenes.Missions;
+
 namespace ArmyMissions.Game.Scenes;
 
 /// <summary>What a mission button's picture shows.</summary>
 public enum VehicleIcon { Car, Tank, Truck, Helicopter }
 
-/// <summary>A mission as the menu shows it: number, short name, the vehicle it is played with.</summary>
-public readonly record struct MenuMission(int Number, string Name, VehicleIcon Vehicle);
+/// <summary>A mission as the menu shows it: number, short name, the vehicle it is played with; <see cref="Playable"/> once it has a record.</summary>
+public readonly record struct MenuMission(int Number, string Name, VehicleIcon Vehicle, bool Playable = true);
 
-/// <summary>The missions of the two lists. Missions 16 to 20 have no set-up yet and show as coming soon.</summary>
+/// <summary>The missions of the two lists: the mission table's, then the menu's buttons still to come, shown as coming soon.</summary>
 public static class MenuMissions
 {
-    public const int Playable = 15;
-    public const int Total = 20;
     /// <summary>The city list ends here; the off-road list starts after it (mission 8 races over the hills).</summary>
     public const int LastCity = 7;
 
-    /// <summary>Missions 1 to 15 as the mission table names them, then the five still to come.</summary>
-    public static readonly MenuMission[] All = Build();
+    /// <summary>The game's missions and the buttons still to come.</summary>
+    public static readonly MenuMission[] All = For(MissionTable.All);
 
-    static MenuMission[] Build()
+    /// <summary>Buttons on the two lists: the menu's twenty, or more when the table holds more missions.</summary>
+    public static int Total => All.Length;
+
+    /// <summary>"fifteen": how many missions there are, in words (in figures past twenty).</summary>
+    public static string CountInWords
     {
-        var all = new MenuMission[Total];
-        foreach (var m in Missions.MissionTable.All)
-            all[m.Number - 1] = new MenuMission(m.Number, m.Name, m.Icon);
-        VehicleIcon[] later = [VehicleIcon.Tank, VehicleIcon.Helicopter, VehicleIcon.Truck, VehicleIcon.Car, VehicleIcon.Tank];
-        for (int n = Playable + 1; n <= Total; n++)
-            all[n - 1] = new MenuMission(n, "Coming soon", later[n - Playable - 1]);
-        return all;
+        get
+        {
+            string[] words = ["no", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten", "eleven", "twelve",
+                "thirteen", "fourteen", "fifteen", "sixteen", "seventeen", "eighteen", "nineteen", "twenty"];
+            int count = MissionTable.All.Length;
+            return count < words.Length ? words[count] : count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
     }
 
-    public static MenuMission Of(int number) => All[number - 1];
+    /// <summary>The buttons of the lists for these missions, in number order.</summary>
+    public static MenuMission[] For(IReadOnlyList<MissionDefinition> missions)
+    {
+        var all = new MenuMission[Math.Max(MissionTable.MenuButtons, MissionTable.LastOf(missions))];
+        VehicleIcon[] later = [VehicleIcon.Tank, VehicleIcon.Helicopter, VehicleIcon.Truck, VehicleIcon.Car, VehicleIcon.Tank];
+        for (int n = 1; n <= all.Length; n++)
+            all[n - 1] = MissionTable.Find(missions, n) is { } m
+                ? new MenuMission(n, m.Name, m.Icon)
+                : new MenuMission(n, "Coming soon", later[(n - 1) % later.Length], Playable: false);
+        return all;
+    }
 }

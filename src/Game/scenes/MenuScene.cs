@@ -12,7 +12,10 @@ namespace ArmyMissions.Game.Scenes;
 /// </summary>
 public static class MenuScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, Missions.MissionTable.All);
+
+    /// <summary>The menu with the mission lists of <paramref name="missions"/>.</summary>
+    public static void Build(Scene scene, IReadOnlyList<Missions.MissionDefinition> missions)
     {
         var cam = scene.Create("Camera");
         cam.Position = new Vector3(0, 2, -6);
@@ -36,7 +39,7 @@ public static class MenuScene
             openOffroad: () => { playerselection.SetActive(false); playpanel.SetActive(false); offroadlevels.SetActive(true); });
         var summaries = scene.Create("MissionSummaries");
         var modselection = MenuDialogs.MissionReady(scene, mainCan, panels, summaries);
-        var lists = MenuMissionLists.Build(scene, mainCan, panels);
+        var lists = MenuMissionLists.Build(scene, mainCan, panels, missions);
         offroadlevels = lists.OffRoad;
         var instrucion = MenuDialogs.Instructions(scene, mainCan, panels);
         var img = MenuDialogs.Notice(scene, mainCan, panels);

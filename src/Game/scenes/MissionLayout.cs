@@ -1,5 +1,6 @@
 using System.Numerics;
 using ArmyMissions.Game.Common;
+using ArmyMissions.Game.Scenes.Missions;
 
 namespace ArmyMissions.Game.Scenes;
 
@@ -97,32 +98,39 @@ public static class MissionLayout
     }
 
     /// <summary>
-    /// The spawn points 1 to 19 (index 0 unused): position on the ground and heading in degrees
-    /// (0 faces +Z, 90 faces +X). Road points sit in the right-hand lane, facing the traffic's way.
+    /// Spawn points no mission starts at (the missions' own are in their records), kept in the scene
+    /// for missions to come. Road points sit in the right-hand lane, facing the traffic's way.
     /// </summary>
-    public static readonly (Vector3 Position, float Heading)[] SpawnPoints =
+    public static readonly SpawnSpot[] SpareSpawnPoints =
+    [
+        new(10, new(-47.5f, 0, -80f), 0f),          // town, west street, heading north
+        new(12, new(-102.5f, 0, 80f), 180f),        // town ring, west side, heading south
+        new(13, new(80f, 0, 102.5f), -90f),         // town ring, north side, heading west
+        new(14, new(102.5f, 0, -80f), 0f),          // town ring, east side, heading north
+        new(15, new(-80f, 0, -102.5f), 90f),        // town ring, south side, heading east
+        new(16, new(-150f, 0, -3.5f), 90f),         // west highway, heading east
+        new(17, new(150f, 0, 3.5f), -90f),          // east highway near town, heading west
+        new(18, new(3.5f, 0, 150f), 0f),            // north highway, heading north
+    ];
+
+    /// <summary>
+    /// Every spawn point by number (index 0 unused): the missions' own and the spare ones, on the
+    /// ground, with the heading in degrees (0 faces +Z, 90 faces +X).
+    /// </summary>
+    public static (Vector3 Position, float Heading)[] SpawnPoints(IReadOnlyList<MissionDefinition> missions)
     {
-        default,
-        (new(-240f, 0, -3.5f), 90f),        // 1: army base yard, in line with the gate's right-hand lane
-        (new(52.5f, 0, -80f), 0f),          // 2: town, east street, heading north
-        (new(-262f, 0, -3.5f), 90f),        // 3: army base, behind the gate lane
-        (new(80f, 0, -47.5f), -90f),        // 4: town, south street, heading west
-        (BaseHelipad, 90f),                 // 5: army base helipad
-        (new(-80f, 0, 47.5f), 90f),         // 6: town, north street, heading east
-        (new(-3.5f, 0, 235f), 180f),        // 7: north highway, heading south into town
-        (new(245f, 0, 3.5f), -90f),         // 8: east highway, heading west
-        (new(202.5f, 0, 40f), 0f),          // 9: north-east road, heading north
-        (new(-47.5f, 0, -80f), 0f),         // 10: town, west street, heading north
-        (new(3.5f, 0, -235f), 0f),          // 11: south highway, heading north
-        (new(-102.5f, 0, 80f), 180f),       // 12: town ring, west side, heading south
-        (new(80f, 0, 102.5f), -90f),        // 13: town ring, north side, heading west
-        (new(102.5f, 0, -80f), 0f),         // 14: town ring, east side, heading north
-        (new(-80f, 0, -102.5f), 90f),       // 15: town ring, south side, heading east
-        (new(-150f, 0, -3.5f), 90f),        // 16: west highway, heading east
-        (new(150f, 0, 3.5f), -90f),         // 17: east highway near town, heading west
-        (new(3.5f, 0, 150f), 0f),           // 18: north highway, heading north
-        (NorthEastHelipad, 180f),           // 19: north-east helipad
-    };
+        var spots = new List<SpawnSpot>(SpareSpawnPoints);
+        foreach (var m in missions)
+            if (m.Setup is { } setup)
+                spots.Add(setup.Spawn);
+        int last = 0;
+        foreach (var spot in spots)
+            last = Math.Max(last, spot.Point);
+        var points = new (Vector3 Position, float Heading)[last + 1];
+        foreach (var spot in spots)
+            points[spot.Point] = (spot.At, spot.Heading);
+        return points;
+    }
 
     /// <summary>Where the car camera stands in the scene as saved, overlooking the town from the south-west.</summary>
     public static readonly Vector3 OverviewCamera = new(-150f, 55f, -170f);

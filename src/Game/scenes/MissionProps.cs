@@ -32,7 +32,6 @@ public static class MissionProps
 
         SlideIn(parts.CompletePanel, SlideType.FromTop);
         SlideIn(parts.FailPanel, SlideType.FromBottom);
-        parts.PausePanel.Add<audio_on_off>();
 
         Windmill(scene, new Vector3(-165f, 0, 42f));
         RadarDish(scene, new Vector3(-215f, 5.4f, 38f), parts.MainCam);

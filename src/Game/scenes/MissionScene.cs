@@ -8,7 +8,7 @@ using ArmyMissions.Game.Scenes.Models;
 namespace ArmyMissions.Game.Scenes;
 
 /// <summary>
-/// The mission scene (build index 2): one world shared by the fifteen missions. It is saved with
+/// The mission scene (build index 2): one world shared by the missions of the mission table. It is saved with
 /// every mission root, vehicle, the helicopter camera and the helicopter panel switched off, and the
 /// car camera and car panel on; <see cref="PanelController"/> turns it into the chosen mission.
 /// </summary>
@@ -16,9 +16,10 @@ public static class MissionScene
 {
     public static void Build(Scene scene) => BuildParts(scene);
 
-    /// <summary>Builds the scene and returns its shared objects.</summary>
-    public static MissionSceneParts BuildParts(Scene scene)
+    /// <summary>Builds the scene for <paramref name="missions"/> (the mission table when null) and returns its shared objects.</summary>
+    public static MissionSceneParts BuildParts(Scene scene, IReadOnlyList<MissionDefinition>? missions = null)
     {
+        missions ??= MissionTable.All;
         // Tall things first and the ground last, so that what they hide is rejected by depth before it is shaded.
         var scenery = new MissionMeshBatch();
         MissionTown.Build(scene, scenery);
@@ -33,10 +34,11 @@ public static class MissionScene
         var controller = new PanelController();
         var ui = MissionScreens.Build(scene, controller);
         var carsPanel = CarControlsPanel.Build(scene, ui.Canvas, "carspanel");
-        var spawn = MissionVehicles.SpawnPoints(scene);
+        var spawn = MissionVehicles.SpawnPoints(scene, missions);
         var parts = new MissionSceneParts
         {
             Scene = scene,
+            Missions = missions,
             SpawnPoints = spawn,
             ArmyCar = MissionVehicles.Ground(scene, GroundVehicleKind.ArmyCar, "armycar", spawn[1]),
             GreenCar = MissionVehicles.Ground(scene, GroundVehicleKind.GreenCar, "greencar", spawn[2]),
@@ -95,15 +97,8 @@ public static class MissionScene
         c.armycopy = p.ArmyCopy;
         c.pausepanel = p.PausePanel;
 
-        var r = p.Roots;
-        (c.L1, c.L2, c.L3, c.L4, c.L5) = (r[1], r[2], r[3], r[4], r[5]);
-        (c.L6, c.L7, c.L8, c.L9, c.L10) = (r[6], r[7], r[8], r[9], r[10]);
-        (c.L11, c.L12, c.L13, c.L14, c.L15) = (r[11], r[12], r[13], r[14], r[15]);
-
-        var s = p.SpawnPoints;
-        (c.P1, c.P2, c.P3, c.P4, c.P5) = (s[1], s[2], s[3], s[4], s[5]);
-        (c.P6, c.P7, c.P8, c.P9, c.P10) = (s[6], s[7], s[8], s[9], s[10]);
-        (c.P11, c.P12, c.P13, c.P14, c.P15) = (s[11], s[12], s[13], s[14], s[15]);
-        (c.P16, c.P17, c.P18, c.P19) = (s[16], s[17], s[18], s[19]);
+        c.missions = [.. p.Missions];
+        c.roots = [.. p.Missions.Select(m => p.Roots[m.Number]!)];
+        c.spawnPoints = p.SpawnPoints[1..];
     }
 }

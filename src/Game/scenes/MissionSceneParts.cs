@@ -42,6 +42,9 @@ public sealed class MissionSceneParts
     /// <summary>Spawn points 1 to 19; index 0 is unused.</summary>
     public required SceneObject[] SpawnPoints { get; init; }
 
-    /// <summary>Mission roots 1 to 15; index 0 is unused. Filled in after the shared objects exist.</summary>
-    public SceneObject[] Roots { get; } = new SceneObject[16];
+    /// <summary>The missions the scene is built for, one record each.</summary>
+    public required IReadOnlyList<Missions.MissionDefinition> Missions { get; init; }
+
+    /// <summary>Mission roots by mission number; index 0 is unused. Filled in after the shared objects exist.</summary>
+    public SceneObject?[] Roots { get; set; } = [];
 }

@@ -18,13 +18,15 @@ public static class MissionVehicles
 {
     public const string PlayerTag = Tags.Player;
 
-    public static SceneObject[] SpawnPoints(Scene scene)
+    /// <summary>The spawn points P1, P2 … by number (index 0 unused), from the missions' records and the spare ones.</summary>
+    public static SceneObject[] SpawnPoints(Scene scene, IReadOnlyList<Missions.MissionDefinition> missions)
     {
         var group = scene.Create("SpawnPoints");
-        var points = new SceneObject[SpawnPointsCount + 1];
-        for (int n = 1; n <= SpawnPointsCount; n++)
+        var poses = MissionLayout.SpawnPoints(missions);
+        var points = new SceneObject[poses.Length];
+        for (int n = 1; n < poses.Length; n++)
         {
-            var (pos, heading) = MissionLayout.SpawnPoints[n];
+            var (pos, heading) = poses[n];
             var p = scene.Create($"P{n}", group);
             p.Position = pos + new Vector3(0, GroundHeight(pos.X, pos.Z) + SpawnLift, 0);
             p.Rotation = Rotations.FromEuler(0, heading, 0);
@@ -32,8 +34,6 @@ public static class MissionVehicles
         }
         return points;
     }
-
-    const int SpawnPointsCount = 19;
 
     /// <summary>A driven vehicle, tagged as the player's, standing at a spawn point and switched off.</summary>
     public static SceneObject Ground(Scene scene, GroundVehicleKind kind, string name, SceneObject standAt)

@@ -19,7 +19,7 @@ namespace ArmyMissions.Game.Scenes;
 public static partial class PlaygroundScene
 {
     /// <summary>The station the playground opens at; the stations' list is <see cref="PlaygroundStations"/>.</summary>
-    public static int StartAt;
+    public static int StartAt { get => RunState.Current.PlaygroundStart; set => RunState.Current.PlaygroundStart = value; }
 
     public const float RoadWidth = 12f;
     public const float RoadEnd = 1100f;

@@ -91,7 +91,7 @@ public static class ProgressScreens
 
     static bool HasPanelTopLeft(string scene) =>
         scene is SceneCatalog.FreeFlight or SceneCatalog.Playground or SceneCatalog.Demo
-        || Enumerable.Range(1, 10).Any(level => ClassicLevelScene.NameOf(level) == scene);
+        || ClassicLevels.All.Any(level => ClassicLevelScene.NameOf(level.Number) == scene);
 
     public static void BuildFolderInUse(Scene scene)
     {

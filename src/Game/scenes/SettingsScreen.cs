@@ -114,7 +114,7 @@ public static class SettingsScreen
     {
         // The rows share the page's height, so an action more still fits; never under the smallest text's height.
         const float top = 30;
-        var actions = InputBindings.Actions;
+        var actions = GameActions.Set.Actions;
         float rowHeight = MathF.Max(SmallestText + 3, MathF.Min(34f, (432 - top) / actions.Count));
         float[] columns = [370, 590, 810];
         string[] heads = ["KEY", "SECOND KEY", "GAMEPAD"];

@@ -66,7 +66,7 @@ public sealed class PlayerSettings
     public PlayerSettings() => RestoreDefaults();
 
     /// <summary>The options of this run.</summary>
-    public static PlayerSettings Current { get; set; } = new();
+    public static PlayerSettings Current { get => RunState.Current.Player; set => RunState.Current.Player = value; }
 
     /// <summary>Told after any option changes, with the option.</summary>
     public event Action<PlayerOption>? Changed;

@@ -4,8 +4,8 @@ using ArmyMissions.Game.Scenes;
 namespace ArmyMissions.Game.State;
 
 /// <summary>
-/// The build list. Index 0 is the splash scene and 2 the mission scene; 1 and 3 to 10 are the
-/// classic levels. "gameplay" is the main menu, whatever its name suggests. The classic menus
+/// The build list. Index 0 is the splash scene and 2 the mission scene; 1 and 3 on are the
+/// classic levels of <see cref="ClassicLevels"/>. "gameplay" is the main menu, whatever its name suggests. The classic menus
 /// follow the rest, so the next of level 10 is the main menu.
 /// </summary>
 public static class SceneCatalog
@@ -32,10 +32,15 @@ public static class SceneCatalog
     {
         var list = new SceneList();
         list.Add(Splash, SplashScene.Build);
-        list.Add(ClassicLevelScene.NameOf(1), ClassicLevelScene.For(1));
-        list.Add(Mission, MissionScene.Build);
-        for (int level = 3; level <= 10; level++)
-            list.Add(ClassicLevelScene.NameOf(level), ClassicLevelScene.For(level));
+        // Each classic level at the index of its number (a gap in the numbers fails here, naming it);
+        // the mission scene takes the index of level 2.
+        for (int index = 1; index <= Scenes.ClassicLevels.Last; index++)
+        {
+            if (index == MissionIndex)
+                list.Add(Mission, MissionScene.Build);
+            else
+                list.Add(ClassicLevelScene.NameOf(index), ClassicLevelScene.For(Scenes.ClassicLevels.Of(index).Number));
+        }
         list.Add(Menu, MenuScene.Build);
         list.Add(FreeFlight, FreeFlightScene.Build);
         list.Add(Playground, PlaygroundScene.Build);

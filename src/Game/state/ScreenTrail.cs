@@ -14,7 +14,8 @@ public static class ScreenTrail
         SceneCatalog.ClassicLevels, SceneCatalog.ClassicStages, SceneCatalog.ClassicModels,
     ];
 
-    static readonly List<string> trail = new();
+    /// <summary>The way of the run on this thread's engine.</summary>
+    static List<string> Way => RunState.Current.Trail;
 
     /// <summary>A scene was loaded; a menu screen joins the way, or the way goes back to it.</summary>
     public static void Arrived(string scene)
@@ -22,12 +23,12 @@ public static class ScreenTrail
         if (Array.IndexOf(Screens, scene) < 0)
             return;
         if (scene == SceneCatalog.Menu)
-            trail.Clear();
-        int at = trail.LastIndexOf(scene);
+            Way.Clear();
+        int at = Way.LastIndexOf(scene);
         if (at >= 0)
-            trail.RemoveRange(at + 1, trail.Count - at - 1);
+            Way.RemoveRange(at + 1, Way.Count - at - 1);
         else
-            trail.Add(scene);
+            Way.Add(scene);
     }
 
     /// <summary>
@@ -36,15 +37,15 @@ public static class ScreenTrail
     /// </summary>
     public static string Back(string screen, string otherwise)
     {
-        int at = trail.LastIndexOf(screen);
-        string to = at > 0 ? trail[at - 1] : otherwise;
+        int at = Way.LastIndexOf(screen);
+        string to = at > 0 ? Way[at - 1] : otherwise;
         if (at >= 0)
-            trail.RemoveRange(at, trail.Count - at);
+            Way.RemoveRange(at, Way.Count - at);
         return to;
     }
 
     /// <summary>The last screen on the way (the one a level was started from), or <paramref name="otherwise"/> when there is none.</summary>
-    public static string Last(string otherwise) => trail.Count > 0 ? trail[^1] : otherwise;
+    public static string Last(string otherwise) => Way.Count > 0 ? Way[^1] : otherwise;
 
-    public static void Clear() => trail.Clear();
+    public static void Clear() => Way.Clear();
 }

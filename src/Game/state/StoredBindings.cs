@@ -20,17 +20,17 @@ public static class StoredBindings
     /// </summary>
     public static InputBindings Load(StoredSettings store, Log log)
     {
-        var bindings = new InputBindings();
+        var bindings = GameActions.DefaultBindings();
         var known = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var action in InputBindings.Actions)
+        foreach (var action in bindings.Set.Actions)
             foreach (var slot in Enum.GetValues<BindingSlot>())
             {
                 var key = KeyOf(action, slot);
                 known.Add(key);
                 if (store.HasText(key))
-                    log.Warning($"Stored binding \"{ShownText.Of(key)}\" holds a text, not a key code; the default {KeyNames.Of(InputBindings.DefaultOf(action, slot))} is used.");
+                    log.Warning($"Stored binding \"{ShownText.Of(key)}\" holds a text, not a key code; the default {KeyNames.Of(action.DefaultOf(slot))} is used.");
                 if (store.HasInt(key) && !bindings.TrySet(action, slot, store.GetInt(key), out var problem))
-                    log.Warning($"Stored binding \"{ShownText.Of(key)}\" is refused ({problem}); the default {KeyNames.Of(InputBindings.DefaultOf(action, slot))} is used.");
+                    log.Warning($"Stored binding \"{ShownText.Of(key)}\" is refused ({problem}); the default {KeyNames.Of(action.DefaultOf(slot))} is used.");
             }
         foreach (var key in store.IntKeys.Concat(store.TextKeys))
             if (key.StartsWith(KeyPrefix, StringComparison.Ordinal) && !known.Contains(key))
@@ -41,13 +41,13 @@ public static class StoredBindings
     /// <summary>Writes every binding whose stored code differs from the one in force; a default never stored stays unstored.</summary>
     public static void Save(InputBindings bindings, StoredSettings store)
     {
-        foreach (var action in InputBindings.Actions)
+        foreach (var action in bindings.Set.Actions)
             foreach (var slot in Enum.GetValues<BindingSlot>())
             {
                 var key = KeyOf(action, slot);
                 int code = bindings.Get(action, slot);
                 bool stored = store.HasInt(key);
-                if ((stored && store.GetInt(key) != code) || (!stored && code != InputBindings.DefaultOf(action, slot)))
+                if ((stored && store.GetInt(key) != code) || (!stored && code != action.DefaultOf(slot)))
                     store.SetInt(key, code);
             }
     }

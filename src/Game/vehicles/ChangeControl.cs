@@ -1,5 +1,6 @@
 using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
+using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Vehicles;
 
@@ -12,7 +13,7 @@ namespace ArmyMissions.Game.Vehicles;
 public sealed class ChangeControl : Behaviour
 {
     /// <summary>For the whole run: 0 means the next switch applies the buttons, 1 the steering wheel.</summary>
-    public static int ChangeControll;
+    public static int ChangeControll { get => RunState.Current.ChangeControll; set => RunState.Current.ChangeControll = value; }
 
     protected override void OnFirstFrame() => Switch();
 

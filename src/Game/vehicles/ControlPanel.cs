@@ -1,6 +1,7 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Game.Common;
+using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Vehicles;
 
@@ -22,14 +23,14 @@ namespace ArmyMissions.Game.Vehicles;
 /// </remarks>
 public sealed class ControlPanel : Behaviour
 {
-    public int SpeedUp = Bound(InputAction.HeliUp);
-    public int SpeedDown = Bound(InputAction.HeliDown);
-    public int Forward = Bound(InputAction.HeliForward);
-    public int Back = Bound(InputAction.HeliBack);
-    public int Left = Bound(InputAction.HeliLeft);
-    public int Right = Bound(InputAction.HeliRight);
-    public int TurnLeft = Bound(InputAction.HeliTurnLeft);
-    public int TurnRight = Bound(InputAction.HeliTurnRight);
+    public int SpeedUp = Bound(GameActions.HeliUp);
+    public int SpeedDown = Bound(GameActions.HeliDown);
+    public int Forward = Bound(GameActions.HeliForward);
+    public int Back = Bound(GameActions.HeliBack);
+    public int Left = Bound(GameActions.HeliLeft);
+    public int Right = Bound(GameActions.HeliRight);
+    public int TurnLeft = Bound(GameActions.HeliTurnLeft);
+    public int TurnRight = Bound(GameActions.HeliTurnRight);
 
     /// <summary>The music key; nothing is bound to it.</summary>
     public int MusicOffOn = Keys.M;
@@ -60,15 +61,11 @@ public sealed class ControlPanel : Behaviour
     }
 
     /// <summary>The helicopter actions in <see cref="PressedKeyCode"/> order.</summary>
-    static readonly InputAction[] HeliActions =
-    [
-        InputAction.HeliUp, InputAction.HeliDown, InputAction.HeliForward, InputAction.HeliBack,
-        InputAction.HeliLeft, InputAction.HeliRight, InputAction.HeliTurnLeft, InputAction.HeliTurnRight,
-    ];
+    static IReadOnlyList<InputAction> HeliActions => GameActions.Helicopter;
 
     /// <summary>The key bound to an action in the running game, or the default where no game runs.</summary>
     static int Bound(InputAction action) =>
-        GameEngine.Current?.Input.Bindings.Get(action, BindingSlot.Key) ?? InputBindings.DefaultOf(action, BindingSlot.Key);
+        GameEngine.Current?.Input.Bindings.Get(action, BindingSlot.Key) ?? action.DefaultOf(BindingSlot.Key);
 
     protected override void OnPhysicsStep()
     {

@@ -14,7 +14,7 @@ public sealed class UIGameController : Behaviour
     public const float InfoSeconds = 5f;
 
     /// <summary>The HUD of the current scene; null until one is created, never cleared.</summary>
-    public static UIGameController? runtime;
+    public static UIGameController? runtime { get => RunState.Current.Runtime; set => RunState.Current.Runtime = value; }
 
     /// <summary>Shows "Engine value [ n ] " as the helicopter writes it.</summary>
     public TextElement? EngineForceView;

@@ -6,6 +6,7 @@ using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.Common;
 using ArmyMissions.Game.Mission;
+using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Vehicles;
 
@@ -81,7 +82,7 @@ public sealed class VehicleRescue : Behaviour
 
     protected override void OnFrame()
     {
-        bool pressed = requested || Input.WasPressed(InputAction.Rescue);
+        bool pressed = requested || Input.WasPressed(GameActions.Rescue);
         requested = false;
         var vehicle = PlayerVehicle.In(Engine, OwnVehicle);
         Follow(vehicle);
@@ -294,7 +295,7 @@ public sealed class VehicleRescue : Behaviour
     }
 
     /// <summary>The offer on screen, naming the keys bound now.</summary>
-    public static string HintTextFor(InputBindings bindings) => $"Stuck? Press {bindings.Describe(InputAction.Rescue)}";
+    public static string HintTextFor(InputBindings bindings) => $"Stuck? Press {bindings.Describe(GameActions.Rescue)}";
 
     /// <summary>What the rescue costs, under the offer.</summary>
     public static readonly string CostText = FormattableString.Invariant($"Back on the road, for {CostSeconds:0} s on the clock");

@@ -25,13 +25,14 @@ public class InputTests
     }
 
     [Theory]
-    [InlineData(Keys.D, "Horizontal", 1f)]
+    [InlineData(Keys.L, "Horizontal", 1f)]
     [InlineData(Keys.Left, "Horizontal", -1f)]
-    [InlineData(Keys.W, "Vertical", 1f)]
+    [InlineData(Keys.I, "Vertical", 1f)]
     [InlineData(Keys.Down, "Vertical", -1f)]
     public void Virtual_axes_ramp_smoothly_to_full_deflection(int key, string axis, float full)
     {
         var engine = TestEngine.With(_ => { });
+        engine.Input.Bindings = new InputBindings(BoatActions.Set);
         var script = new ScriptedInput();
         engine.InputSource = script;
         script.Hold(key);

@@ -3,7 +3,6 @@ using ArmyMissions.Game.Tests.Window;
 namespace ArmyMissions.Game.Tests.Autoplay;
 
 /// <summary>--autoplay with --scene: a classic level is played to one line and exit code 0; any other scene is refused.</summary>
-[Collection(DesktopWindowCollection.Name)]
 public sealed class ClassicAutoplayCommandLineTests
 {
     [Theory]
@@ -23,7 +22,7 @@ public sealed class ClassicAutoplayCommandLineTests
     [InlineData("an index past the list", "99")]
     public void Autoplay_of_a_scene_that_is_no_classic_level_is_refused_with_code_2(string what, string scene)
     {
-        var run = DesktopProcess.Run(null, "--headless", "--autoplay", "--scene", scene);
+        var run = DesktopProcess.Run(null, "--headless", "--autoplay", "--scene", scene, "--data-dir", DesktopProcess.FreshDataDir());
 
         Assert.True(run.ExitCode == 2, $"{what}: exit {run.ExitCode}\n{run.Errors}");
         Assert.Contains($"scene '{scene}' is no classic level (1 or 3 to 10)", run.Errors);

@@ -5,7 +5,6 @@ using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Scenes;
 using ArmyMissions.Engine.Settings;
 using ArmyMissions.Engine.Ui;
-using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Tests.CarKit;
 
@@ -15,7 +14,6 @@ public class CarControlsTests
     {
         public Screen()
         {
-            RunState.ResetForNewRun();
             var log = new Log();
             var scenes = new SceneList().Add("ui", scene =>
             {

@@ -27,12 +27,12 @@ sealed class DrivingRange
     {
         this.size = size;
         this.resolution = resolution;
-        RunState.ResetForNewRun();
         Height = height;
         var log = new Log();
         log.AddSink((_, line) => Lines.Add(line));
         var scenes = new SceneList().Add("range", scene => Build(scene, vehicles));
         Engine = new GameEngine(scenes, StoredSettings.InMemory(log), log) { InputSource = Input };
+        Engine.Input.Bindings = GameActions.DefaultBindings();
         Engine.Scenes.LoadNow(0);
         Camera = Engine.FindByName("MainCam")!.Get<CarFollowCamera>()!;
     }

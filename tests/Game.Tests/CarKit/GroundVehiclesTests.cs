@@ -5,7 +5,6 @@ using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Engine.Scenes;
 using ArmyMissions.Engine.Settings;
 using ArmyMissions.Game.Scenes.Models;
-using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Tests.CarKit;
 
@@ -13,7 +12,6 @@ public class GroundVehiclesTests
 {
     static (SceneObject Driven, SceneObject Copy) BuildBoth(GroundVehicleKind kind)
     {
-        RunState.ResetForNewRun();
         SceneObject? driven = null, copy = null;
         var log = new Log();
         var scenes = new SceneList().Add("garage", scene =>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using ArmyMissions.Game.State;
 using ArmyMissions.Game.Tests.Bridge;
@@ -25,25 +24,11 @@ public sealed class ClassicWindowTests
         return game.Engine.Ui.CenterOf(game.FindAny(button));
     }
 
-    void Click(Vector2 at)
+    /// <summary>Clicks where a button sits, once the game reports the press and the release, and checks that the press met it.</summary>
+    static void Click(DesktopProcess game, Vector2 at, string button)
     {
-        Xdotool("mousemove", ((int)at.X).ToString(), ((int)at.Y).ToString());
-        Thread.Sleep(300);
-        Xdotool("mousedown", "1");
-        Thread.Sleep(500);
-        Xdotool("mouseup", "1");
-        Thread.Sleep(500);
-    }
-
-    void Xdotool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardError = true };
-        foreach (var a in args)
-            start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display.Name;
-        using var p = Process.Start(start)!;
-        p.StandardError.ReadToEnd();
-        Assert.True(p.WaitForExit(20000), "xdotool did not finish");
+        var line = game.Click((int)at.X, (int)at.Y);
+        Assert.True(line.Contains($"'{button}'", StringComparison.Ordinal), $"the press for {button} met something else: {line}");
     }
 
     [Fact]
@@ -60,25 +45,26 @@ public sealed class ClassicWindowTests
         var dir = DesktopProcess.FreshDataDir();
         using var game = DesktopProcess.Start(display.Name, "--data-dir", dir);
         string Log() => string.Join('\n', game.Lines);
-        Assert.True(game.WaitForLine("Scene loaded: 11 'gameplay'", TimeSpan.FromSeconds(20)), Log());
+        Assert.True(game.WaitForLine("Showing scene 'gameplay'", TimeSpan.FromSeconds(20)), Log());
         Assert.True(game.WaitForLine("choosing the service buttons", TimeSpan.FromSeconds(10)), Log());
 
-        Click(close);
-        Click(garage);
-        Click(model);
-        Click(classic);
-        Assert.True(game.WaitForLine("'ClassicTitle'", TimeSpan.FromSeconds(10)), $"clicked {close}, {garage}, {model}, {classic}\n" + Log());
-        Thread.Sleep(3500);
-        Click(play);
-        Click(levels);
-        Assert.True(game.WaitForLine("'ClassicLevels'", TimeSpan.FromSeconds(10)), Log());
-        Thread.Sleep(500);
+        Click(game, close, "Close");
+        Click(game, garage, "Garage");
+        Click(game, model, "Model1");
+        Click(game, classic, "Classic");
+        Assert.True(game.WaitForLine("Showing scene 'ClassicTitle'", TimeSpan.FromSeconds(10)), Log());
+        // The title's loading panel covers the menu for its first seconds; the presses say what they met.
+        var pressed = game.Click((int)play.X, (int)play.Y);
+        for (int tries = 0; !pressed.Contains("'Play'", StringComparison.Ordinal) && tries < 100; tries++)
+            pressed = game.Click((int)play.X, (int)play.Y);
+        Assert.Contains("'Play'", pressed);
+        Click(game, levels, "Levels");
+        Assert.True(game.WaitForLine("Showing scene 'ClassicLevels'", TimeSpan.FromSeconds(10)), Log());
         var list = game.Screenshot(Path.Combine(dir, "classic-levels.png"));
         Assert.True(list.CoarseColourCount() > 8, $"only {list.CoarseColourCount()} colours on the level list");
 
-        Click(level1);
-        Assert.True(game.WaitForLine("Scene loaded: 1 'Level1'", TimeSpan.FromSeconds(10)), Log());
-        Thread.Sleep(1000);
+        Click(game, level1, "Level1");
+        Assert.True(game.WaitForLine("Showing scene 'Level1'", TimeSpan.FromSeconds(10)), Log());
         var level = game.Screenshot(Path.Combine(dir, "level1.png"));
         Assert.True(level.CoarseColourCount() > 30, $"only {level.CoarseColourCount()} colours in level 1");
         Assert.False(game.HasExited);

@@ -23,7 +23,8 @@ sealed class ScreenAudit
     /// <summary>Less than this many pixels of overlap or overhang is rounding, not a fault.</summary>
     const float Slack = 1f;
 
-    static TextMeasure? measure;
+    /// <summary>One measure per thread: it keeps its own line buffer and advance cache, and tests run side by side.</summary>
+    static readonly ThreadLocal<TextMeasure> Measures = new(() => new TextMeasure(FontFolder(), new Log()));
 
     readonly GameEngine engine;
     readonly float scale;
@@ -37,7 +38,7 @@ sealed class ScreenAudit
         screen = new PixelRect(0, 0, engine.Screen.Width, engine.Screen.Height);
     }
 
-    static TextMeasure Measure => measure ??= new TextMeasure(FontFolder(), new Log());
+    static TextMeasure Measure => Measures.Value!;
 
     /// <summary>Pairs of sibling elements whose ink overlaps, each as "A | B".</summary>
     public List<string> Overlaps()

@@ -5,6 +5,7 @@ using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.Scenes;
+using ArmyMissions.Game.State;
 using ArmyMissions.Game.Tests.Scenes;
 using ArmyMissions.Game.Vehicles;
 using ArmyMissions.PathKit;
@@ -116,7 +117,7 @@ public class RescueTests
         run.Harness.Input.ReleaseAll();
         Rescue(run);
         Assert.False(hint.ActiveSelf);
-        Assert.True(run.Engine.Input.Bindings.TrySet(InputAction.Rescue, BindingSlot.Key, Keys.F, out _));
+        Assert.True(run.Engine.Input.Bindings.TrySet(GameActions.Rescue, BindingSlot.Key, Keys.F, out _));
         PlaceVehicle(run, new Vector3(-214f, 0.8f, 29.5f), 0f);
         run.Harness.Input.Hold(Keys.W);
         run.Engine.RunSeconds(VehicleRescue.StuckSeconds + 0.5f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ArmyMissions.Game.Scenes;
+using ArmyMissions.Game.Scenes.Missions;
 
 namespace ArmyMissions.Game.Tests.Props;
 
@@ -45,10 +46,11 @@ public class TrafficRoutesTests
     [MemberData(nameof(Routes))]
     public void A_route_keeps_clear_of_every_spawn_point_and_off_the_lane_ahead_of_it(string name)
     {
+        var spawnPoints = MissionLayout.SpawnPoints(MissionTable.All);
         foreach (var (p, heading) in Samples(name))
-            for (int n = 1; n < MissionLayout.SpawnPoints.Length; n++)
+            for (int n = 1; n < spawnPoints.Length; n++)
             {
-                var (spawn, spawnHeading) = MissionLayout.SpawnPoints[n];
+                var (spawn, spawnHeading) = spawnPoints[n];
                 float distance = Vector2.Distance(new(p.X, p.Z), new(spawn.X, spawn.Z));
                 Assert.True(distance >= MissionTraffic.SpawnClearance, $"{name}: {p} is {distance:0.0} m from spawn point {n}");
 

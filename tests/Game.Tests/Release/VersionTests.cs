@@ -3,7 +3,6 @@ using ArmyMissions.Game.Tests.Window;
 namespace ArmyMissions.Game.Tests.Release;
 
 /// <summary>The one version, as the game itself reports it.</summary>
-[Collection(DesktopWindowCollection.Name)]
 public sealed class VersionTests
 {
     [Fact]

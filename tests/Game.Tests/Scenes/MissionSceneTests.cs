@@ -30,18 +30,19 @@ public class MissionSceneTests
     public void Every_reference_of_the_controller_is_set_in_declared_order()
     {
         var c = MissionSceneRun.Start(0).Controller;
-        var expected = new[] { "armycar", "greencar", "tank", "truck", "trucktank", "helicopter", "carrytruck", "MainCam", "cam", "helicam", "helipanel", "carspanel", "holicopy", "armycopy", "pausepanel" }
-            .Concat(Enumerable.Range(1, 15).Select(n => $"L{n}"))
-            .Concat(Enumerable.Range(1, 19).Select(n => $"P{n}"));
+        var expected = new[] { "armycar", "greencar", "tank", "truck", "trucktank", "helicopter", "carrytruck", "MainCam", "cam", "helicam", "helipanel", "carspanel", "holicopy", "armycopy", "pausepanel", "missions", "roots", "spawnPoints" };
         var fields = typeof(PanelController).GetFields(BindingFlags.Public | BindingFlags.Instance);
 
         Assert.Equal(expected, fields.Select(f => f.Name));
-        foreach (var field in fields)
-        {
-            var value = Assert.IsType<SceneObject>(field.GetValue(c));
-            if (field.Name[0] is 'L' or 'P')
-                Assert.Equal(field.Name, value.Name);
-        }
+        foreach (var field in fields[..^3])
+            Assert.IsType<SceneObject>(field.GetValue(c));
+
+        // The mission roots and spawn points by name are views over the scene's missions and spawn points.
+        var views = Enumerable.Range(1, 15).Select(n => $"L{n}").Concat(Enumerable.Range(1, 19).Select(n => $"P{n}"));
+        var properties = typeof(PanelController).GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly);
+        Assert.Equal(views, properties.Select(p => p.Name));
+        foreach (var property in properties)
+            Assert.Equal(property.Name, Assert.IsType<SceneObject>(property.GetValue(c)).Name);
     }
 
     [Fact]
@@ -51,7 +52,7 @@ public class MissionSceneTests
         var c = run.Controller;
 
         Assert.All(new[] { c.armycar, c.greencar, c.tank, c.truck, c.trucktank, c.carrytruck, c.helicopter }, v => Assert.Equal("Player", v.Tag));
-        for (int n = 1; n <= 15; n++)
+        for (int n = 1; n <= Game.Scenes.Missions.MissionTable.All.Length; n++)
             Assert.NotNull(run.Object($"L{n}").GetInChildren<MeshRenderer>(includeInactive: true));
     }
 

@@ -12,36 +12,36 @@ using ArmyMissions.Game.Vehicles;
 namespace ArmyMissions.Game.Tests.Settings;
 
 /// <summary>The bindings in force: what drives the axes, what conflicts, what the helicopter's key panel copies, and what the hints say.</summary>
-[Collection(Vehicles.HelicopterCollection.Name)]
 public class BindingsTests
 {
     [Fact]
     public void A_code_shared_within_one_vehicle_conflicts_and_one_shared_between_vehicles_does_not()
     {
-        var b = new InputBindings();
-        Assert.False(b.Conflicts(InputAction.Handbrake, BindingSlot.Key)); // Space also lifts the helicopter
-        Assert.True(b.TrySet(InputAction.Throttle, BindingSlot.Key, Keys.S, out _));
-        Assert.True(b.Conflicts(InputAction.Throttle, BindingSlot.Key));
-        Assert.True(b.Conflicts(InputAction.Brake, BindingSlot.Key));
-        Assert.False(b.Conflicts(InputAction.HeliBack, BindingSlot.Key));
-        Assert.True(b.TrySet(InputAction.Throttle, BindingSlot.Key, 0, out _));
-        Assert.False(b.Conflicts(InputAction.Brake, BindingSlot.Key));
+        var b = GameActions.DefaultBindings();
+        Assert.False(b.Conflicts(GameActions.Handbrake, BindingSlot.Key)); // Space also lifts the helicopter
+        Assert.True(b.TrySet(GameActions.Throttle, BindingSlot.Key, Keys.S, out _));
+        Assert.True(b.Conflicts(GameActions.Throttle, BindingSlot.Key));
+        Assert.True(b.Conflicts(GameActions.Brake, BindingSlot.Key));
+        Assert.False(b.Conflicts(GameActions.HeliBack, BindingSlot.Key));
+        Assert.True(b.TrySet(GameActions.Throttle, BindingSlot.Key, 0, out _));
+        Assert.False(b.Conflicts(GameActions.Brake, BindingSlot.Key));
         b.RestoreDefaults();
-        Assert.Equal(Keys.W, b.Get(InputAction.Throttle, BindingSlot.Key));
+        Assert.Equal(Keys.W, b.Get(GameActions.Throttle, BindingSlot.Key));
     }
 
     [Theory]
     // The rescue works in the car and in the helicopter, so it shares a key with neither.
-    [InlineData(InputAction.Throttle)]
-    [InlineData(InputAction.HeliDown)]
-    public void The_rescue_conflicts_with_any_action_that_shares_its_key(InputAction other)
+    [InlineData("Throttle")]
+    [InlineData("HeliDown")]
+    public void The_rescue_conflicts_with_any_action_that_shares_its_key(string otherName)
     {
-        var b = new InputBindings();
-        Assert.Equal(Keys.Backspace, b.Get(InputAction.Rescue, BindingSlot.Key));
-        Assert.Equal(Keys.PadY, b.Get(InputAction.Rescue, BindingSlot.Pad));
-        Assert.False(b.Conflicts(InputAction.Rescue, BindingSlot.Key));
-        Assert.True(b.TrySet(InputAction.Rescue, BindingSlot.Key, b.Get(other, BindingSlot.Key), out _));
-        Assert.True(b.Conflicts(InputAction.Rescue, BindingSlot.Key));
+        var b = GameActions.DefaultBindings();
+        var other = GameActions.Set.Find(otherName)!;
+        Assert.Equal(Keys.Backspace, b.Get(GameActions.Rescue, BindingSlot.Key));
+        Assert.Equal(Keys.PadY, b.Get(GameActions.Rescue, BindingSlot.Pad));
+        Assert.False(b.Conflicts(GameActions.Rescue, BindingSlot.Key));
+        Assert.True(b.TrySet(GameActions.Rescue, BindingSlot.Key, b.Get(other, BindingSlot.Key), out _));
+        Assert.True(b.Conflicts(GameActions.Rescue, BindingSlot.Key));
         Assert.True(b.Conflicts(other, BindingSlot.Key));
     }
 
@@ -61,7 +61,7 @@ public class BindingsTests
     public void The_driving_axes_follow_the_bindings_in_force(Action<ScriptedInput> press, float vertical, float horizontal)
     {
         var game = new GameHarness();
-        Assert.True(game.Engine.Input.Bindings.TrySet(InputAction.Throttle, BindingSlot.Key, Keys.I, out _));
+        Assert.True(game.Engine.Input.Bindings.TrySet(GameActions.Throttle, BindingSlot.Key, Keys.I, out _));
         press(game.Input);
         game.Engine.RunFrames(30);
         Assert.Equal(vertical, game.Engine.Input.Vertical, 3);
@@ -72,8 +72,8 @@ public class BindingsTests
     public void The_helicopter_panel_copies_the_bindings_in_force_when_it_is_built_and_not_later_changes()
     {
         var store = StoredSettings.InMemory();
-        store.SetInt(StoredBindings.KeyOf(InputAction.HeliForward, BindingSlot.Key), Keys.I);
-        store.SetInt(StoredBindings.KeyOf(InputAction.HeliForward, BindingSlot.Pad), Keys.PadY);
+        store.SetInt(StoredBindings.KeyOf(GameActions.HeliForward, BindingSlot.Key), Keys.I);
+        store.SetInt(StoredBindings.KeyOf(GameActions.HeliForward, BindingSlot.Pad), Keys.PadY);
         HelicopterParts? parts = null;
         var game = new GameHarness(scene =>
         {
@@ -98,7 +98,7 @@ public class BindingsTests
         Assert.Equal([PressedKeyCode.ForwardPressed], Holding(Keys.I));
         Assert.Equal([PressedKeyCode.ForwardPressed], Holding(Keys.PadY));
         Assert.Empty(Holding(Keys.W));
-        Assert.True(game.Engine.Input.Bindings.TrySet(InputAction.HeliForward, BindingSlot.Key, Keys.K, out _));
+        Assert.True(game.Engine.Input.Bindings.TrySet(GameActions.HeliForward, BindingSlot.Key, Keys.K, out _));
         Assert.Empty(Holding(Keys.K));
         Assert.Equal([PressedKeyCode.ForwardPressed], Holding(Keys.I));
     }
@@ -111,7 +111,7 @@ public class BindingsTests
     public void How_to_play_and_the_briefing_name_the_rescue_key_bound_now(int mission)
     {
         var m = GameHarness.AtMenu();
-        Assert.True(m.Engine.Input.Bindings.TrySet(InputAction.Rescue, BindingSlot.Key, Keys.F1, out _));
+        Assert.True(m.Engine.Input.Bindings.TrySet(GameActions.Rescue, BindingSlot.Key, Keys.F1, out _));
         m.Panels.Instrucion_yes();
         m.Frames(1);
         var rescueLine = m.Find("Instructions").FindChild("Frame")!.FindChild("Line4")!.Get<TextElement>()!.Text;

@@ -42,8 +42,8 @@ public class SettingsScreenTests
 
         Assert.False(screen.IsWaitingForKey);
         Assert.Equal("I", SlotText(m, "Throttle.Key"));
-        Assert.Equal(Keys.I, m.Settings.GetInt(StoredBindings.KeyOf(InputAction.Throttle, BindingSlot.Key)));
-        Assert.Equal(Keys.I, m.Engine.Input.Bindings.Get(InputAction.Throttle, BindingSlot.Key));
+        Assert.Equal(Keys.I, m.Settings.GetInt(StoredBindings.KeyOf(GameActions.Throttle, BindingSlot.Key)));
+        Assert.Equal(Keys.I, m.Engine.Input.Bindings.Get(GameActions.Throttle, BindingSlot.Key));
     }
 
     [Fact]
@@ -54,14 +54,14 @@ public class SettingsScreenTests
         Press(m, Keys.Escape);
         Assert.False(screen.IsWaitingForKey);
         Assert.True(screen.IsOpen);
-        Assert.Equal(Keys.Space, m.Engine.Input.Bindings.Get(InputAction.HeliUp, BindingSlot.Key));
+        Assert.Equal(Keys.Space, m.Engine.Input.Bindings.Get(GameActions.HeliUp, BindingSlot.Key));
 
         m.Click("HeliUp.Key");
         Press(m, Keys.PadY);
         Assert.True(screen.IsWaitingForKey);
         Assert.Contains("is a gamepad button, not a key", screen.status.Text, StringComparison.Ordinal);
         Press(m, Keys.Backspace);
-        Assert.Equal(0, m.Engine.Input.Bindings.Get(InputAction.HeliUp, BindingSlot.Key));
+        Assert.Equal(0, m.Engine.Input.Bindings.Get(GameActions.HeliUp, BindingSlot.Key));
         Assert.Equal("-", SlotText(m, "HeliUp.Key"));
 
         Press(m, Keys.Escape);
@@ -107,7 +107,7 @@ public class SettingsScreenTests
         Assert.False(m.FindAny("RestoreDialog").ActiveSelf);
         Assert.True(screen.IsOpen);
         Assert.Equal(restored ? "Down" : "Right  !", SlotText(m, "Brake.AltKey"));
-        Assert.Equal(restored ? Keys.Down : Keys.Right, m.Settings.GetInt(StoredBindings.KeyOf(InputAction.Brake, BindingSlot.AltKey)));
+        Assert.Equal(restored ? Keys.Down : Keys.Right, m.Settings.GetInt(StoredBindings.KeyOf(GameActions.Brake, BindingSlot.AltKey)));
         if (!restored)
             return;
         Assert.Equal("Defaults restored.", screen.status.Text);

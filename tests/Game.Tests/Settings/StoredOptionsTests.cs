@@ -58,7 +58,7 @@ public class StoredOptionsTests
         var bindings = StoredBindings.Load(store, log);
 
         Assert.Equal(100, options[PlayerOption.EffectsVolume]);
-        Assert.Equal(Keys.W, bindings.Get(InputAction.Throttle, BindingSlot.Key));
+        Assert.Equal(Keys.W, bindings.Get(GameActions.Throttle, BindingSlot.Key));
         Assert.Contains(lines, l => l.Contains("\"Options.EffectsVolume\" holds a text", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.Contains("\"Options.Brightness\" is not an option", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.Contains("\"Bind.Jump.Key\" names no action", StringComparison.Ordinal));
@@ -97,9 +97,9 @@ public class StoredOptionsTests
 
         Assert.Contains(lines, l => l.Contains($"\"{key}\" is refused", StringComparison.Ordinal) && l.Contains(why, StringComparison.Ordinal));
         var parts = key.Split('.');
-        var (action, slot) = (Enum.Parse<InputAction>(parts[1]), Enum.Parse<BindingSlot>(parts[2]));
-        Assert.Equal(InputBindings.DefaultOf(action, slot), bindings.Get(action, slot));
-        Assert.Equal(Keys.K, bindings.Get(InputAction.Brake, BindingSlot.AltKey));
+        var (action, slot) = (GameActions.Set.Find(parts[1])!, Enum.Parse<BindingSlot>(parts[2]));
+        Assert.Equal(action.DefaultOf(slot), bindings.Get(action, slot));
+        Assert.Equal(Keys.K, bindings.Get(GameActions.Brake, BindingSlot.AltKey));
     }
 
     [Fact]
@@ -112,8 +112,8 @@ public class StoredOptionsTests
         var options = new PlayerSettings();
         options.Set(PlayerOption.MasterVolume, 140); // clamped
         options.Set(PlayerOption.FrameCap, 3);
-        var bindings = new InputBindings();
-        Assert.True(bindings.TrySet(InputAction.Throttle, BindingSlot.Key, Keys.I, out _));
+        var bindings = GameActions.DefaultBindings();
+        Assert.True(bindings.TrySet(GameActions.Throttle, BindingSlot.Key, Keys.I, out _));
         options.Save(store);
         StoredBindings.Save(bindings, store);
         int saves = lines.Count(l => l.StartsWith("Saved stored settings", StringComparison.Ordinal));
@@ -127,7 +127,52 @@ public class StoredOptionsTests
         var again = PlayerSettings.Load(store, log);
         Assert.Equal(100, again[PlayerOption.MasterVolume]);
         Assert.Equal(0, again.FrameCap);
-        Assert.Equal(Keys.I, StoredBindings.Load(store, log).Get(InputAction.Throttle, BindingSlot.Key));
+        Assert.Equal(Keys.I, StoredBindings.Load(store, log).Get(GameActions.Throttle, BindingSlot.Key));
         Assert.DoesNotContain(lines, l => l.Contains("Warning", StringComparison.Ordinal));
+    }
+
+    // Every binding key a player's file may hold, as earlier versions wrote them.
+    static readonly string[] StoredActionNames =
+    [
+        "Throttle", "Brake", "SteerLeft", "SteerRight", "Handbrake", "HeliUp", "HeliDown", "HeliForward",
+        "HeliBack", "HeliLeft", "HeliRight", "HeliTurnLeft", "HeliTurnRight", "Rescue",
+    ];
+
+    [Fact]
+    public void A_settings_file_from_an_earlier_version_reads_its_bindings_the_same_and_a_save_leaves_them_as_they_were()
+    {
+        var lines = new List<string>();
+        var log = new Log();
+        log.AddSink((_, line) => lines.Add(line));
+        var dir = Window.DesktopProcess.FreshDataDir();
+        // i, an emptied second key, Pad B and f.
+        const string Old = """
+            {
+              "Ints": {
+                "Unlock": 3,
+                "Bind.Throttle.Key": 105,
+                "Bind.SteerLeft.AltKey": 0,
+                "Bind.HeliTurnRight.Pad": 321,
+                "Bind.Rescue.Key": 102
+              },
+              "Texts": {}
+            }
+            """;
+        File.WriteAllText(Path.Combine(dir, "settings.json"), Old);
+        using var store = StoredSettings.Open(dir, log);
+
+        var bindings = StoredBindings.Load(store, log);
+        StoredBindings.Save(bindings, store);
+
+        Assert.Equal(Keys.I, bindings.Get(GameActions.Throttle, BindingSlot.Key));
+        Assert.Equal(0, bindings.Get(GameActions.SteerLeft, BindingSlot.AltKey));
+        Assert.Equal(Keys.PadB, bindings.Get(GameActions.HeliTurnRight, BindingSlot.Pad));
+        Assert.Equal(Keys.F, bindings.Get(GameActions.Rescue, BindingSlot.Key));
+        Assert.Equal(Keys.Up, bindings.Get(GameActions.Throttle, BindingSlot.AltKey));
+        Assert.Equal(Keys.E, bindings.Get(GameActions.HeliTurnRight, BindingSlot.Key));
+        Assert.DoesNotContain(lines, l => l.Contains("Warning", StringComparison.Ordinal) || l.StartsWith("Saved stored settings", StringComparison.Ordinal));
+        Assert.Equal(Old, File.ReadAllText(Path.Combine(dir, "settings.json")));
+        var names = GameActions.Set.Actions.SelectMany(a => Enum.GetValues<BindingSlot>().Select(slot => StoredBindings.KeyOf(a, slot)));
+        Assert.Equal(StoredActionNames.SelectMany(a => new[] { $"Bind.{a}.Key", $"Bind.{a}.AltKey", $"Bind.{a}.Pad" }), names);
     }
 }

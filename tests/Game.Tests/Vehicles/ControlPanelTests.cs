@@ -3,7 +3,6 @@ using ArmyMissions.Game.Common;
 
 namespace ArmyMissions.Game.Tests.Vehicles;
 
-[Collection(HelicopterCollection.Name)]
 public class ControlPanelTests
 {
     static List<PressedKeyCode[]> Record(GameHarness f)

@@ -5,7 +5,6 @@ using ArmyMissions.Engine.Physics;
 namespace ArmyMissions.Game.Tests.Vehicles;
 
 /// <summary>How the helicopter and its camera are drawn while the body moves in 50 steps a second and frames come at 60.</summary>
-[Collection(HelicopterCollection.Name)]
 public class DrawnPoseTests
 {
     const float Speed = 12f;

@@ -3,7 +3,6 @@ using ArmyMissions.Game.Vehicles;
 
 namespace ArmyMissions.Game.Tests.Vehicles;
 
-[Collection(HelicopterCollection.Name)]
 public class EngineValueTests
 {
     public enum Button { Up, Down }

@@ -2,7 +2,6 @@ using ArmyMissions.Engine.Input;
 
 namespace ArmyMissions.Game.Tests.Vehicles;
 
-[Collection(HelicopterCollection.Name)]
 public class FlightInputTests
 {
     const float Dt = GameHarness.Step;

@@ -6,7 +6,6 @@ using ArmyMissions.Engine.Physics;
 namespace ArmyMissions.Game.Tests.Vehicles;
 
 /// <summary>The flight model on the real physics, in open air unless a case adds ground.</summary>
-[Collection(HelicopterCollection.Name)]
 public class FlightPhysicsTests
 {
     const float G = 9.81f;

@@ -7,7 +7,6 @@ using ArmyMissions.Game.Vehicles;
 namespace ArmyMissions.Game.Tests.Vehicles;
 
 /// <summary>Flying the free-flight scene as a player would, through its keys and on-screen buttons.</summary>
-[Collection(HelicopterCollection.Name)]
 public class FreeFlightTests
 {
     sealed class Flight

@@ -4,7 +4,6 @@ using ArmyMissions.Game.Vehicles;
 
 namespace ArmyMissions.Game.Tests.Vehicles;
 
-[Collection(HelicopterCollection.Name)]
 public class RotorTests
 {
     [Theory]

@@ -1,7 +1,8 @@
+using ArmyMissions.Game.Tests.State;
+
 namespace ArmyMissions.Game.Tests.Window;
 
 /// <summary>The desktop game's command line: bad values stop it with a message, good ones run.</summary>
-[Collection(DesktopWindowCollection.Name)]
 public sealed class CommandLineTests
 {
     [Theory]
@@ -79,6 +80,24 @@ public sealed class CommandLineTests
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         Assert.Matches(@"Mission 1 \(Base Run\): complete in \d+\.\d s of game time", run.Output);
+    }
+
+    /// <summary>
+    /// Without --data-dir the game saves in the player's folder, which under the suite is a folder
+    /// of the test's own; the real one is as the suite found it, whatever ran before this test.
+    /// </summary>
+    [Fact]
+    public void Autoplay_without_a_data_folder_saves_in_the_configuration_folder_and_the_real_one_is_left_alone()
+    {
+        var config = DesktopProcess.FreshDataDir();
+
+        var run = DesktopProcess.Run(null, TimeSpan.FromSeconds(60), new Dictionary<string, string> { ["XDG_CONFIG_HOME"] = config },
+            "--headless", "--autoplay", "--mission", "1");
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains("\"Unlock\"", File.ReadAllText(Path.Combine(config, "ArmyMissions", "settings.json")));
+        Assert.NotEqual(PlayerDataGuard.RealFolder, new GameOptions().DataFolder);
+        Assert.Equal(PlayerDataGuard.HeldAtStart, PlayerDataGuard.Contents(PlayerDataGuard.RealFolder));
     }
 
     [Theory]

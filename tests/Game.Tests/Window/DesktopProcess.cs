@@ -86,6 +86,8 @@ public sealed class DesktopProcess : IDisposable
         start.ArgumentList.Add(GamePath);
         foreach (var a in args)
             start.ArgumentList.Add(a);
+        // A copy run without --data-dir finds a configuration folder of its own, never the player's.
+        start.Environment["XDG_CONFIG_HOME"] = FreshDataDir();
         if (display == null)
             start.Environment.Remove("DISPLAY");
         else
@@ -99,9 +101,12 @@ public sealed class DesktopProcess : IDisposable
     /// <summary>Runs the game to its end; null display runs it with no DISPLAY at all.</summary>
     public static DesktopRun Run(string? display, params string[] args) => Run(display, DefaultTimeout, args);
 
-    public static DesktopRun Run(string? display, TimeSpan timeout, params string[] args)
+    public static DesktopRun Run(string? display, TimeSpan timeout, params string[] args) => Run(display, timeout, null, args);
+
+    /// <summary>Runs the game to its end with extra environment variables.</summary>
+    public static DesktopRun Run(string? display, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
-        using var p = Process.Start(StartInfo(display, args))!;
+        using var p = Process.Start(StartInfo(display, args, environment))!;
         p.StandardInput.Close();
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();

@@ -15,7 +15,6 @@ public sealed class SceneUploadReleaseTests
     [InlineData("Mission", SceneCatalog.Demo)]
     public void A_scene_that_is_left_lets_go_of_its_own_meshes(string first, string next)
     {
-        RunState.ResetForNewRun();
         var game = new GameHarness().Open(first);
         game.Frames(2);
         var meshes = OwnMeshes(game);

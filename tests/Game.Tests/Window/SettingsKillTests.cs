@@ -8,7 +8,6 @@ namespace ArmyMissions.Game.Tests.Window;
 /// The real game killed over and over while it saves: every value it said it saved is there at the
 /// next start, the file is never found damaged, and a killed copy never blocks the next one.
 /// </summary>
-[Collection(DesktopWindowCollection.Name)]
 public sealed class SettingsKillTests
 {
     const int Runs = 36;

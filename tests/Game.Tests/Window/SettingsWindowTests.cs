@@ -53,7 +53,7 @@ public sealed class SettingsWindowTests
         using (var stored = StoredSettings.Open(dir, new Log()))
         {
             Assert.InRange(stored.GetInt(PlayerSettings.KeyOf(PlayerOption.MasterVolume)), 28, 32);
-            Assert.Equal(Keys.I, stored.GetInt(StoredBindings.KeyOf(InputAction.Throttle, BindingSlot.Key)));
+            Assert.Equal(Keys.I, stored.GetInt(StoredBindings.KeyOf(GameActions.Throttle, BindingSlot.Key)));
         }
 
         var distance = DistanceRect();

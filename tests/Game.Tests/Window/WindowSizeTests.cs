@@ -13,7 +13,6 @@ public sealed class WindowSizeTests
     [InlineData(900, 0, 1280, 720)]
     public void The_interface_follows_the_window_but_not_a_minimised_one(int width, int height, int expectedWidth, int expectedHeight)
     {
-        RunState.ResetForNewRun();
         var game = new GameHarness().Open(SceneCatalog.Demo);
         game.Frames(1);
 

@@ -67,7 +67,7 @@ public sealed partial class MissionBuilder
     void Countdown()
     {
         // In the top left corner; a helicopter's engine value and buttons hold the corner, so under them.
-        bool flown = PanelController.VehicleOf(def.Number) == PanelController.MissionVehicle.Helicopter;
+        bool flown = def.Setup?.Vehicle == PanelController.MissionVehicle.Helicopter;
         var timer = MissionUi.Countdown(scene, parts.Canvas, $"Countdown{def.Number}", top: flown ? 130f : 16f);
         timer.failpanel = parts.FailPanel;
         timer.carpanel = parts.CarsPanel;

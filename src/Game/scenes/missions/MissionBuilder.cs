@@ -35,10 +35,11 @@ public sealed partial class MissionBuilder
         run = root.Add<MissionRun>();
     }
 
-    /// <summary>Builds every mission of the table under its root L1 … L15, each saved switched off.</summary>
+    /// <summary>Builds every mission of the scene's table under its root L1, L2 …, each saved switched off.</summary>
     public static void BuildAll(MissionSceneParts parts)
     {
-        foreach (var def in MissionTable.All)
+        parts.Roots = new SceneObject?[MissionTable.LastOf(parts.Missions) + 1];
+        foreach (var def in parts.Missions)
         {
             var root = parts.Scene.Create($"L{def.Number}");
             new MissionBuilder(parts, def, root).Build();
@@ -54,6 +55,7 @@ public sealed partial class MissionBuilder
         run.Name = def.Name;
         run.Briefing = def.Briefing;
         run.ParSeconds = def.ParSeconds;
+        run.Route = def.Route;
         run.CompleteScreen = parts.CompletePanel;
         run.FailScreen = parts.FailPanel;
         run.CarPanel = parts.CarsPanel;
@@ -120,10 +122,10 @@ public sealed partial class MissionBuilder
     /// <summary>The player's vehicles: the shared one the set-up switches on, or the mission's own (built by the hand-over).</summary>
     SceneObject[] Vehicles()
     {
-        var shared = SharedVehicle(PanelController.VehicleOf(def.Number));
+        var shared = def.Setup is { } setup ? SharedVehicle(setup.Vehicle) : null;
         if (shared != null)
             return [shared];
-        var h = def.HandOver ?? throw new InvalidOperationException($"Mission {def.Number} has neither a vehicle of the set-up nor one of its own.");
+        var h = def.HandOver ?? throw new InvalidOperationException($"Mission {def.Number} ({def.Name}) has neither a vehicle of the set-up nor one of its own.");
         var first = OwnVehicle(h.First, "FirstVehicle", h.FirstStart, active: true);
         if (h.Kind == HandOverKind.Helicopter)
             return [first, parts.Helicopter.Helicopter];
@@ -160,7 +162,9 @@ public sealed partial class MissionBuilder
     SceneObject Finish()
     {
         var f = def.Finish;
-        return MissionPieces.Finish(scene, root, OnGround(f.At), parts.CompletePanel, f.A, f.Radius).Owner;
+        var finish = MissionPieces.Finish(scene, root, OnGround(f.At), parts.CompletePanel, f.A, f.Radius);
+        finish.missions = parts.Missions;
+        return finish.Owner;
     }
 
     void FailZone(FailSpot zone)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Game.Menus;
+using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.Scenes.Models;
 
 namespace ArmyMissions.Game.Scenes.Missions;
@@ -9,7 +10,7 @@ namespace ArmyMissions.Game.Scenes.Missions;
 /// One mission as data: what it is called and tells the player, what it places under its root, the
 /// route the autopilot drives and the time it should take. Positions are world positions on the
 /// ground (the builder puts them on the terrain); a height, where one is given, is above the ground.
-/// The vehicle and spawn point of the shared vehicles come from the panel controller's set-up.
+/// Everything that differs between missions is here, the set-up of the shared scene included.
 /// </summary>
 public sealed record MissionDefinition
 {
@@ -23,6 +24,9 @@ public sealed record MissionDefinition
     public required string VehicleName { get; init; }
 
     public required VehicleIcon Icon { get; init; }
+
+    /// <summary>The shared vehicle the set-up switches on, where it starts and how it is framed; none for a mission that brings its own.</summary>
+    public MissionSetup? Setup { get; init; }
 
     public required FinishSpot Finish { get; init; }
     public FailSpot[] FailZones { get; init; } = [];
@@ -64,6 +68,23 @@ public sealed record MissionDefinition
         return line + " " + (Flies ? ControlHints.RescueFlying(keys) : ControlHints.Rescue(keys));
     }
 }
+
+/// <summary>
+/// How the panel controller turns the shared scene into a mission: what it switches on in which
+/// order, the spawn point the vehicle is placed at, and the car camera's distance and height where
+/// a large vehicle needs them (else the camera keeps its own).
+/// </summary>
+public sealed record MissionSetup(PanelController.MissionVehicle Vehicle, SpawnSpot Spawn)
+{
+    public PanelController.ActivationOrder Order { get; init; } = PanelController.ActivationOrder.RootThenVehicle;
+    public float? CameraDistance { get; init; }
+    public float? CameraHeight { get; init; }
+
+    public bool FollowsWithCarCamera => Vehicle != PanelController.MissionVehicle.Helicopter;
+}
+
+/// <summary>Spawn point <see cref="Point"/> (P1, P2 …): a place on the ground and a heading in degrees (0 faces +Z, 90 faces +X).</summary>
+public readonly record struct SpawnSpot(int Point, Vector3 At, float Heading);
 
 /// <summary>
 /// The finish volume; <see cref="A"/> is the finish's own mission number (10 and 12 record progress by it).

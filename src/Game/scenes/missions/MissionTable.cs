@@ -1,10 +1,12 @@
 using System.Numerics;
+using Order = ArmyMissions.Game.Mission.PanelController.ActivationOrder;
+using Shared = ArmyMissions.Game.Mission.PanelController.MissionVehicle;
 using ArmyMissions.Game.Scenes.Models;
 
 namespace ArmyMissions.Game.Scenes.Missions;
 
 /// <summary>
-/// The fifteen missions. Roads run on the lines of <see cref="MissionLayout"/>; a right-hand lane is
+/// The missions, one record each. Roads run on the lines of <see cref="MissionLayout"/>; a right-hand lane is
 /// 3.5 m off a highway's centre line and 2.5 m off a street's. Route heights are flying heights
 /// above the ground.
 /// </summary>
@@ -17,11 +19,15 @@ public static class MissionTable
     static RouteStep Land(float x, float z) => new(At(x, z), RouteAction.Land);
     static RouteStep HandOverAt(float x, float z) => new(At(x, z), RouteAction.HandOver, 6f);
 
+    /// <summary>A road spawn point sits in the right-hand lane, facing the traffic's way.</summary>
+    static SpawnSpot Spawn(int point, float x, float z, float heading) => new(point, At(x, z), heading);
+
     public static readonly MissionDefinition[] All =
     [
         new()
         {
             Number = 1, Name = "Base Run", VehicleName = "Army car", Icon = VehicleIcon.Car,
+            Setup = new(Shared.ArmyCar, Spawn(1, -240, -3.5f, 90)),  // the base yard, in line with the gate's right-hand lane
             Briefing = "Drive out of the base gate and follow the arrow through the checkpoints to the town depot.",
             Checkpoints = [At(-178, -3.5f), At(-118, -3.5f), At(-47.5f, 30)],
             Finish = new FinishSpot(At(-47.5f, 80)),
@@ -31,6 +37,7 @@ public static class MissionTable
         new()
         {
             Number = 2, Name = "Courier", VehicleName = "Green car", Icon = VehicleIcon.Car, Countdown = true,
+            Setup = new(Shared.GreenCar, Spawn(2, 52.5f, -80, 0)),  // the town's east street, heading north
             Briefing = "Cross the city to the north-west corner before the clock runs out. Keep clear of the construction site and the river bank.",
             FailZones =
             [
@@ -44,6 +51,7 @@ public static class MissionTable
         new()
         {
             Number = 3, Name = "Tank Gates", VehicleName = "Tank", Icon = VehicleIcon.Tank,
+            Setup = new(Shared.Tank, Spawn(3, -262, -3.5f, 90)),  // the base, behind the gate lane
             Briefing = "Roll the tank through the two barrier gates, which open as it comes up to them, then keep out of the minefield and clear of the mines.",
             Barriers = [new(At(-185, 0), 90, 14), new(At(-150, 0), 90, 14)],
             FailZones = [new(At(-117.5f, -3.5f), new Vector2(15, 7), "You drove into the minefield.")],
@@ -55,6 +63,7 @@ public static class MissionTable
         new()
         {
             Number = 4, Name = "Escort", VehicleName = "Green car", Icon = VehicleIcon.Car,
+            Setup = new(Shared.GreenCar, Spawn(4, 80, -47.5f, -90)) { Order = Order.VehicleThenRoot },  // the town's south street, heading west
             Briefing = "Follow the police car through town and pass each checkpoint it takes you through. It waits if you fall behind.",
             LeadCar = [new(64, -50), new(-50, -50), new(-50, 50), new(48, 50)],
             Checkpoints = [At(20, -47.5f), At(-47.5f, -15), At(-47.5f, 35)],
@@ -65,6 +74,7 @@ public static class MissionTable
         new()
         {
             Number = 5, Name = "First Flight", VehicleName = "Helicopter", Icon = VehicleIcon.Helicopter,
+            Setup = new(Shared.Helicopter, new SpawnSpot(5, MissionLayout.BaseHelipad, 90)) { Order = Order.HelicopterFromPad },
             Briefing = "Lift off from the base, fly through the three rings and land on the north-east helipad.",
             Checkpoints = [At(-200, 40, 22), At(-110, 90, 26), At(20, 150, 30)],
             Finish = new FinishSpot(MissionLayout.NorthEastHelipad, 9) { Pad = true },
@@ -74,6 +84,7 @@ public static class MissionTable
         new()
         {
             Number = 6, Name = "Pick-up", VehicleName = "Green car", Icon = VehicleIcon.Car, Countdown = true,
+            Setup = new(Shared.GreenCar, Spawn(6, -80, 47.5f, 90)),  // the town's north street, heading east
             Briefing = "Stop at the bus stop: eight soldiers walk to your doors and board. Then drive them to the barracks before time runs out.",
             Passengers = new PassengerSpot(At(-30, 47.5f), new Vector3(0, 0, -6.5f), PadHeading: 90),
             Finish = new FinishSpot(At(97.5f, 18)),
@@ -83,6 +94,7 @@ public static class MissionTable
         new()
         {
             Number = 7, Name = "Heavy Haul", VehicleName = "Truck", Icon = VehicleIcon.Truck, Countdown = true,
+            Setup = new(Shared.Truck, Spawn(7, -3.5f, 235, 180)) { CameraDistance = 22, CameraHeight = 10 },  // the north highway, heading south into town
             Briefing = "Take the truck down the long north highway through town, then east along the lake road to the depot. The soft lake shore is out of bounds.",
             FailZones =
             [
@@ -96,6 +108,7 @@ public static class MissionTable
         new()
         {
             Number = 8, Name = "Off-road Dash", VehicleName = "Army car", Icon = VehicleIcon.Car, Countdown = true,
+            Setup = new(Shared.ArmyCar, Spawn(8, 245, 3.5f, -90)),  // the east highway, heading west
             Briefing = "Race off the road and over the hills through the checkpoints, then down to the north-east road before the clock runs out.",
             Checkpoints = [At(250, 45), At(265, 110), At(228, 160)],
             Finish = new FinishSpot(At(202.5f, 112), 6),
@@ -105,6 +118,7 @@ public static class MissionTable
         new()
         {
             Number = 9, Name = "Supply Run", VehicleName = "Carry truck", Icon = VehicleIcon.Truck,
+            Setup = new(Shared.CarryTruck, Spawn(9, 202.5f, 40, 0)) { CameraDistance = 18, CameraHeight = 8 },  // the north-east road, heading north
             Briefing = "Stop at the depot pad and press PICK UP to load the crate. Climb the hill road and deliver it at the dock at the top.",
             Load = new LoadSpot(At(202.5f, 70), new Vector3(0, 1.9f, -2.2f), At(200, 192, 15))
             {
@@ -129,6 +143,7 @@ public static class MissionTable
         new()
         {
             Number = 11, Name = "Tank Transport", VehicleName = "Truck with tank", Icon = VehicleIcon.Truck,
+            Setup = new(Shared.TruckTank, Spawn(11, 3.5f, -235, 0)) { CameraDistance = 22, CameraHeight = 10 },  // the south highway, heading north
             Briefing = "Carry the tank north over the river bridge, then west along the highway into the army base. Keep on the bridge.",
             Solids =
             [
@@ -189,6 +204,7 @@ public static class MissionTable
         new()
         {
             Number = 15, Name = "Final Lift", VehicleName = "Helicopter", Icon = VehicleIcon.Helicopter, Countdown = true,
+            Setup = new(Shared.Helicopter, new SpawnSpot(19, MissionLayout.NorthEastHelipad, 180)) { Order = Order.Helicopter },
             Briefing = "Fly through the rings to the crate, land by it and press PICK UP. Lift it to the forward base, set it down on the deck and land on the helipad.",
             Checkpoints = [At(200, 150, 22), At(160, 105, 22)],
             Load = new LoadSpot(MissionLayout.CrateSite, new Vector3(0, -1.1f, 0.2f), At(45, 150)) { DeliveryDeck = true },
@@ -202,8 +218,37 @@ public static class MissionTable
         },
     ];
 
-    public static MissionDefinition Of(int number) => All[number - 1];
+    /// <summary>The main menu's mission buttons; those past the last mission show as coming soon.</summary>
+    public const int MenuButtons = 20;
+
+    /// <summary>The highest mission number of the table.</summary>
+    public static int Last => LastOf(All);
+
+    /// <summary>The mission of this number; there being none is an error that names it.</summary>
+    public static MissionDefinition Of(int number) => Of(All, number);
 
     /// <summary>The mission of this number, or null when it has no set-up.</summary>
-    public static MissionDefinition? Find(int number) => number >= 1 && number <= All.Length ? All[number - 1] : null;
+    public static MissionDefinition? Find(int number) => Find(All, number);
+
+    public static MissionDefinition Of(IReadOnlyList<MissionDefinition> missions, int number) =>
+        Find(missions, number) ?? throw new ArgumentOutOfRangeException(nameof(number), number, $"There is no mission {number}: the missions are {Numbers(missions)}.");
+
+    public static MissionDefinition? Find(IReadOnlyList<MissionDefinition> missions, int number)
+    {
+        foreach (var m in missions)
+            if (m.Number == number)
+                return m;
+        return null;
+    }
+
+    public static int LastOf(IReadOnlyList<MissionDefinition> missions)
+    {
+        int last = 0;
+        foreach (var m in missions)
+            last = Math.Max(last, m.Number);
+        return last;
+    }
+
+    /// <summary>"1 to 15", as messages name the missions there are.</summary>
+    public static string Numbers(IReadOnlyList<MissionDefinition> missions) => missions.Count == 0 ? "none" : $"1 to {LastOf(missions)}";
 }
