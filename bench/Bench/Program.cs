@@ -12,16 +12,26 @@ static class Program
     {
         if (args is ["--probe", "mission-start"])
             return MissionStartProbe.Run(Console.Out);
+        if (args is ["--probe", "window-start"])
+            return WindowStartProbe.Run(Console.Out);
         if (args is ["--probe", "shader-cost"])
             return ShaderCostProbe.Run(Console.Out);
         if (args is ["--probe", "sound-loops"])
             return SoundLoopsProbe.Run(Console.Out);
+        if (args is ["--probe", "warm-step"])
+            return HeadlessRateProbe.RunWarmStep(null, Console.Out);
+        if (args is ["--probe", "warm-step", var replay])
+            return HeadlessRateProbe.RunWarmStep(replay, Console.Out);
         if (args is ["--probe", "headless-rate", var solved, "regular"])
-            return HeadlessRateProbe.Run(solved, Console.Out, regularSolve: true);
+            return HeadlessRateProbe.RunGame(solved, Console.Out, regularSolve: true);
+        if (args is ["--probe", "headless-rate", "record", var recorded, var file])
+            return HeadlessRateProbe.RunGame(recorded, Console.Out, recordTo: file);
+        if (args is ["--probe", "headless-rate", "bare", var checkedMode, var checkedMotion, "contacts"])
+            return HeadlessRateProbe.RunBare(checkedMode, checkedMotion, Console.Out, countContacts: true);
+        if (args is ["--probe", "headless-rate", "bare", var replayed, var motion])
+            return HeadlessRateProbe.RunBare(replayed, motion, Console.Out);
         if (args is ["--probe", "headless-rate", var mode])
-            return HeadlessRateProbe.Run(mode, Console.Out);
-        if (args is ["--probe", "headless-rate", "bare", var seconds])
-            return HeadlessRateProbe.Run("bare", Console.Out, float.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture));
+            return HeadlessRateProbe.RunGame(mode, Console.Out);
         if (Array.IndexOf(args, "--quick") >= 0)
             return QuickRun.Run(Console.Out);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -101,18 +101,7 @@ static class QuickRun
         var starts = WholeProcess.FreshBench(["--probe", "mission-start"]);
         double Column(int i) => WholeProcess.Median(starts.Select(r => r[i]));
         output.WriteLine($"Mission start, fresh process: load {Column(0):F0} ms, first frame {Column(1):F1} ms, worst later frame {Column(2):F1} ms (goal ≤ 33 ms); reload {Column(3):F0} ms, worst later frame {Column(4):F1} ms");
-        double Rate(string[] probe, IReadOnlyDictionary<string, string>? environment = null) =>
-            WholeProcess.Median(WholeProcess.FreshBench(["--probe", "headless-rate", .. probe], environment: environment).Select(r => r[0]));
-        double driving = Rate(["driving"]), idle = Rate(["idle"]), bare = Rate(["bare"]), bareDefaults = Rate(["bare"], WholeProcess.RuntimeDefaults);
-        output.WriteLine($"Headless, fresh process:     {driving:F0} game s per wall s driving, {idle:F0} idle; bare Jitter2 world {bare:F0} with the game's compilation settings: {driving / bare:F2}, {bareDefaults:F0} with the runtime's own: {driving / bareDefaults:F2} (goal ≥ 0.8)");
-        double regularDriving = Rate(["driving", "regular"]), regularAutopilot = Rate(["autopilot", "regular"]);
-        var autopilotRuns = WholeProcess.FreshBench(["--probe", "headless-rate", "autopilot"]);
-        double autopilot = WholeProcess.Median(autopilotRuns.Select(r => r[0]));
-        string played = FormattableString.Invariant($"{autopilotRuns[0][1]:F2}");
-        double autopilotBare = Rate(["bare", played]), autopilotBareDefaults = Rate(["bare", played], WholeProcess.RuntimeDefaults);
-        output.WriteLine($"Autopilot, fresh process:    {autopilot:F0} game s per wall s (mission {AutoplayBenchmarks.Mission}, {played} game s); bare Jitter2 world as long {autopilotBare:F0} with the game's settings: {autopilot / autopilotBare:F2}, {autopilotBareDefaults:F0} with the runtime's own: {autopilot / autopilotBareDefaults:F2} (goal ≥ 0.8)");
-        output.WriteLine($"Solve, fresh process:        deterministic against Jitter2's regular: driving {driving:F0} against {regularDriving:F0} game s per wall s ({driving / regularDriving:F2}), the autopilot {autopilot:F0} against {regularAutopilot:F0} ({autopilot / regularAutopilot:F2})");
-
+        HeadlessFigures(output);
         SoundLoopFigures(output);
 
         using var server = WholeProcess.Display(out var display);
@@ -126,11 +115,77 @@ static class QuickRun
         string Shading(int first) => $"lit shader {ShaderColumn(first):F2} ms, raylib's plain shader {ShaderColumn(first + 1):F2} ms: {ShaderColumn(first + 2):F2} ms more a frame";
         string Default(bool on) => (PlayerSettings.DefaultShadows != 0) == on ? ", the player's default" : "";
         output.WriteLine($"World drawn at 1280x720 (mission {SceneLoadBenchmarks.Mission}): shadows off{Default(false)}: {Shading(0)}; shadows on{Default(true)}: {Shading(3)}");
-        double? bareWindow = File.Exists(WholeProcess.BareWindowDll) ? WholeProcess.LaunchToFirstFrame(WholeProcess.BareWindowDll, display) : null;
-        double? built = File.Exists(WholeProcess.GameDll) ? WholeProcess.LaunchToFirstFrame(WholeProcess.GameDll, display) : null;
-        double? published = File.Exists(WholeProcess.PublishedGame) ? WholeProcess.LaunchToFirstFrame(WholeProcess.PublishedGame, display) : null;
-        string Ratio(double? game) => game is double g && bareWindow is double b ? $"{g:F2} s, {g / b:F2}× the bare window" : game is double only ? $"{only:F2} s" : "not built";
-        output.WriteLine($"Launch to first splash frame: bare Raylib-cs window {(bareWindow is double bw ? $"{bw:F2} s" : "not built")}; Release build {Ratio(built)}; published build {Ratio(published)} (goal ≤ 1.15×)");
+        var windowStarts = WholeProcess.FreshBench(["--probe", "window-start"], display: display);
+        output.WriteLine($"Mission {WindowStartProbe.Mission} start in a 1280x720 window, fresh process of this Release build: worst frame after the first {WholeProcess.Spread(windowStarts.Select(r => r[0]), "F1")} ms (goal ≤ 33 ms); peak memory {WholeProcess.Spread(windowStarts.Select(r => r[1]), "F1")} MiB");
+        LaunchFigures(output, display);
+    }
+
+    /// <summary>
+    /// The headless rates against the bare Jitter2 world replaying the game's own motion, each from
+    /// pairs of fresh processes run in turn, game then bare, as ratios (min / median / max). Both
+    /// sides run this bench's build with the same runtime settings (tiered compilation with no
+    /// call-counting delay and without profile-guided optimisation; code compiled ahead) and the
+    /// same deterministic solve.
+    /// </summary>
+    static void HeadlessFigures(TextWriter output)
+    {
+        string motion = Path.Combine(Path.GetTempPath(), $"bench-motion-{Environment.ProcessId}");
+        try
+        {
+            foreach (var mode in new[] { "idle", "driving", "autopilot" })
+            {
+                var check = WholeProcess.FreshBench(["--probe", "headless-rate", "record", mode, motion], runs: 1)[0];
+                var bareCheck = WholeProcess.FreshBench(["--probe", "headless-rate", "bare", mode, motion, "contacts"], runs: 1)[0];
+                var pairs = WholeProcess.Paired(
+                    () => WholeProcess.FreshBench(["--probe", "headless-rate", mode], runs: 1)[0],
+                    () => WholeProcess.FreshBench(["--probe", "headless-rate", "bare", mode, motion], runs: 1)[0]);
+                string rates = $"game {WholeProcess.Median(pairs.Select(p => p.First[0])):F0}, bare {WholeProcess.Median(pairs.Select(p => p.Second[0])):F0} game s per wall s (medians, {pairs[0].First[1]:F1} game s)";
+                output.WriteLine($"Headless {mode}, fresh process: {WholeProcess.Spread(pairs.Select(p => p.First[0] / p.Second[0]))} of the bare world (goal ≥ 0.8); {rates}; pairs in the broad phase a step {check[0]:F0} against {bareCheck[0]:F0}, contacts {check[1]:F0} against {bareCheck[1]:F0}");
+                if (mode != "driving")
+                    continue;
+                output.WriteLine($"Physics step, the truck awake, fresh process: {WholeProcess.Spread(pairs.Select(p => p.First[2] / p.Second[2]))}× the bare world's; {WholeProcess.Median(pairs.Select(p => p.First[2])):F1} against {WholeProcess.Median(pairs.Select(p => p.Second[2])):F1} µs (medians, after the first {HeadlessRateProbe.ColdSteps} steps)");
+                var warm = WholeProcess.Paired(
+                    () => WholeProcess.FreshBench(["--probe", "warm-step"], runs: 1)[0][0],
+                    () => WholeProcess.FreshBench(["--probe", "warm-step", motion], runs: 1)[0][0]);
+                output.WriteLine($"Physics step, the truck awake, warm (a second drive in the process): {WholeProcess.Spread(warm.Select(p => p.First / p.Second))}× the bare world's (goal ≤ 1.05×); {WholeProcess.Median(warm.Select(p => p.First)):F1} against {WholeProcess.Median(warm.Select(p => p.Second)):F1} µs (medians)");
+            }
+        }
+        finally
+        {
+            File.Delete(motion);
+        }
+        if (File.Exists(WholeProcess.GameDll))
+        {
+            var whole = Enumerable.Range(0, WholeProcess.Runs).Select(_ => WholeProcess.WholeAutoplay(AutoplayBenchmarks.Mission)).ToList();
+            output.WriteLine($"Whole --headless --autoplay --mission {AutoplayBenchmarks.Mission} process, the Release build: {WholeProcess.Spread(whole.Select(w => w.GameSeconds / w.WallSeconds), "F0")} game s per wall s, start and load included (goal ≥ 200; {whole[0].GameSeconds:F1} game s in {WholeProcess.Median(whole.Select(w => w.WallSeconds)):F3} s)");
+        }
+        else
+            output.WriteLine("Whole autoplay process: the Release build is not built (dotnet build ArmyMissions.slnx -c Release); skipped");
+        double Rate(string[] probe) => WholeProcess.Median(WholeProcess.FreshBench(["--probe", "headless-rate", .. probe]).Select(r => r[0]));
+        double driving = Rate(["driving"]), regularDriving = Rate(["driving", "regular"]);
+        double autopilot = Rate(["autopilot"]), regularAutopilot = Rate(["autopilot", "regular"]);
+        output.WriteLine($"Solve, fresh process:        deterministic against Jitter2's regular: driving {driving:F0} against {regularDriving:F0} game s per wall s ({driving / regularDriving:F2}), the autopilot {autopilot:F0} against {regularAutopilot:F0} ({autopilot / regularAutopilot:F2})");
+    }
+
+    /// <summary>Launch to the first shown frame, in turn with a bare Raylib-cs window that skips the compose table as the game does.</summary>
+    static void LaunchFigures(TextWriter output, string display)
+    {
+        if (!File.Exists(WholeProcess.BareWindowDll))
+        {
+            output.WriteLine("Launch to first splash frame: the bare window is not built (dotnet build ArmyMissions.slnx -c Release); skipped");
+            return;
+        }
+        foreach (var (name, program) in new[] { ("Release build", WholeProcess.GameDll), ("published build", WholeProcess.PublishedGame) })
+        {
+            if (!File.Exists(program))
+            {
+                output.WriteLine($"Launch to first splash frame, {name}: not built");
+                continue;
+            }
+            var pairs = WholeProcess.Paired(() => WholeProcess.LaunchToFirstFrame(program, display), () => WholeProcess.LaunchToFirstFrame(WholeProcess.BareWindowDll, display))
+                .Where(p => p.First != null && p.Second != null).Select(p => (Game: p.First!.Value, Bare: p.Second!.Value)).ToList();
+            output.WriteLine($"Launch to first splash frame, {name}: {WholeProcess.Spread(pairs.Select(p => p.Game / p.Bare))}× the bare window (goal ≤ 1.15×); {WholeProcess.Median(pairs.Select(p => p.Game)):F3} against {WholeProcess.Median(pairs.Select(p => p.Bare)):F3} s (medians)");
+        }
     }
 
     /// <summary>The engine loops on the machine's sound device (a sound server such as PulseAudio's will do); skipped without one.</summary>

@@ -28,27 +28,50 @@ static class WholeProcess
     public static string PublishedGame => Path.Combine(Root, "artifacts", "publish", "linux-x64", "ArmyMissions");
     public static string BareWindowDll => Path.Combine(Root, "bench", "BareWindow", "bin", "Release", "net10.0", "BareWindow.dll");
 
-    /// <summary>Median seconds from starting the program to its line saying the first frame is shown; null if it never said so.</summary>
-    public static double? LaunchToFirstFrame(string program, string display, int runs = Runs)
+    /// <summary>Seconds from starting the program to its line saying the first frame is shown (null if it never said so), once.</summary>
+    public static double? LaunchToFirstFrame(string program, string display)
     {
-        var times = new List<double>();
-        for (int i = 0; i < runs; i++)
+        var data = Directory.CreateTempSubdirectory("bench-launch");
+        try
         {
-            var data = Directory.CreateTempSubdirectory("bench-launch");
-            try
-            {
-                // The game launched as a player launches it, with no arguments; its settings go
-                // to a fresh folder, and it is stopped once it has shown its first frame.
-                var seconds = TimeToLine(program, display, "Showing", data.FullName);
-                if (seconds is double s)
-                    times.Add(s);
-            }
-            finally
-            {
-                data.Delete(true);
-            }
+            // The game launched as a player launches it, with no arguments; its settings go
+            // to a fresh folder, and it is stopped once it has shown its first frame.
+            return TimeToLine(program, display, "Showing", data.FullName);
         }
-        return times.Count == 0 ? null : Median(times);
+        finally
+        {
+            data.Delete(true);
+        }
+    }
+
+    /// <summary>
+    /// The game's own Release build playing a mission headless with the autopilot, as a whole
+    /// process from its start to its exit: the game seconds it played (from its line) and the wall seconds.
+    /// </summary>
+    public static (double GameSeconds, double WallSeconds) WholeAutoplay(int mission)
+    {
+        var data = Directory.CreateTempSubdirectory("bench-autoplay");
+        try
+        {
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { GameDll, "--headless", "--autoplay", "--mission", mission.ToString(CultureInfo.InvariantCulture), "--data-dir", data.FullName })
+                start.ArgumentList.Add(a);
+            var watch = Stopwatch.StartNew();
+            using var process = Process.Start(start)!;
+            process.ErrorDataReceived += (_, _) => { };
+            process.BeginErrorReadLine();
+            var text = process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            double wall = watch.Elapsed.TotalSeconds;
+            // "Mission 7 (Heavy Haul): complete in 43.2 s of game time (run …)"
+            var words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            int at = Array.IndexOf(words, "in");
+            return (at >= 0 && at + 1 < words.Length ? double.Parse(words[at + 1], CultureInfo.InvariantCulture) : double.NaN, wall);
+        }
+        finally
+        {
+            data.Delete(true);
+        }
     }
 
     static double? TimeToLine(string program, string display, string marker, string configFolder)
@@ -62,6 +85,9 @@ static class WholeProcess
         // Each launch as a player's: no JIT settings carried over from the bench.
         foreach (var key in start.Environment.Keys.Where(k => k.StartsWith("DOTNET_Tiered", StringComparison.Ordinal)).ToList())
             start.Environment.Remove(key);
+        // The game spares its window's opening the X compose table; the bare window is given the same.
+        if (program == BareWindowDll && !start.Environment.ContainsKey("XCOMPOSEFILE"))
+            start.Environment["XCOMPOSEFILE"] = "/dev/null";
         var watch = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
         double? found = null;
@@ -114,15 +140,21 @@ static class WholeProcess
         return results;
     }
 
-    /// <summary>
-    /// The runtime's own start-up compilation settings, which the build changes for the game: what a
-    /// bare program that changes nothing gets. (The runtime reads the delay as hexadecimal: 100 ms.)
-    /// </summary>
-    public static readonly IReadOnlyDictionary<string, string> RuntimeDefaults = new Dictionary<string, string>
+    /// <summary>Runs of two programs taken in turn, first then second, so that a machine busy for a while weighs on both alike.</summary>
+    public static List<(T First, T Second)> Paired<T>(Func<T> first, Func<T> second, int runs = Runs)
     {
-        ["DOTNET_TC_CallCountingDelayMs"] = "64",
-        ["DOTNET_TieredPGO"] = "1",
-    };
+        var pairs = new List<(T, T)>();
+        for (int i = 0; i < runs; i++)
+            pairs.Add((first(), second()));
+        return pairs;
+    }
+
+    /// <summary>"min / median / max" of the values.</summary>
+    public static string Spread(IEnumerable<double> values, string format = "F2")
+    {
+        var sorted = values.OrderBy(v => v).ToArray();
+        return sorted.Length == 0 ? "none" : $"{sorted[0].ToString(format, CultureInfo.InvariantCulture)} / {Median(sorted).ToString(format, CultureInfo.InvariantCulture)} / {sorted[^1].ToString(format, CultureInfo.InvariantCulture)}";
+    }
 
     public static double Median(IEnumerable<double> values)
     {

@@ -353,6 +353,10 @@ public sealed partial class PhysicsWorld
         if (shapes.Count == 0)
             return;
         link.Jitter.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+        // Shapes wake their body; a static one has nothing to do awake but have its pairs tested,
+        // the whole terrain's against every prop on it, until it would fall asleep a second later.
+        if (link.Jitter.MotionType == MotionType.Static && link.Jitter.IsActive)
+            link.Jitter.SetActivationState(false);
         link.Shapes.AddRange(shapes);
         if (trigger)
             link.TriggerShapes.AddRange(shapes);

@@ -35,6 +35,7 @@ public sealed partial class PhysicsWorld
         // The deterministic solve takes them in the order they were made.
         world = new World { SolveMode = SolveMode.Deterministic };
         world.NarrowPhaseFilter = new TriggerFilter(world.NarrowPhaseFilter, contacts.Touching);
+        world.DynamicTree.Filter = PairFilter.Accepts;
         worldGravity = world.Gravity.ToV();
         arbiterBegan = contacts.ArbiterBegan;
         arbiterEnded = contacts.ArbiterEnded;
@@ -105,8 +106,12 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>Stopwatch ticks spent in <see cref="Step"/> so far, for weighing the step against a bare world's.</summary>
+    internal long StepTicks;
+
     internal void Step(float dt)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         EnsureStructure();
         if (Gravity != worldGravity)
         {
@@ -134,6 +139,7 @@ public sealed partial class PhysicsWorld
             for (int i = 0; i < links.Count; i++)
                 SyncOut(links[i]);
         }
+        StepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
     }
 
     /// <summary>A force or torque was added to a body since the last step.</summary>

@@ -20,6 +20,7 @@ public sealed class RigidBody : Behaviour
     RotationLock freezeRotation;
     PositionLock freezePosition;
     bool keepAwake;
+    bool touchesTerrain = true;
     Vector3? fixedCenterOfMass;
 
     internal BodyLink? Link;
@@ -111,6 +112,25 @@ public sealed class RigidBody : Behaviour
     {
         get => freezePosition;
         set { freezePosition = value; Link?.ApplySettings(); }
+    }
+
+    /// <summary>
+    /// False for a body that never meets the ground (traffic carried along its road above it): it is
+    /// never paired with a terrain's triangles, which spares the broad phase testing a moving body
+    /// against the many it passes over. It still meets every other body.
+    /// </summary>
+    public bool TouchesTerrain
+    {
+        get => touchesTerrain;
+        set
+        {
+            if (touchesTerrain == value)
+                return;
+            touchesTerrain = value;
+            // New shapes are paired afresh, and the old ones' contacts go with them.
+            if (Link != null)
+                Physics.ShapeChanged(Link);
+        }
     }
 
     /// <summary>A group number other bodies can pass through (0: none); see <see cref="PassesThrough"/>.</summary>

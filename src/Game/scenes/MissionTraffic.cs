@@ -153,6 +153,8 @@ public static class MissionTraffic
         var body = car.Add<RigidBody>();
         body.IsKinematic = true;
         body.UseGravity = false;
+        // Carried along its road above the ground, it never meets the terrain's triangles.
+        body.TouchesTerrain = false;
         body.Layer = BodyLayers.Traffic;
         var hull = car.Add<BoxCollider>();
         hull.Size = model.HullSize;

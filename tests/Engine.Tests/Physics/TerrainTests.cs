@@ -147,6 +147,34 @@ public class TerrainTests
         Assert.Single(engine.Physics.JitterWorld.RigidBodies);
     }
 
+    [Theory]
+    // A body that touches the terrain rests on it; one kept off it falls through the ground, and
+    // still lands on a block below; kept off after it came to rest, it falls from there.
+    [InlineData(true, false, 1.5f)]
+    [InlineData(false, false, -3.5f)]
+    [InlineData(true, true, -3.5f)]
+    public void A_body_kept_off_the_terrain_passes_through_it_and_meets_everything_else(bool touches, bool keptOffOnceResting, float restsAt)
+    {
+        RigidBody box = null!;
+        var engine = TestEngine.With(s =>
+        {
+            Ground(s, static (_, _) => 1f, resolution: 21);
+            var block = s.Create("block", null, new Vector3(0, -5, 0));
+            block.Add(new BoxCollider { Size = new(4, 2, 4) });
+            box = PhysicsScene.Box(s, "box", new Vector3(0, 4, 0));
+            box.TouchesTerrain = touches;
+        });
+        engine.RunSeconds(2f);
+        if (keptOffOnceResting)
+        {
+            Assert.Equal(1.5f, box.Owner.Position.Y, 0.05f);
+            box.TouchesTerrain = false;
+            box.AddForce(new Vector3(0, -1, 0));
+            engine.RunSeconds(2f);
+        }
+        Assert.Equal(restsAt, box.Owner.Position.Y, 0.05f);
+    }
+
     static Vector3 WindingNormal(Vector3[] p, ushort[] idx, int face)
     {
         int t = face * 6;
