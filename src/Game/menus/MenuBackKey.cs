@@ -15,7 +15,7 @@ public sealed class MenuBackKey : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.BackPressed)
+        if (Input.BackPressed && !NoticesOver.Showing(Engine))
             GoBack();
     }
 

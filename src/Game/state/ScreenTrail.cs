@@ -1,4 +1,3 @@
-
 namespace ArmyMissions.Game.State;
 
 /// <summary>

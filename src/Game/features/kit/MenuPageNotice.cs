@@ -18,7 +18,7 @@ public static class MenuPageNotice
     {
         var canvas = UiKit.Canvas(scene, "PageNoticeCanvas", SortOrder);
         var notice = canvas.Add<PageNotice>();
-        var panel = UiKit.Panel(scene, "PageNotice", canvas, UiKit.Bottom, new Vector2(0, -6), new Vector2(800, 58), Palette.PanelDark.WithAlpha(0.96f));
+        var panel = UiKit.Panel(scene, PageNotice.PanelName, canvas, UiKit.Bottom, new Vector2(0, -6), new Vector2(800, 58), Palette.PanelDark.WithAlpha(0.96f));
         panel.Get<ImageElement>()!.Outline = Palette.Accent;
         UiKit.Text(scene, "Line", panel, "This page could not be opened here. Its address:", UiKit.Top, new Vector2(-50, 2), new Vector2(660, 26), 23);
         notice.address = UiKit.Text(scene, "Address", panel, "", UiKit.Top, new Vector2(-50, 29), new Vector2(660, 26), 23, color: Palette.Accent);

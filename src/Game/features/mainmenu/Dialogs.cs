@@ -60,14 +60,16 @@ public static class Dialogs
             "Pick a mission from the city or the off-road list.",
             "Drive: W A S D or the arrow keys, Space for the handbrake.",
             "Helicopter: Space / C up and down, W S A D move, Q E turn.",
+            "Stuck? Backspace puts you back on the road (5 s on the clock).",
             "Reach the green finish zone and keep out of the red zones.",
             "Pass the yellow checkpoints in order and beat the clock.",
             "Complete a mission to unlock the next one.",
         ];
         for (int i = 0; i < lines.Length; i++)
-            UiKit.Text(scene, "Line" + (i + 1), frame, lines[i], UiKit.Top, new Vector2(0, 86 + i * 52), new Vector2(840, 44), 22); // the drive line, with its keys, fits on one line
+            UiKit.Text(scene, "Line" + (i + 1), frame, lines[i], UiKit.Top, new Vector2(0, 84 + i * 48), new Vector2(840, 44), 22); // the drive line, with its keys, fits on one line
         frame.FindChild("Line2")!.Add<BoundHint>().text = ControlHints.Drive;
         frame.FindChild("Line3")!.Add<BoundHint>().text = ControlHints.Helicopter;
+        frame.FindChild("Line4")!.Add<BoundHint>().text = ControlHints.Rescue;
         UiKit.Button(scene, "GotIt", frame, "GOT IT", UiKit.Bottom, new Vector2(0, -24), new Vector2(200, 56), panels.Instrucion_no);
         layer.SetActive(false);
         return layer;

@@ -64,7 +64,9 @@ public sealed record MissionDefinition
         string line = Flies ? ControlHints.Helicopter(keys)
             : HandOver?.Kind == HandOverKind.Helicopter ? ControlHints.Drive(keys) + " Then " + ControlHints.Helicopter(keys)
             : ControlHints.Drive(keys);
-        return Load != null ? line + " PICK UP button at the crate." : line;
+        if (Load != null)
+            line += " PICK UP button at the crate.";
+        return line + " " + (Flies ? ControlHints.RescueFlying(keys) : ControlHints.Rescue(keys));
     }
 }
 

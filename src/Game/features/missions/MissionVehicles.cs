@@ -70,6 +70,10 @@ public static class MissionVehicles
         parts.HeliCam.Add<HeliCamStart>().helicopter = parts.Helicopter;
         parts.HeliCam.SetActive(false);
         parts.HeliPanel.SetActive(false);
+        // The HUD's restart flies free flight again; in a mission it starts the mission again, as RESTART does.
+        var restart = parts.Hud.Get<Vehicles.UIGameController>()!.RestartButton!.Get<Engine.Ui.Button>()!;
+        restart.Clicked.Clear();
+        restart.Clicked.Add(() => scene.Engine.Scenes.Load(scene.Engine.Scenes.CurrentIndex));
         return parts;
     }
 

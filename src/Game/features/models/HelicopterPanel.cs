@@ -61,7 +61,7 @@ public static class HelicopterPanel
         var info = UiKit.Panel(scene, "InfoPanel", hudObj, UiKit.Middle, new(0, 10), new(600, 320), Palette.PanelDark);
         UiKit.Text(scene, "Title", info, "Helicopter controls", UiKit.Top, new(0, 14), new(560, 44), 32, color: Palette.Accent);
         // The keys as bound when the panel is built, which are the ones its key panel copies.
-        string[] lines = Menus.ControlHints.HelicopterLines(scene.Engine.Input.Bindings);
+        string[] lines = Menus.ControlHints.HelicopterLines(scene.Engine.Input.Bindings, CarKit.CarSettings.Instance.Visibility);
         for (int i = 0; i < lines.Length; i++)
             UiKit.Text(scene, "Line" + i, info, lines[i], UiKit.Top, new(0, 66 + i * 36), new(560, 34), 24);
         UiKit.Button(scene, "CloseButton", info, "OK", UiKit.Bottom, new(0, -18), new(140, 46), hud.HideInfo);

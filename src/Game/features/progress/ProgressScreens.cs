@@ -61,7 +61,7 @@ public static class ProgressScreens
     {
         var canvas = UiKit.Canvas(scene, "ProgressNoticeCanvas", SortOrder);
         var notice = canvas.Add<ProgressNotice>();
-        var layer = UiKit.Backdrop(scene, "ProgressNotice", canvas, new Color(0, 0, 0, 0.6f));
+        var layer = UiKit.Backdrop(scene, ProgressNotice.LayerName, canvas, new Color(0, 0, 0, 0.6f));
         var frame = MenuArt.Frame(scene, "Frame", layer, Vector2.Zero, NoticeSize, title);
         UiKit.Text(scene, "Body", frame, body, UiKit.Top, new Vector2(0, 70), new Vector2(NoticeSize.X - 60, 180), 22, TextAlign.Left);
         UiKit.Button(scene, "ProgressNoticeOk", frame, "OK", UiKit.Bottom, new Vector2(0, -20), new Vector2(200, 56), notice.Close, Palette.ButtonGreen, 26);
@@ -107,6 +107,8 @@ public static class ProgressScreens
         var frame = MenuArt.Frame(scene, "Frame", canvas, Vector2.Zero, NoticeSize, ProgressNoticeText.InUseTitle);
         UiKit.Text(scene, "Body", frame, ProgressNoticeText.InUse(scene.Engine.Settings.Opening), UiKit.Top, new Vector2(0, 70), new Vector2(NoticeSize.X - 60, 180), 22, TextAlign.Left);
         UiKit.Button(scene, "PlayWithoutSaving", frame, "PLAY WITHOUT SAVING", UiKit.Bottom, new Vector2(-150, -20), new Vector2(280, 56), choice.PlayWithoutSaving, Palette.ButtonGreen, 24);
-        UiKit.Button(scene, "Quit", frame, "QUIT", UiKit.Bottom, new Vector2(170, -20), new Vector2(200, 56), choice.Quit, Palette.ButtonRed, 24);
+        var quit = UiKit.Button(scene, "Quit", frame, "QUIT", UiKit.Bottom, new Vector2(170, -20), new Vector2(200, 56), choice.Quit, Palette.ButtonRed, 24);
+        quit.FocusPriority = 1; // the safe answer, as in the game's other questions
+        choice.quit = quit.Owner;
     }
 }
