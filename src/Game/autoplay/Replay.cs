@@ -1,6 +1,6 @@
 using ArmyMissions.Engine.Settings;
-using ArmyMissions.Game.Scenes;
-using ArmyMissions.Game.Scenes.Missions;
+using ArmyMissions.Game.Features.Classic;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Autoplay;

@@ -113,8 +113,8 @@ public static class ReplayFile
         var replay = new Replay(version, kind, number, settings, frameCount, frames, finish);
         if (!replay.TargetExists)
             return Fail(kind == ReplayKind.Mission
-                ? $"it plays mission {number}, and there is no such mission (missions are {Scenes.Missions.MissionTable.Numbers(Scenes.Missions.MissionTable.All)})"
-                : $"it plays classic level {number}, and there is no such level ({Scenes.ClassicLevels.Numbers})", out problem);
+                ? $"it plays mission {number}, and there is no such mission (missions are {Features.Missions.MissionTable.Numbers(Features.Missions.MissionTable.All)})"
+                : $"it plays classic level {number}, and there is no such level ({Features.Classic.ClassicLevels.Numbers})", out problem);
         return replay;
     }
 
