@@ -82,12 +82,8 @@ sealed class AutoplayRun
     }
 
     /// <summary>The run as a replay: what was played, the settings it read, its frames and its finish.</summary>
-    public Replay ReplayOf(GameEngine engine, ReplayFinish finish) => new(
-        ReplayFile.GameVersion,
-        launch.Game.Mission is int mission ? ReplayKind.Mission : ReplayKind.ClassicLevel,
+    public Replay ReplayOf(GameEngine engine, ReplayFinish finish) => Replay.Of(
+        launch.Game.Mission is int ? ReplayKind.Mission : ReplayKind.ClassicLevel,
         launch.Game.Mission ?? LaunchOptions.ClassicLevelOf(launch.Game.StartScene ?? "") ?? 0,
-        Replay.SettingsOf(engine.Settings),
-        Recorder.FrameCount,
-        Recorder.Frames.ToArray(),
-        finish);
+        engine.Settings, Recorder, finish);
 }

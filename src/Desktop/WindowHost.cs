@@ -64,11 +64,13 @@ static class WindowHost
         if (playback == null)
             engine.InputSource = windowInput;
         var autoplay = launch.Autoplay ? AutoplayRun.Attach(engine, launch) : null;
+        // The player's own runs: the best of each mission and level is kept as a replay.
+        var keeper = autoplay == null && playback == null ? PlayerRunKeeper.Attach(engine, launch.Game.DataFolder) : null;
         var backend = new RaylibBackend(log, assets, files);
         int code = 0;
         try
         {
-            code = Loop(engine, window, backend, launch, log, autoplay, playback);
+            code = Loop(engine, window, backend, launch, log, autoplay, playback, keeper);
         }
         finally
         {
@@ -107,7 +109,7 @@ static class WindowHost
         input.WasPressed(Engine.Input.Keys.F11)
         || (input.WasPressed(Engine.Input.Keys.Enter) && (input.IsHeld(Engine.Input.Keys.LeftAlt) || input.IsHeld(Engine.Input.Keys.RightAlt)));
 
-    static int Loop(GameEngine engine, RaylibWindow window, RaylibBackend backend, LaunchOptions launch, Log log, AutoplayRun? autoplay, ReplayWindow? playback)
+    static int Loop(GameEngine engine, RaylibWindow window, RaylibBackend backend, LaunchOptions launch, Log log, AutoplayRun? autoplay, ReplayWindow? playback, PlayerRunKeeper? keeper)
     {
         int framesAfterEnd = 0;
         // A screenshot run steps fixed frames, so frame N shows the same moment on any machine.
@@ -128,7 +130,10 @@ static class WindowHost
                     return 0;
             }
             else
+            {
                 engine.Frame(dt);
+                keeper?.FrameRun();
+            }
             autoplay?.FrameRun(engine);
             if (engine.Scenes.QuitRequested)
                 break;

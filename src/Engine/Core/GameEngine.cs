@@ -158,6 +158,9 @@ public sealed partial class GameEngine
             Lifecycle.FlushDestroyed();
         }
         scene = new Scene(this, index, name);
+        // A scene starts on a step boundary, whatever the last one left over, so a run of it steps
+        // the same from a fresh start as after a menu.
+        Time.StepAccumulator = 0;
         for (int i = 0; i < persistentRoots.Count; i++)
             persistentRoots[i].MoveToScene(scene);
         Lifecycle.BeginDeferredCreation();

@@ -23,6 +23,10 @@ public readonly record struct ReplayFinish(bool Completed, float GameSeconds, ul
 public sealed record Replay(string GameVersion, ReplayKind Kind, int Number, IReadOnlyList<KeyValuePair<string, int>> Settings,
     int FrameCount, byte[] Frames, ReplayFinish Finish)
 {
+    /// <summary>A run just recorded, with the settings it ran with.</summary>
+    public static Replay Of(ReplayKind kind, int number, StoredSettings settings, Engine.Replays.InputRecorder recorder, ReplayFinish finish) =>
+        new(ReplayFile.GameVersion, kind, number, SettingsOf(settings), recorder.FrameCount, recorder.Frames.ToArray(), finish);
+
     /// <summary>The stored settings a run reads that change what it does, in key order.</summary>
     public static List<KeyValuePair<string, int>> SettingsOf(StoredSettings settings)
     {

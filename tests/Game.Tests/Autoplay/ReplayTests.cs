@@ -1,8 +1,10 @@
 using ArmyMissions.Desktop;
 using ArmyMissions.Engine;
+using ArmyMissions.Engine.Input;
 using ArmyMissions.Game.Autoplay;
 using ArmyMissions.Game.Features.Classic;
 using ArmyMissions.Game.Features.Missions;
+using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.State;
 using ArmyMissions.Game.Tests.Window;
 
@@ -65,6 +67,64 @@ public sealed class ReplayTests
 
         Assert.True(verify.ExitCode == 0, verify.Output + verify.Errors);
         Assert.Contains("The replay reproduces the recorded run.", verify.Output);
+    }
+
+    /// <summary>
+    /// Runs the player's window keeps: started from the menu, after a restart, and after another
+    /// mission, each reproduced by its replay from a fresh start.
+    /// </summary>
+    [Fact]
+    public void A_players_runs_from_the_menu_are_kept_and_their_replays_reproduce_them()
+    {
+        var data = DesktopProcess.FreshDataDir();
+        var h = new GameHarness(Engine.Settings.StoredSettings.Open(data, new Log()));
+        var pilot = new Autopilot(h.Engine, h.Input);
+        h.Engine.InputSource = pilot;
+        var keeper = PlayerRunKeeper.Attach(h.Engine, data)!;
+        void Frames(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                h.Engine.Frame(GameEngine.HeadlessFrame);
+                keeper.FrameRun();
+            }
+        }
+        void PlayToTheEnd()
+        {
+            for (int i = 0; i < 60 * 120 && !pilot.Finished; i++)
+                Frames(1);
+            Frames(MissionProps.SlideFrames);
+        }
+        h.Open(SceneCatalog.Menu);
+        Frames(1);
+        h.Click("Close");
+        Frames(1);
+        h.Click("Play");
+        Frames(1);
+        h.Click(h.Find("Mission1"));
+        Frames(300);
+        h.Input.TapKey(Keys.R); // a restart loads the mission again, and its run is recorded afresh
+        Frames(2);
+        PlayToTheEnd();
+        h.Click("Next");
+        for (int i = 0; i < 60 && h.Engine.Scenes.CurrentName != SceneCatalog.Menu; i++)
+            Frames(1);
+        Frames(1);
+        if (h.Engine.FindByName("Close") is { } notice)
+            h.Click(notice);
+        h.Click(h.Find("Mission2"));
+        for (int i = 0; i < 300 && !(MissionRun.Live is { Number: 2 } live && live.RunsIn(h.Engine)); i++)
+            Frames(1);
+        Frames(1);
+        PlayToTheEnd();
+
+        foreach (int mission in new[] { 1, 2 })
+        {
+            var file = BestReplays.PathOf(data, ReplayKind.Mission, mission);
+            Assert.True(File.Exists(file), $"mission {mission} not kept:\n" + string.Join("\n", h.Lines));
+            var (code, output) = Verify(file);
+            Assert.True(code == 0, $"mission {mission}:\n{output}");
+        }
     }
 
     public static TheoryData<string, string> BadFiles => new()
