@@ -59,9 +59,12 @@ public sealed class PlayerRunKeeper : IInputSource
     /// <summary>Folds the frame just run into the run's digest; keeps the run when it has just ended.</summary>
     public void FrameRun()
     {
-        if (done || watch!.Target == null)
+        if (done)
+            return;
+        // Menus and free flight are not kept: a run starts in the frame its mission or level is found.
+        if (watch!.Target == null)
         {
-            recorder.Stopped |= done;
+            recorder.Clear();
             return;
         }
         digest!.Add();

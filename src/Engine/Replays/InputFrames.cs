@@ -26,6 +26,17 @@ static class InputFrames
         public float LeftTrigger, RightTrigger;
         public bool HasFocus = true;
         public int Width, Height;
+
+        public void Reset()
+        {
+            Array.Clear(Keys);
+            Length = float.NaN;
+            Pointer = Stick = RightStick = default;
+            PointerDown = false;
+            LeftTrigger = RightTrigger = 0f;
+            HasFocus = true;
+            Width = Height = 0;
+        }
     }
 
     public static void WriteVarint(ref byte[] buffer, ref int at, int value)

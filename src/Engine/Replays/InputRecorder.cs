@@ -14,7 +14,7 @@ public sealed class InputRecorder
     byte[] buffer;
     int length;
     int repeats;
-    State last = new();
+    readonly State last = new();
 
     public InputRecorder(int capacity = 1 << 18) => buffer = new byte[capacity];
 
@@ -24,14 +24,14 @@ public sealed class InputRecorder
     /// <summary>Recording stops here: later frames are not kept (the run has ended).</summary>
     public bool Stopped { get; set; }
 
-    /// <summary>Forgets what was recorded, for a new run.</summary>
+    /// <summary>Forgets what was recorded, for a new run; allocates nothing.</summary>
     public void Clear()
     {
         length = 0;
         repeats = 0;
         FrameCount = 0;
         Stopped = false;
-        last = new State();
+        last.Reset();
     }
 
     /// <summary>The coded frames so far.</summary>

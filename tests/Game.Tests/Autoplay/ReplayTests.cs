@@ -127,6 +127,29 @@ public sealed class ReplayTests
         }
     }
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(7)]
+    public void A_players_run_of_a_classic_level_is_kept_and_its_replay_reproduces_it(int level)
+    {
+        var data = DesktopProcess.FreshDataDir();
+        var h = new GameHarness(Engine.Settings.StoredSettings.Open(data, new Log()));
+        var pilot = new Autopilot(h.Engine, h.Input);
+        h.Engine.InputSource = pilot;
+        h.Open(level); // a classic level's number is its build index
+        var keeper = PlayerRunKeeper.Attach(h.Engine, data)!;
+        for (int frame = 0; frame < 60 * 600 && !pilot.Finished; frame++)
+        {
+            h.Engine.Frame(GameEngine.HeadlessFrame);
+            keeper.FrameRun();
+        }
+        Assert.True(pilot.Outcome == AutoplayOutcome.Completed, $"level {level}: {pilot.Outcome} after {h.Engine.Time.SinceStart:0.0} s");
+
+        var (code, output) = Verify(BestReplays.PathOf(data, ReplayKind.ClassicLevel, level));
+
+        Assert.True(code == 0, output);
+    }
+
     public static TheoryData<string, string> BadFiles => new()
     {
         { "truncated", "it is cut short" },
