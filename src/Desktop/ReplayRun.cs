@@ -38,12 +38,7 @@ public sealed class ReplayRun
     {
         error = "";
         var outcome = StoredFile.Read(file, out var bytes, out var problem);
-        var replay = outcome switch
-        {
-            StoredFile.Outcome.Read => ReplayFile.Read(bytes, out problem),
-            StoredFile.Outcome.Missing => null,
-            _ => null,
-        };
+        var replay = outcome == StoredFile.Outcome.Read ? ReplayFile.Read(bytes, out problem) : null;
         if (outcome == StoredFile.Outcome.Missing)
             problem = "there is no such file";
         if (replay == null)

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.IO.Compression;
 using System.Text;
 
@@ -18,7 +19,8 @@ public static class ReplayFile
     static ReadOnlySpan<byte> Magic => "AMREPLAY"u8;
 
     /// <summary>The version of this build of the game (Version in Directory.Build.props).</summary>
-    public static string GameVersion { get; } = typeof(ReplayFile).Assembly.GetName().Version is { } v ? $"{v.Major}.{v.Minor}.{v.Build}" : "0.0.0";
+    public static string GameVersion { get; } =
+        typeof(ReplayFile).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 
     public static byte[] Write(Replay replay)
     {

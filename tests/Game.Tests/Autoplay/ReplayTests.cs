@@ -150,6 +150,12 @@ public sealed class ReplayTests
         Assert.True(code == 0, output);
     }
 
+    [Fact]
+    public void A_replay_carries_the_version_the_game_shows()
+    {
+        Assert.Equal(GameVersion.Text, ReplayFile.GameVersion);
+    }
+
     public static TheoryData<string, string> BadFiles => new()
     {
         { "truncated", "it is cut short" },
