@@ -73,7 +73,7 @@ public static class ReplayFile
             ulong check = r.ReadUInt64();
             var body = r.ReadBytes(Math.Max(0, length));
             if (length < 0 || body.Length != length)
-                return Fail($"it is cut short ({body.Length:N0} of its {length:N0} bytes of frames are there)", out problem);
+                return Fail($"it is cut short ({body.Length:N0} of its {length:N0} bytes are there)", out problem);
             if (r.BaseStream.Position != r.BaseStream.Length)
                 return Fail("it has bytes past its end", out problem);
             if (Check(body) != check)
