@@ -7,7 +7,8 @@ namespace ArmyMissions.Engine.Replays;
 /// Keeps every frame a run's engine consumed: the length handed to <see cref="GameEngine.Frame"/>,
 /// the raw input the frame read (whatever the source: the window, a script or the autopilot) and
 /// the screen's size. Set it as the engine's <see cref="GameEngine.Recorder"/>. Frames go into a
-/// buffer made up front (an hour's frames of a typical run fit), so a frame allocates nothing.
+/// buffer made up front (some minutes of a stick moved every frame, far longer on the keys; past
+/// that it doubles, once in a long while), so a frame allocates nothing.
 /// </summary>
 public sealed class InputRecorder
 {
