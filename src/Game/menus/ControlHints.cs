@@ -1,8 +1,8 @@
 using System.Globalization;
 using ArmyMissions.CarKit;
 using ArmyMissions.Engine.Input;
+using ArmyMissions.Game.Features.Rescue;
 using ArmyMissions.Game.State;
-using ArmyMissions.Game.Vehicles;
 
 namespace ArmyMissions.Game.Menus;
 

@@ -1,4 +1,5 @@
 using ArmyMissions.Engine;
+using ArmyMissions.Game.Features.Settings;
 
 namespace ArmyMissions.Game.Menus;
 

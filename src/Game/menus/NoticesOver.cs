@@ -1,4 +1,5 @@
 using ArmyMissions.Engine;
+using ArmyMissions.Game.Features.Progress;
 
 namespace ArmyMissions.Game.Menus;
 

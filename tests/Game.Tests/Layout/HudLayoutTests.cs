@@ -1,9 +1,11 @@
 using ArmyMissions.CarKit;
 using ArmyMissions.Engine.Input;
-using ArmyMissions.Game.Vehicles;
+using ArmyMissions.Game.Features.Classic;
+using ArmyMissions.Game.Features.FreeFlight;
+using ArmyMissions.Game.Features.Progress;
+using ArmyMissions.Game.Features.Rescue;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Tests.Layout;
@@ -175,5 +177,5 @@ public sealed class HudLayoutTests
     }
 
     static GameHarness Classic(int level, Action<GameHarness>? then = null) =>
-        Scene(ClassicLevelScene.NameOf(level), 1.5f, then);
+        Scene(LevelScene.NameOf(level), 1.5f, then);
 }

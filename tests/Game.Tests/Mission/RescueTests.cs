@@ -3,8 +3,11 @@ using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Physics;
+using ArmyMissions.Game.Features.Classic;
+using ArmyMissions.Game.Features.Guidance;
+using ArmyMissions.Game.Features.Missions;
+using ArmyMissions.Game.Features.Rescue;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes;
 using ArmyMissions.Game.State;
 using ArmyMissions.Game.Tests.Scenes;
 using ArmyMissions.Game.Vehicles;
@@ -343,7 +346,7 @@ public class RescueTests
         Assert.True(car.Up.Y > 0.99f);
         Assert.InRange(left - timer.my_time, VehicleRescue.CostSeconds + 0.9f, VehicleRescue.CostSeconds + 1.2f);
         // Level 1's straight stretches run north, to the ring: the car faces on along them, in the right-hand lane.
-        Assert.True(car.Position.X > roadX && car.Position.X < roadX + ClassicLevelScene.RoadWidth / 2 && car.Forward.Z > 0.99f,
+        Assert.True(car.Position.X > roadX && car.Position.X < roadX + LevelScene.RoadWidth / 2 && car.Forward.Z > 0.99f,
             $"in the lane of the stretch at x = {roadX} that leads to the ring, not at {car.Position} facing {car.Forward}");
         Assert.InRange(car.Position.Z, z - 45f, z + 4f);
     }

@@ -4,8 +4,8 @@ using ArmyMissions.Engine.Ui;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Settings;
 using ArmyMissions.Game.Common;
-using ArmyMissions.Game.Scenes.Kit;
-using ArmyMissions.Game.Scenes.Models;
+using ArmyMissions.Game.Features.Kit;
+using ArmyMissions.Game.Features.Models;
 using ArmyMissions.Game.State;
 using ArmyMissions.Game.Vehicles;
 
