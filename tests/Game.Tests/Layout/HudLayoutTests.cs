@@ -31,6 +31,7 @@ public sealed class HudLayoutTests
         ["main menu"] = () => Menu(),
         ["main menu, the welcome notice"] = () => Menu(keepNotice: true),
         ["main menu, a page could not be opened"] = () => Menu(PageNotOpened),
+        ["main menu, a store page with a long address could not be opened"] = () => Menu(StorePageNotOpened),
         ["deployments"] = () => Menu(g => g.Click("Deployments")),
         ["city missions"] = () => Menu(g => g.Panels.Citylevels()),
         ["off-road missions"] = () => Menu(g => { g.Click("Deployments"); g.Click("Offroad"); }),
@@ -139,6 +140,10 @@ public sealed class HudLayoutTests
     /// <summary>A page the player asked for could not be opened: the note says so, with a long address.</summary>
     static void PageNotOpened(GameHarness game) =>
         game.Find("PageNoticeCanvas").Get<PageNotice>()!.Show("https://www.example.com/armymissions/privacy-policy");
+
+    /// <summary>The same with a store's address of 70 characters, some of them wide.</summary>
+    static void StorePageNotOpened(GameHarness game) =>
+        game.Find("PageNoticeCanvas").Get<PageNotice>()!.Show("https://play.google.com/store/apps/developer?id=Army%20Missions%20Team");
 
     /// <summary>The helicopter over the ground 20 m from the pad it lands on, where the view from above shows.</summary>
     static void NearThePad(GameHarness game)
