@@ -20,6 +20,16 @@ public static class ControlHints
         + $"{b.Describe(GameActions.HeliForward)} {b.Describe(GameActions.HeliBack)} {b.Describe(GameActions.HeliLeft)} {b.Describe(GameActions.HeliRight)} move, "
         + $"{b.Describe(GameActions.HeliTurnLeft)} {b.Describe(GameActions.HeliTurnRight)} turn.";
 
+    /// <summary>The classic plane: "Fly: Left Shift / Left Ctrl throttle, W S A D pitch and roll, Space forward, Q up, E right."</summary>
+    public static string Plane(InputBindings b) =>
+        $"Fly: {KeyNames.Of(Keys.LeftShift)} / {KeyNames.Of(Keys.LeftControl)} throttle, "
+        + $"{b.Describe(GameActions.Throttle)} {b.Describe(GameActions.Brake)} {b.Describe(GameActions.SteerLeft)} {b.Describe(GameActions.SteerRight)} pitch and roll, "
+        + $"{KeyNames.Of(Keys.Space)} forward, {KeyNames.Of(Keys.Q)} up, {KeyNames.Of(Keys.E)} right.";
+
+    /// <summary>"Esc pause   R restart   Backspace rescue": the keys of a scene being played, for its pause panel (Escape is no bindable key, so it has no name of its own).</summary>
+    public static string SceneKeys(InputBindings b) =>
+        $"Esc pause   {KeyNames.Of(PauseKeys.RestartKey)} restart   {b.Describe(GameActions.Rescue)} rescue";
+
     /// <summary>"Stuck? Backspace puts you back on the road (5 s on the clock)."</summary>
     public static string Rescue(InputBindings b) => Rescue(b, "on the road");
 

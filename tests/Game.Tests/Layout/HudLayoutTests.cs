@@ -69,6 +69,7 @@ public sealed class HudLayoutTests
         ["classic level 10, the load in reach"] = () => Classic(10, g => g.FindAny("pick").SetActive(true)),
         ["classic level 5, the load in reach, on-screen controls shown"] = () => Classic(5, g => { Touch(g); g.FindAny("pick").SetActive(true); }),
         ["classic level 3 paused"] = () => Classic(3, g => g.Find("Canvas").Get<CanvesScripts>()!.pause()),
+        ["classic level 7 paused"] = () => Classic(7, g => g.Find("Canvas").Get<CanvesScripts>()!.pause()),
         ["classic level 3 complete"] = () => Classic(3, g => g.FindAny("level_complete").SetActive(true)),
         ["classic level 3 failed"] = () => Classic(3, g => g.FindAny("level_failed").SetActive(true)),
         ["classic level 3, time up"] = () => Classic(3, g => g.FindAny("game_over").SetActive(true)),

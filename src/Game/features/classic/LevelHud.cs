@@ -3,6 +3,7 @@ using ArmyMissions.Engine;
 using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.Features.Missions;
+using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Mission;
 
 namespace ArmyMissions.Game.Features.Classic;
@@ -33,6 +34,9 @@ public sealed record LevelHud(SceneObject Controls, SceneObject Pick, SceneObjec
             [restart with { Color = Palette.ButtonGreen }, home]);
         var pause = MissionUi.PausePanel(scene, canvas,
             new PanelButton("Resume", "RESUME", scripts.resume, Palette.ButtonGreen), restart, home);
+        // A classic player never passes the menus' controls page: the pause panel names the keys.
+        MissionUi.KeysLine(scene, pause, level.Flies ? ControlHints.Plane : ControlHints.Drive, "ControlsLine", fromTop: 108, size: 19);
+        MissionUi.KeysLine(scene, pause, ControlHints.SceneKeys);
         timer.game_over = timeUp;
         return new LevelHud(controls, pick, complete, failed, timeUp, pause, timer);
     }
