@@ -92,9 +92,14 @@ public sealed class UiFocus
         if (input.WasPressed(Keys.Tab))
             Cycle(input.IsHeld(Keys.LeftShift) || input.IsHeld(Keys.RightShift) ? -1 : 1);
 
-        // Enter with no focus shown is left to the scene (a classic level's outcome goes on with it).
-        if (Current != null && shown && input.ConfirmPressed && Current.Get<Button>() is { IsLive: true, Interactable: true } button)
+        // Enter with no focus shown is left to the scene (a classic level's outcome goes on with it),
+        // but for a dialog's one obvious action.
+        if (!input.ConfirmPressed)
+            return;
+        if (Current != null && shown && Current.Get<Button>() is { IsLive: true, Interactable: true } button)
             button.Click();
+        else if (!shown && ObviousAction() is { } obvious)
+            obvious.Click();
     }
 
     /// <summary>
@@ -116,6 +121,18 @@ public sealed class UiFocus
             left.RemoveAt(0);
         left.Add(gone);
         return First();
+    }
+
+    /// <summary>The reachable button pressed by Enter alone, or null.</summary>
+    Button? ObviousAction()
+    {
+        Button? found = null;
+        Visit((obj, _) =>
+        {
+            if (obj.Get<Button>() is { PressedByEnter: true } button)
+                found ??= button;
+        });
+        return found;
     }
 
     /// <summary>Tab and Shift+Tab: the next or the last control in reading order, round the ends.</summary>

@@ -137,4 +137,24 @@ public class MenuFocusTests
         Press(m, Keys.Up);
         Assert.NotEqual(button, Focused(m));
     }
+
+    [Fact]
+    public void Enter_presses_a_dialogs_one_obvious_action_before_any_arrow_shows_the_focus()
+    {
+        var m = GameHarness.AtMenu();
+        Assert.Null(Focused(m));
+        Press(m, Keys.Enter);
+        Assert.False(m.Panels.img.ActiveSelf, "the welcome notice closed");
+
+        // The main panel has no one obvious action: Enter with no focus shown opens nothing.
+        Press(m, Keys.Enter);
+        Assert.Equal(SceneCatalog.Menu, m.Engine.Scenes.CurrentName);
+        Assert.Null(Focused(m));
+        Assert.False(m.FindAny("Instructions").ActiveSelf);
+
+        m.Panels.Instrucion_yes();
+        m.Frames(1);
+        Press(m, Keys.PadA);
+        Assert.False(m.FindAny("Instructions").ActiveSelf, "GOT IT closed how to play");
+    }
 }
