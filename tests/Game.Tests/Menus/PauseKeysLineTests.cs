@@ -8,7 +8,8 @@ namespace ArmyMissions.Game.Tests.Menus;
 
 /// <summary>
 /// The pause panel of every played scene names its keys as they are bound when it shows; a classic
-/// level's, whose player never passes the menus' controls page, names the vehicle's controls too.
+/// level, whose player never passes the menus' controls page, names the vehicle's controls on its
+/// pause panel and under its card for its first seconds.
 /// </summary>
 public class PauseKeysLineTests
 {
@@ -45,5 +46,23 @@ public class PauseKeysLineTests
         var text = game.FindAny(line).Get<TextElement>()!;
         Assert.True(text.Owner.ActiveInHierarchy, $"{line} shows on the pause panel");
         Assert.Contains(expected, text.Text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(3, "Drive: I throttle")]
+    [InlineData(7, "Fly: Left Shift / Left Ctrl throttle, I ")]
+    public void A_classic_level_shows_its_vehicles_controls_at_its_start_then_clears_them(int level, string expected)
+    {
+        var game = new GameHarness();
+        var bindings = game.Engine.Input.Bindings;
+        Assert.True(bindings.TrySet(GameActions.Throttle, BindingSlot.Key, Keys.I, out _));
+        Assert.True(bindings.TrySet(GameActions.Throttle, BindingSlot.AltKey, 0, out _));
+        game.Open(LevelScene.NameOf(level));
+        game.Seconds(1f);
+        var panel = game.FindAny("StartControls");
+        Assert.True(panel.ActiveInHierarchy);
+        Assert.Contains(expected, panel.FindChild("Line")!.Get<TextElement>()!.Text, StringComparison.Ordinal);
+        game.Seconds(LevelHud.StartControlsSeconds);
+        Assert.False(panel.ActiveInHierarchy);
     }
 }
