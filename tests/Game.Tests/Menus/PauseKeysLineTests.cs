@@ -20,7 +20,7 @@ public class PauseKeysLineTests
     [InlineData("classic level 3", "Keys", "Esc pause   R restart   F rescue")]
     [InlineData("classic level 3", "ControlsLine", "Drive: I throttle")]
     // The classic flight: the plane's controls.
-    [InlineData("classic level 7", "ControlsLine", "Fly: Left Shift / Left Ctrl throttle, I ")]
+    [InlineData("classic level 7", "ControlsLine", "Fly: Shift / Ctrl throttle, Space forward, Q up, E right, I / S pitch")]
     public void The_pause_panel_names_the_keys_bound_now(string screen, string line, string expected)
     {
         var game = new GameHarness();
@@ -50,7 +50,7 @@ public class PauseKeysLineTests
 
     [Theory]
     [InlineData(3, "Drive: I throttle")]
-    [InlineData(7, "Fly: Left Shift / Left Ctrl throttle, I ")]
+    [InlineData(7, "Fly: Shift / Ctrl throttle, Space forward, Q up, E right, I / S pitch")]
     public void A_classic_level_shows_its_vehicles_controls_at_its_start_then_clears_them(int level, string expected)
     {
         var game = new GameHarness();
