@@ -5,7 +5,7 @@ using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Engine.Ui;
-using ArmyMissions.Game.Scenes.Models;
+using ArmyMissions.Game.Features.Models;
 using BenchmarkDotNet.Attributes;
 
 namespace ArmyMissions.Bench;

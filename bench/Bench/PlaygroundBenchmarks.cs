@@ -1,6 +1,6 @@
 using ArmyMissions.Engine;
+using ArmyMissions.Game.Features.Playground;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes;
 using ArmyMissions.Game.State;
 using BenchmarkDotNet.Attributes;
 
@@ -25,7 +25,7 @@ public class PlaygroundBenchmarks
     public static GameEngine WalkingPassengers()
     {
         var engine = SceneLoadBenchmarks.CreateEngine();
-        PlaygroundScene.StartAt = PlaygroundStations.Passengers;
+        PlaygroundScene.StartAt = Stations.Passengers;
         engine.Scenes.LoadNow(SceneCatalog.Playground);
         engine.RunFrames(60);
         var walkers = new List<Passengerscript>();

@@ -36,7 +36,7 @@ public class SceneLoadBenchmarks
     public static int MovingTraffic(GameEngine engine)
     {
         var movers = new List<ArmyMissions.PathKit.PathMover>();
-        engine.FindByName(ArmyMissions.Game.Scenes.MissionTraffic.GroupName)?.GetAllInChildren(movers);
+        engine.FindByName(ArmyMissions.Game.Features.Missions.MissionTraffic.GroupName)?.GetAllInChildren(movers);
         return movers.Count(m => m.IsMoving);
     }
 }

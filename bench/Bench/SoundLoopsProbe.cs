@@ -3,7 +3,7 @@ using ArmyMissions.Engine;
 using ArmyMissions.Engine.Audio;
 using ArmyMissions.Engine.Scenes;
 using ArmyMissions.Engine.Settings;
-using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Platform.Raylib;
 
 namespace ArmyMissions.Bench;

@@ -1,7 +1,8 @@
 using System.CommandLine;
 using ArmyMissions.Game;
-using ArmyMissions.Game.Scenes;
-using ArmyMissions.Game.Scenes.Missions;
+using ArmyMissions.Game.Features.Classic;
+using ArmyMissions.Game.Features.MainMenu;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Desktop;

@@ -1,10 +1,10 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Settings;
 using ArmyMissions.Game.Bridge;
+using ArmyMissions.Game.Features.Kit;
+using ArmyMissions.Game.Features.Missions;
+using ArmyMissions.Game.Features.Progress;
 using ArmyMissions.Game.Menus;
-using ArmyMissions.Game.Scenes;
-using ArmyMissions.Game.Scenes.Kit;
-using ArmyMissions.Game.Scenes.Missions;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game;

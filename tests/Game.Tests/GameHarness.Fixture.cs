@@ -5,7 +5,7 @@ using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Scenes;
 using ArmyMissions.Engine.Settings;
 using ArmyMissions.Game.Bridge;
-using ArmyMissions.Game.Scenes;
+using ArmyMissions.Game.Features.FreeFlight;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Tests;

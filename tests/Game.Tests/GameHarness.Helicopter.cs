@@ -1,5 +1,5 @@
-using ArmyMissions.Game.Scenes.Kit;
-using ArmyMissions.Game.Scenes.Models;
+using ArmyMissions.Game.Features.Kit;
+using ArmyMissions.Game.Features.Models;
 using ArmyMissions.Game.Vehicles;
 
 namespace ArmyMissions.Game.Tests;

@@ -1,10 +1,9 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
-using ArmyMissions.Game.Menus;
+using ArmyMissions.Game.Features.Classic;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes;
-using ArmyMissions.Game.Scenes.Missions;
 
 namespace ArmyMissions.Game.Autoplay;
 
@@ -25,10 +24,10 @@ public sealed class ClassicLevelTarget : IAutoplayTarget
     readonly GameEngine engine;
     readonly Scene scene;
     readonly SceneObject player;
-    readonly ClassicLevelKeys panels;
+    readonly LevelKeys panels;
     readonly double startedAt;
 
-    ClassicLevelTarget(GameEngine engine, ClassicLevel level, SceneObject player, Play_Game controller, ClassicLevelKeys panels)
+    ClassicLevelTarget(GameEngine engine, ClassicLevel level, SceneObject player, Play_Game controller, LevelKeys panels)
     {
         this.engine = engine;
         scene = engine.Scene;
@@ -56,11 +55,11 @@ public sealed class ClassicLevelTarget : IAutoplayTarget
             return null;
         if (current is ClassicLevelTarget same && same.scene == engine.Scene)
             return same;
-        if (ClassicLevels.Find(index) is not { } level || engine.Scenes.CurrentName != ClassicLevelScene.NameOf(index))
+        if (ClassicLevels.Find(index) is not { } level || engine.Scenes.CurrentName != LevelScene.NameOf(index))
             return null;
         var player = engine.FindByTag("Player");
         var controller = player?.Get<Play_Game>();
-        var panels = engine.FindByName("Canvas")?.Get<ClassicLevelKeys>();
+        var panels = engine.FindByName("Canvas")?.Get<LevelKeys>();
         return player != null && controller != null && panels != null ? new ClassicLevelTarget(engine, level, player, controller, panels) : null;
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Physics;
-using ArmyMissions.Game.Scenes.Missions;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.Vehicles;
 
 namespace ArmyMissions.Game.Autoplay;

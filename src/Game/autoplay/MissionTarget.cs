@@ -1,7 +1,7 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes.Missions;
 
 namespace ArmyMissions.Game.Autoplay;
 

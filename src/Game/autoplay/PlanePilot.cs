@@ -1,8 +1,8 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
-using ArmyMissions.Game.Scenes;
-using ArmyMissions.Game.Scenes.Missions;
+using ArmyMissions.Game.Features.Classic;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.Vehicles;
 
 namespace ArmyMissions.Game.Autoplay;
@@ -28,7 +28,7 @@ sealed class PlanePilot
     /// <summary>Holds this frame's keys and stick; true once the point is passed (it lies behind the plane).</summary>
     public bool Fly(RawInput raw, SceneObject plane, PlaneStarter flight, RouteStep target)
     {
-        if (flight.speed < ClassicPlane.ThrottleMax * 10f)
+        if (flight.speed < PlaneRig.ThrottleMax * 10f)
             raw.SetKey(Keys.LeftShift, true);
         var to = target.At - plane.Position;
         float ahead = Vector3.Dot(to, plane.Forward);

@@ -1,4 +1,7 @@
+using System.Globalization;
+using ArmyMissions.CarKit;
 using ArmyMissions.Engine.Input;
+using ArmyMissions.Game.Features.Rescue;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Menus;
@@ -17,13 +20,31 @@ public static class ControlHints
         + $"{b.Describe(GameActions.HeliForward)} {b.Describe(GameActions.HeliBack)} {b.Describe(GameActions.HeliLeft)} {b.Describe(GameActions.HeliRight)} move, "
         + $"{b.Describe(GameActions.HeliTurnLeft)} {b.Describe(GameActions.HeliTurnRight)} turn.";
 
-    /// <summary>The helicopter's info panel: one line per pair of actions.</summary>
-    public static string[] HelicopterLines(InputBindings b) =>
+    /// <summary>"Stuck? Backspace puts you back on the road (5 s on the clock)."</summary>
+    public static string Rescue(InputBindings b) => Rescue(b, "on the road");
+
+    /// <summary>The helicopter's rescue takes it back to where it passed its last checkpoint, or to its start.</summary>
+    public static string RescueFlying(InputBindings b) => Rescue(b, "at the last checkpoint or the start");
+
+    static string Rescue(InputBindings b, string where) =>
+        string.Create(CultureInfo.InvariantCulture,
+            $"Stuck? {b.Describe(GameActions.Rescue)} puts you back {where} ({VehicleRescue.CostSeconds:0} s on the clock).");
+
+    /// <summary>The helicopter's info panel: one line per pair of actions, and where the on-screen buttons are.</summary>
+    public static string[] HelicopterLines(InputBindings b, CarControlsVisibility buttons) =>
     [
         $"{b.Describe(GameActions.HeliUp)} / {b.Describe(GameActions.HeliDown)}   engine up / down",
         $"{b.Describe(GameActions.HeliForward)} / {b.Describe(GameActions.HeliBack)}   forward / back",
         $"{b.Describe(GameActions.HeliLeft)} / {b.Describe(GameActions.HeliRight)}   bank left / right",
         $"{b.Describe(GameActions.HeliTurnLeft)} / {b.Describe(GameActions.HeliTurnRight)}   turn left / right",
-        "or hold the six buttons on screen",
+        OnScreenButtons(buttons),
     ];
+
+    /// <summary>What the helicopter's six hold-down buttons are, as the on-screen controls choice has them.</summary>
+    static string OnScreenButtons(CarControlsVisibility buttons) => buttons switch
+    {
+        CarControlsVisibility.Shown => "or hold the six buttons on screen",
+        CarControlsVisibility.Hidden => "(the on-screen buttons are off in SETTINGS)",
+        _ => "or hold the bottom corners: six buttons show there",
+    };
 }

@@ -13,7 +13,7 @@ public sealed class EscapeLoads : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.BackPressed)
+        if (Input.BackPressed && !NoticesOver.Showing(Engine))
             Scenes.Load(ScreenTrail.Back(Scenes.CurrentName, scene));
     }
 }

@@ -42,7 +42,7 @@ public sealed class Main_menu : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.BackPressed)
+        if (Input.BackPressed && !NoticesOver.Showing(Engine))
             quit.SetActive(true);
     }
 

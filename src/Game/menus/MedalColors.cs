@@ -1,5 +1,5 @@
 using ArmyMissions.Engine;
-using ArmyMissions.Game.Scenes;
+using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Menus;

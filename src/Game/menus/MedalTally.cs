@@ -2,9 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Ui;
-using ArmyMissions.Game.Scenes;
-using ArmyMissions.Game.Scenes.Kit;
-using ArmyMissions.Game.Scenes.Missions;
+using ArmyMissions.Game.Features.Kit;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Menus;

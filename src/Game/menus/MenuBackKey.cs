@@ -1,4 +1,5 @@
 using ArmyMissions.Engine;
+using ArmyMissions.Game.Features.Settings;
 
 namespace ArmyMissions.Game.Menus;
 
@@ -14,7 +15,7 @@ public sealed class MenuBackKey : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.BackPressed)
+        if (Input.BackPressed && !NoticesOver.Showing(Engine))
             GoBack();
     }
 

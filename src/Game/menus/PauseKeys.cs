@@ -1,5 +1,6 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
+using ArmyMissions.Game.Features.Settings;
 
 namespace ArmyMissions.Game.Menus;
 

@@ -13,7 +13,7 @@ namespace ArmyMissions.Game.Menus;
 public sealed class level_Selection : Behaviour
 {
     /// <summary>Buttons on the list: one per build index of the classic levels, the mission scene's included.</summary>
-    public static int LevelCount => ArmyMissions.Game.Scenes.ClassicLevels.Last;
+    public static int LevelCount => ArmyMissions.Game.Features.Classic.ClassicLevels.Last;
     public const float LoadingSeconds = 2f;
 
     /// <summary>The level chosen on the classic level list; the level timer reads it.</summary>

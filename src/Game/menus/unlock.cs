@@ -1,5 +1,5 @@
 using ArmyMissions.Engine;
-using ArmyMissions.Game.Scenes.Missions;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Menus;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Features.Guidance;
 
 namespace ArmyMissions.Game.Mission;
 

@@ -30,7 +30,7 @@ public sealed partial class MissionRun : Behaviour
     public string Briefing = "";
 
     /// <summary>The autopilot's way through the mission, from its record.</summary>
-    public Scenes.Missions.RouteStep[] Route = [];
+    public Features.Missions.RouteStep[] Route = [];
 
     /// <summary>The vehicles the player drives or flies in this mission, in the order they take over.</summary>
     public SceneObject[] Vehicles = [];

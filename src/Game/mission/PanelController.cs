@@ -1,8 +1,8 @@
 using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Game.Bridge;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.Menus;
-using ArmyMissions.Game.Scenes.Missions;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Mission;

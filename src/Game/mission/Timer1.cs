@@ -12,7 +12,7 @@ namespace ArmyMissions.Game.Mission;
 public sealed class Timer1 : Behaviour
 {
     /// <summary>Seconds per classic level from 1 on (index level - 1), as the classic levels' records give them.</summary>
-    public static readonly float[] LevelSeconds = ArmyMissions.Game.Scenes.ClassicLevels.TimerSeconds();
+    public static readonly float[] LevelSeconds = ArmyMissions.Game.Features.Classic.ClassicLevels.TimerSeconds();
 
     public SceneObject? game_over;
     public float my_time;

@@ -1,5 +1,6 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Game.Bridge;
+using ArmyMissions.Game.Features.Guidance;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.Vehicles;

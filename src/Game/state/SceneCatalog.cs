@@ -1,5 +1,11 @@
 using ArmyMissions.Engine.Scenes;
-using ArmyMissions.Game.Scenes;
+using ArmyMissions.Game.Features.Classic;
+using ArmyMissions.Game.Features.Demo;
+using ArmyMissions.Game.Features.FreeFlight;
+using ArmyMissions.Game.Features.MainMenu;
+using ArmyMissions.Game.Features.Missions;
+using ArmyMissions.Game.Features.Playground;
+using ArmyMissions.Game.Features.Progress;
 
 namespace ArmyMissions.Game.State;
 
@@ -34,22 +40,22 @@ public static class SceneCatalog
         list.Add(Splash, SplashScene.Build);
         // Each classic level at the index of its number (a gap in the numbers fails here, naming it);
         // the mission scene takes the index of level 2.
-        for (int index = 1; index <= Scenes.ClassicLevels.Last; index++)
+        for (int index = 1; index <= Features.Classic.ClassicLevels.Last; index++)
         {
             if (index == MissionIndex)
                 list.Add(Mission, MissionScene.Build);
             else
-                list.Add(ClassicLevelScene.NameOf(index), ClassicLevelScene.For(Scenes.ClassicLevels.Of(index).Number));
+                list.Add(LevelScene.NameOf(index), LevelScene.For(Features.Classic.ClassicLevels.Of(index).Number));
         }
         list.Add(Menu, MenuScene.Build);
         list.Add(FreeFlight, FreeFlightScene.Build);
         list.Add(Playground, PlaygroundScene.Build);
         list.Add(Demo, DemoScene.Build);
-        list.Add(ClassicTitle, ClassicTitleScene.Build);
-        list.Add(ClassicGarage, ClassicGarageScene.Build);
-        list.Add(ClassicLevels, ClassicLevelsScene.Build);
-        list.Add(ClassicStages, ClassicStagesScene.Build);
-        list.Add(ClassicModels, ClassicModelsScene.Build);
+        list.Add(ClassicTitle, TitleScene.Build);
+        list.Add(ClassicGarage, GarageScene.Build);
+        list.Add(ClassicLevels, LevelListScene.Build);
+        list.Add(ClassicStages, StagesScene.Build);
+        list.Add(ClassicModels, ModelsScene.Build);
         list.Add(FolderInUse, ProgressScreens.BuildFolderInUse);
         return list;
     }

@@ -1,11 +1,11 @@
 using ArmyMissions.Engine.Settings;
 using ArmyMissions.Game.Autoplay;
+using ArmyMissions.Game.Features.Missions;
+using ArmyMissions.Game.Features.Rescue;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes.Missions;
 using ArmyMissions.Game.State;
 using ArmyMissions.Game.Tests.Bridge;
-using ArmyMissions.Game.Vehicles;
 
 namespace ArmyMissions.Game.Tests.Autoplay;
 
@@ -86,7 +86,7 @@ public class AutoplayTests
             h.Frames(1);
             Assert.True(h.Engine.RunUntil(() => pilot.Finished, GiveUp), $"mission {mission} did not end");
             Assert.True(pilot.Outcome == AutoplayOutcome.Completed, $"mission {mission}: {pilot.Outcome} ({MissionRun.Live?.FailureReason})");
-            h.Frames(ArmyMissions.Game.Scenes.MissionProps.SlideFrames);
+            h.Frames(ArmyMissions.Game.Features.Missions.MissionProps.SlideFrames);
             h.Click("Next");
             Assert.True(h.Engine.RunUntil(() => h.Engine.Scenes.CurrentName == SceneCatalog.Menu, 1f));
             h.Frames(1);
@@ -100,5 +100,5 @@ public class AutoplayTests
             Assert.False(h.FindAny("Lock" + lockNumber).ActiveSelf, $"lock {lockNumber} still shows");
     }
 
-    const int MenuMissionsLastCity = ArmyMissions.Game.Scenes.MenuMissions.LastCity;
+    const int MenuMissionsLastCity = ArmyMissions.Game.Features.MainMenu.MenuMissions.LastCity;
 }

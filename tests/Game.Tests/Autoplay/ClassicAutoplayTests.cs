@@ -1,7 +1,7 @@
 using ArmyMissions.Game.Autoplay;
+using ArmyMissions.Game.Features.Classic;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Tests.Autoplay;

@@ -1,7 +1,7 @@
 using ArmyMissions.Game.Autoplay;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes.Missions;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Tests.Autoplay;

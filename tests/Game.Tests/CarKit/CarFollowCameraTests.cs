@@ -2,7 +2,7 @@ using System.Numerics;
 using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
-using ArmyMissions.Game.Scenes.Models;
+using ArmyMissions.Game.Features.Models;
 
 namespace ArmyMissions.Game.Tests.CarKit;
 

@@ -2,8 +2,7 @@ using System.Numerics;
 using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
-using ArmyMissions.Game.Scenes.Models;
-using ArmyMissions.Game.Vehicles;
+using ArmyMissions.Game.Features.Models;
 
 namespace ArmyMissions.Game.Tests.CarKit;
 
@@ -173,7 +172,7 @@ public class DrivenCarTests
     {
         var range = DrivingRange.Flat(GroundVehicleKind.GreenCar);
         // The long side of a house 6 m to the right, built as the town builds its houses.
-        ArmyMissions.Game.Scenes.MissionTown.Solid(range.Engine.Scene, range.Engine.Scene.Create("Town"), "House", new Vector3(6.5f, 2f, 60f), new Vector3(1f, 4f, 200f), 0f);
+        ArmyMissions.Game.Features.Missions.Town.Solid(range.Engine.Scene, range.Engine.Scene.Create("Town"), "House", new Vector3(6.5f, 2f, 60f), new Vector3(1f, 4f, 200f), 0f);
         range.Car.Rotation = Rotations.FromEuler(0, angle, 0);
         range.Engine.Frame(1f / 60f);
 
@@ -191,7 +190,7 @@ public class DrivenCarTests
     {
         var range = DrivingRange.Flat(kind);
         const float kerb = 0.25f;
-        ArmyMissions.Game.Scenes.MissionTown.Solid(range.Engine.Scene, range.Engine.Scene.Create("Town"), "Kerb", new Vector3(0, kerb / 2, 30f), new Vector3(20f, kerb, 20f), 0f);
+        ArmyMissions.Game.Features.Missions.Town.Solid(range.Engine.Scene, range.Engine.Scene.Create("Town"), "Kerb", new Vector3(0, kerb / 2, 30f), new Vector3(20f, kerb, 20f), 0f);
         range.Hold(1f, Keys.W);
         range.Seconds(0.2f);
         Assert.InRange(range.Driven.Speed, 2f, 8f);

@@ -4,7 +4,7 @@ using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Engine.Scenes;
 using ArmyMissions.Engine.Settings;
-using ArmyMissions.Game.Scenes.Models;
+using ArmyMissions.Game.Features.Models;
 
 namespace ArmyMissions.Game.Tests.CarKit;
 

@@ -1,6 +1,6 @@
 using ArmyMissions.Engine.Input;
+using ArmyMissions.Game.Features.Classic;
 using ArmyMissions.Game.Menus;
-using ArmyMissions.Game.Scenes;
 using ArmyMissions.Game.State;
 using ArmyMissions.Game.Tests.Bridge;
 
@@ -98,16 +98,16 @@ public class ClassicFlowTests
         var player = game.Find("Player");
         var ahead = player.Position + player.Forward * 6f;
         if (ending == "barrel")
-            ArmyMissions.Game.Mission.MissionPieces.FailBarrel(game.Engine.Scene, null, ahead with { Y = 0 });
+            ArmyMissions.Game.Features.Missions.MissionPieces.FailBarrel(game.Engine.Scene, null, ahead with { Y = 0 });
         else
-            ArmyMissions.Game.Mission.MissionPieces.Volume(game.Engine.Scene, "Piece", null, ahead with { Y = 0 }, new System.Numerics.Vector2(8, 8),
+            ArmyMissions.Game.Features.Missions.MissionPieces.Volume(game.Engine.Scene, "Piece", null, ahead with { Y = 0 }, new System.Numerics.Vector2(8, 8),
                 ending == "zone" ? Common.Tags.GameOver : Common.Tags.LevelComplete);
         game.Input.Hold(Keys.W);
         Assert.True(game.Engine.RunUntil(() => game.FindAny(panel).ActiveSelf, 5f), $"the {panel} panel should show");
         game.Input.Release(Keys.W);
         game.Frames(1);
 
-        Assert.Matches(line, ArmyMissions.Game.Mission.MissionUi.SubtitleOf(game.Find(panel)).Text);
+        Assert.Matches(line, ArmyMissions.Game.Features.Missions.MissionUi.SubtitleOf(game.Find(panel)).Text);
         if (ending != "goal")
             return;
         // A faster best stays; otherwise this run's time is kept.

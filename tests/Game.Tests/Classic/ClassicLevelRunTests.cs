@@ -1,9 +1,9 @@
 using System.Numerics;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Features.Classic;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes;
 using ArmyMissions.Game.State;
 using ArmyMissions.Game.Vehicles;
 

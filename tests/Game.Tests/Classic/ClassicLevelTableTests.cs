@@ -1,6 +1,6 @@
 using System.Numerics;
+using ArmyMissions.Game.Features.Classic;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes;
 using ArmyMissions.Game.State;
 using ArmyMissions.Game.Tests.Scenes;
 
@@ -19,7 +19,7 @@ public class ClassicLevelTableTests
         Assert.Equal(SceneCatalog.Mission, list.NameOf(SceneCatalog.MissionIndex));
         foreach (var level in ClassicLevels.All)
         {
-            Assert.Equal(ClassicLevelScene.NameOf(level.Number), list.NameOf(level.Number));
+            Assert.Equal(LevelScene.NameOf(level.Number), list.NameOf(level.Number));
             Assert.Equal(level.Seconds, Timer1.LevelSeconds[level.Number - 1]);
         }
     }
@@ -37,7 +37,7 @@ public class ClassicLevelTableTests
     [MemberData(nameof(BadTables))]
     public void The_content_check_names_the_level_at_fault(string fault, string problem)
     {
-        var extra = new ClassicLevel(11, "Extra", "Drive to the ring.", Game.Scenes.Models.GroundVehicleKind.ArmyCar, 60,
+        var extra = new ClassicLevel(11, "Extra", "Drive to the ring.", Game.Features.Models.GroundVehicleKind.ArmyCar, 60,
             [Vector3.Zero, new(0, 0, 200)], l => l.Goal(new(0, 0, 204)));
         var bad = fault switch
         {

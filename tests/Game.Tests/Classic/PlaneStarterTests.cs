@@ -4,8 +4,8 @@ using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Timing;
 using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.Menus;
-using ArmyMissions.Game.Scenes.Kit;
 using ArmyMissions.Game.Vehicles;
 
 namespace ArmyMissions.Game.Tests.Classic;
@@ -126,7 +126,7 @@ public class PlaneStarterTests
         var f = Open();
         f.Starter.Speed_Controller(5f);
         var ahead = f.Plane.Position + f.Plane.Forward * 6f;
-        ArmyMissions.Game.Scenes.Kit.Props.SolidBox(f.Game.Engine.Scene, "Wall", null, ahead, new Vector3(20, 20, 2), Palette.Concrete);
+        ArmyMissions.Game.Features.Kit.Props.SolidBox(f.Game.Engine.Scene, "Wall", null, ahead, new Vector3(20, 20, 2), Palette.Concrete);
         f.Game.Input.Hold(Keys.Space);
         Assert.True(f.Game.Engine.RunUntil(() => f.Plane.IsDestroyed, 3f), "the plane never hit the wall");
         var fire = f.Game.Engine.FindByName("Explosion");

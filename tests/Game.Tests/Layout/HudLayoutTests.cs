@@ -1,11 +1,13 @@
 using ArmyMissions.CarKit;
 using ArmyMissions.Engine.Input;
-using ArmyMissions.Game.Vehicles;
+using ArmyMissions.Game.Features.Classic;
+using ArmyMissions.Game.Features.FreeFlight;
+using ArmyMissions.Game.Features.Progress;
+using ArmyMissions.Game.Features.Rescue;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes;
 using ArmyMissions.Engine.Settings;
-using ArmyMissions.Game.Scenes.Missions;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Tests.Layout;
@@ -197,5 +199,5 @@ public sealed class HudLayoutTests
     }
 
     static GameHarness Classic(int level, Action<GameHarness>? then = null) =>
-        Scene(ClassicLevelScene.NameOf(level), 1.5f, then);
+        Scene(LevelScene.NameOf(level), 1.5f, then);
 }

@@ -4,10 +4,10 @@ using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Game.Autoplay;
 using ArmyMissions.Game.Common;
+using ArmyMissions.Game.Features.Classic;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes;
-using ArmyMissions.Game.Scenes.Missions;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Tests.Layout;

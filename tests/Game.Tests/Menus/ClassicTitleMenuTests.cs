@@ -1,7 +1,7 @@
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.Menus;
-using ArmyMissions.Game.Scenes.Kit;
 using ArmyMissions.Game.State;
 using ArmyMissions.Game.Tests.Bridge;
 

@@ -1,7 +1,7 @@
 using ArmyMissions.Engine.Input;
+using ArmyMissions.Game.Features.Classic;
+using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.Menus;
-using ArmyMissions.Game.Scenes;
-using ArmyMissions.Game.Scenes.Kit;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Tests.Menus;
@@ -97,7 +97,7 @@ public class LevelSelectionTests
 
         bool yes = answer == "StartOverYes";
         Assert.Equal(yes ? 0 : count, game.Settings.GetInt(StoredKeys.Count));
-        Assert.Equal(yes ? ClassicLevelScene.NameOf(1) : SceneCatalog.ClassicLevels, game.Engine.Scenes.CurrentName);
+        Assert.Equal(yes ? LevelScene.NameOf(1) : SceneCatalog.ClassicLevels, game.Engine.Scenes.CurrentName);
         if (!yes)
             Assert.False(game.FindAny("StartOverDialog").ActiveSelf);
     }

@@ -1,4 +1,6 @@
 using ArmyMissions.Engine.Input;
+using ArmyMissions.Game.Menus;
+using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Tests.Menus;
 
@@ -59,5 +61,26 @@ public class MenuBackKeyTests
         Escape(m);
         Assert.True(m.Panels.loading.ActiveSelf);
         Assert.False(m.Panels.playpanel.ActiveSelf && m.Panels.citylevels.ActiveSelf);
+    }
+
+    // Escape on each of these screens would otherwise go back: the welcome closes, the quit question shows, or the screen before opens.
+    [Theory]
+    [InlineData(SceneCatalog.Menu)]
+    [InlineData(SceneCatalog.ClassicTitle)]
+    [InlineData(SceneCatalog.ClassicGarage)]
+    public void Escape_closes_the_page_note_and_only_the_note(string screen)
+    {
+        var m = new GameHarness().Open(screen);
+        m.Frames(2);
+        m.Find("PageNoticeCanvas").Get<PageNotice>()!.Show("https://armymissions.example.com/privacy");
+        m.Frames(1);
+        var welcome = m.Engine.FindByName("Menu")?.Get<AllPanels>()?.img;
+        bool welcomed = welcome?.ActiveSelf ?? false;
+
+        Escape(m);
+        Assert.False(m.Engine.FindIncludingInactive(PageNotice.PanelName)!.ActiveSelf);
+        Assert.Equal(screen, m.Engine.Scenes.CurrentName);
+        Assert.Null(m.Engine.FindByName("QuitDialog"));
+        Assert.Equal(welcomed, welcome?.ActiveSelf ?? false);
     }
 }

@@ -1,6 +1,6 @@
 using ArmyMissions.Engine.Settings;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.Menus;
-using ArmyMissions.Game.Scenes;
 using ArmyMissions.Game.State;
 using ArmyMissions.Game.Tests.Bridge;
 

@@ -1,4 +1,5 @@
 using ArmyMissions.Engine;
+using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Settings;
 using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.Menus;
@@ -94,5 +95,51 @@ public sealed class ProgressScreensTests : IDisposable
         game.Frames(2);
         Assert.Null(game.Engine.FindByName("ProgressNotice"));
         Assert.Equal(badge, game.Engine.FindByName("NotSaving") != null);
+    }
+
+    [Theory]
+    [InlineData(Keys.Escape)]
+    [InlineData(Keys.PadB)]
+    [InlineData(Keys.Enter)]
+    [InlineData(Keys.PadA)]
+    public void The_notice_closes_with_the_keys_and_the_menu_under_it_takes_no_part_in_that_press(int key)
+    {
+        var game = new GameHarness(Arrange("damaged, a good backup")).Open(SceneCatalog.Menu);
+        game.Frames(2);
+        var notice = game.Engine.FindByName("ProgressNotice")!;
+        var welcome = game.FindAny("Menu").Get<AllPanels>()!.img;
+        Assert.True(welcome.ActiveSelf);
+
+        game.Input.TapKey(key);
+        game.Frames(1);
+        Assert.False(notice.ActiveSelf);
+        // The menu's own Escape would have closed the welcome under the notice; this press only closed the notice.
+        Assert.True(welcome.ActiveSelf);
+        Assert.False(game.FindAny("QuitDialog").ActiveSelf);
+
+        game.Input.TapKey(Keys.Escape);
+        game.Frames(1);
+        Assert.False(welcome.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(new[] { Keys.Escape }, true)]
+    [InlineData(new[] { Keys.PadB }, true)]
+    [InlineData(new[] { Keys.Enter }, true)]
+    [InlineData(new[] { Keys.PadA }, true)]
+    [InlineData(new[] { Keys.Left, Keys.Enter }, false)]
+    [InlineData(new[] { Keys.PadLeft, Keys.PadA }, false)]
+    public void The_second_copy_question_quits_on_Escape_and_on_Enter_unless_the_focus_was_moved_to_play(int[] keys, bool quits)
+    {
+        var game = new GameHarness(Arrange("held by another copy")).Open(SceneCatalog.FolderInUse);
+        game.Frames(2);
+        foreach (int key in keys)
+        {
+            game.Input.TapKey(key);
+            game.Frames(1);
+        }
+        game.Frames(1);
+        Assert.Equal(quits, game.Engine.Scenes.QuitRequested);
+        Assert.Equal(quits ? SceneCatalog.FolderInUse : SceneCatalog.Splash, game.Engine.Scenes.CurrentName);
     }
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
+using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes.Kit;
 using ArmyMissions.Game.Tests.Sound;
 
 namespace ArmyMissions.Game.Tests.Mission;

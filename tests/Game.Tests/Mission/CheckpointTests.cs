@@ -1,5 +1,6 @@
 using System.Numerics;
 using ArmyMissions.Engine;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.Vehicles;
 

@@ -2,8 +2,9 @@ using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Features.Guidance;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes;
 using ArmyMissions.Game.Tests.Scenes;
 
 namespace ArmyMissions.Game.Tests.Mission;

@@ -3,9 +3,10 @@ using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.Autoplay;
+using ArmyMissions.Game.Features.Guidance;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes;
 using ArmyMissions.Game.State;
 using Xunit.Abstractions;
 
@@ -55,7 +56,7 @@ public class GuidanceTests(ITestOutputHelper output)
         if (!engine.Physics.RayCast(origin, direction with { Y = 0 }, length, out var hit, own))
             return null;
         var parent = hit.Object.Parent;
-        return parent != null && (parent.Name == "Town" || parent.Name == MissionSites.SolidsName) ? hit.Object : null;
+        return parent != null && (parent.Name == "Town" || parent.Name == Sites.SolidsName) ? hit.Object : null;
     }
 
     public static TheoryData<int> GroundMissions() => new(1, 2, 4, 6, 10, 13, 14);

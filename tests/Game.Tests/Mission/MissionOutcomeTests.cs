@@ -85,7 +85,7 @@ public class MissionOutcomeTests
 
         h.Seconds(8f);
 
-        Assert.True(car.Position.X < ArmyMissions.Game.Scenes.MissionLayout.PlayableHalf, $"the car got to {car.Position}");
+        Assert.True(car.Position.X < ArmyMissions.Game.Features.Missions.MissionLayout.PlayableHalf, $"the car got to {car.Position}");
         Assert.False(run.Failed);
     }
 }

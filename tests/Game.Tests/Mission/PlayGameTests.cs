@@ -1,6 +1,7 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Audio;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.State;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Physics;
+using ArmyMissions.Game.Features.Playground;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Tests.Mission;
@@ -34,13 +34,13 @@ public class PlaygroundTests
     [Fact]
     public void Station_buttons_reopen_the_playground_with_the_car_at_that_station()
     {
-        var game = OpenAt(PlaygroundStations.Checkpoints);
+        var game = OpenAt(Stations.Checkpoints);
         game.Click("Go3");
         game.Frames(2);
         Assert.Equal(SceneCatalog.Playground, game.Engine.Scenes.CurrentName);
-        Assert.Equal(PlaygroundStations.Finish, PlaygroundScene.StartAt);
+        Assert.Equal(Stations.Finish, PlaygroundScene.StartAt);
         var at = game.Find("PlayerCar").Position;
-        Assert.True(Vector3.Distance(PlaygroundStations.CarStart(PlaygroundStations.Finish), at with { Y = 0 }) < 0.5f, $"the car is at {at}");
+        Assert.True(Vector3.Distance(Stations.CarStart(Stations.Finish), at with { Y = 0 }) < 0.5f, $"the car is at {at}");
     }
 
     [Theory]
@@ -51,7 +51,7 @@ public class PlaygroundTests
     [InlineData("level_failed", "pick")]
     public void Outcome_and_pause_panels_cover_the_mission_overlay(string panelName, string overlayName)
     {
-        var game = OpenAt(PlaygroundStations.Countdown);
+        var game = OpenAt(Stations.Countdown);
         var overlay = game.FindAny(overlayName);
         overlay.SetActive(true);
         var panel = game.FindAny(panelName);
@@ -68,7 +68,7 @@ public class PlaygroundTests
     [Fact]
     public void Driving_into_the_finish_ring_completes_and_records_the_mission()
     {
-        var game = OpenAt(PlaygroundStations.Finish);
+        var game = OpenAt(Stations.Finish);
         AllPanels.level = 6;
         var car = game.Find("PlayerCar");
         var finish = game.Find("Finish");
@@ -87,7 +87,7 @@ public class PlaygroundTests
     [Fact]
     public void Eight_passengers_hold_the_real_car_until_the_last_boards_then_the_mission_completes()
     {
-        var game = OpenAt(PlaygroundStations.Passengers);
+        var game = OpenAt(Stations.Passengers);
         var car = game.Find("PlayerCar");
         var pad = game.Find("PassengerDrop");
         var walkers = new List<Passengerscript>();
@@ -117,7 +117,7 @@ public class PlaygroundTests
     [Fact]
     public void Load_is_picked_at_its_pad_carried_up_the_ramp_and_delivered_at_the_post()
     {
-        var game = OpenAt(PlaygroundStations.Load);
+        var game = OpenAt(Stations.Load);
         var car = game.Find("PlayerCar");
         var pad = game.Find("LoadPad");
         Place(game, car, pad.Position + new Vector3(0, 0.5f, -9));
@@ -145,7 +145,7 @@ public class PlaygroundTests
     [Fact]
     public void Side_camera_pads_show_and_hide_the_inset_with_its_frame()
     {
-        var game = OpenAt(PlaygroundStations.Parking);
+        var game = OpenAt(Stations.Parking);
         var side = game.FindAny("SideCamera");
         var frame = game.FindAny("SideCameraFrame");
         Assert.False(frame.ActiveSelf);
@@ -159,7 +159,7 @@ public class PlaygroundTests
     [Fact]
     public void Pushing_the_crate_into_the_gate_zone_opens_the_barrier_for_the_car()
     {
-        var game = OpenAt(PlaygroundStations.Barrier);
+        var game = OpenAt(Stations.Barrier);
         var car = game.Find("PlayerCar");
         var gate = game.Find("BarrierGate");
         game.Input.Hold(Keys.W);

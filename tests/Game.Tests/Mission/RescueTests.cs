@@ -3,8 +3,10 @@ using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Physics;
+using ArmyMissions.Game.Features.Classic;
+using ArmyMissions.Game.Features.Missions;
+using ArmyMissions.Game.Features.Rescue;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes;
 using ArmyMissions.Game.State;
 using ArmyMissions.Game.Tests.Scenes;
 using ArmyMissions.Game.Vehicles;
@@ -325,7 +327,7 @@ public class RescueTests
         Assert.True(car.Up.Y > 0.99f);
         Assert.InRange(left - timer.my_time, VehicleRescue.CostSeconds + 0.9f, VehicleRescue.CostSeconds + 1.2f);
         if (onTheRoad)
-            Assert.True(MathF.Abs(car.Position.X) < ClassicLevelScene.RoadWidth / 2 && MathF.Abs(car.Forward.Z) > 0.99f, $"on the first stretch of road, facing along it, not at {car.Position}");
+            Assert.True(MathF.Abs(car.Position.X) < LevelScene.RoadWidth / 2 && MathF.Abs(car.Forward.Z) > 0.99f, $"on the first stretch of road, facing along it, not at {car.Position}");
         else
             Assert.True(Vector2.Distance(new(car.Position.X, car.Position.Z), new(start.X, start.Z)) < 1f, $"back at the start {start}, not {car.Position}");
     }

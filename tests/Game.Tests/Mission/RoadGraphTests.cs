@@ -1,6 +1,6 @@
 using System.Numerics;
 using ArmyMissions.Engine.Ui;
-using ArmyMissions.Game.Mission;
+using ArmyMissions.Game.Features.Guidance;
 
 namespace ArmyMissions.Game.Tests.Mission;
 

@@ -1,4 +1,5 @@
 using ArmyMissions.Engine;
+using ArmyMissions.Game.Features.Guidance;
 using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.Tests.Scenes;
 

@@ -1,5 +1,5 @@
 using ArmyMissions.CarKit;
-using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.State;
 using ArmyMissions.Game.Tests.Scenes;
 using ArmyMissions.Game.Vehicles;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using ArmyMissions.Engine;
-using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.Vehicles;
 
 namespace ArmyMissions.Game.Tests.Props;

@@ -2,8 +2,8 @@ using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Physics;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes;
 using ArmyMissions.Game.Tests.Scenes;
 using ArmyMissions.Game.Vehicles;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
-using ArmyMissions.Game.Scenes;
-using ArmyMissions.Game.Scenes.Missions;
+using ArmyMissions.Game.Features.Missions;
 
 namespace ArmyMissions.Game.Tests.Props;
 

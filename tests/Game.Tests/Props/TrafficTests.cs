@@ -1,8 +1,8 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
-using ArmyMissions.Game.Scenes;
-using ArmyMissions.Game.Scenes.Models;
+using ArmyMissions.Game.Features.Missions;
+using ArmyMissions.Game.Features.Models;
 using ArmyMissions.Game.State;
 using ArmyMissions.Game.Vehicles;
 using ArmyMissions.PathKit;

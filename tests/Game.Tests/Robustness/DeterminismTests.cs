@@ -1,8 +1,8 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Game.Autoplay;
+using ArmyMissions.Game.Features.Classic;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.Menus;
-using ArmyMissions.Game.Scenes;
-using ArmyMissions.Game.Scenes.Missions;
 using ArmyMissions.Game.State;
 using ArmyMissions.Game.Tests.Window;
 

@@ -25,7 +25,7 @@ public sealed class MissionDriver
     /// <summary>A fresh run in the mission scene, set up for the first mission whose player starts in that vehicle.</summary>
     public static MissionDriver Start(Vehicle vehicle)
     {
-        for (int mission = 1; mission <= ArmyMissions.Game.Scenes.Missions.MissionTable.All.Length; mission++)
+        for (int mission = 1; mission <= ArmyMissions.Game.Features.Missions.MissionTable.All.Length; mission++)
         {
             var game = new GameHarness();
             AllPanels.level = mission;

@@ -4,8 +4,8 @@ using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Game.Autoplay;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes;
 
 namespace ArmyMissions.Game.Tests.Scenes;
 
@@ -85,7 +85,7 @@ public class ChaseCameraTests
         var run = MissionSceneRun.Start(14);
         var pilot = new Autopilot(run.Engine, run.Harness.Input);
         run.Engine.InputSource = pilot;
-        var canopy = run.Object(MissionSites.CanopyName);
+        var canopy = run.Object(Sites.CanopyName);
         var size = canopy.Get<Engine.Physics.BoxCollider>()!.Size;
         int underCanopy = 0, inRoof = 0, arrowInRoof = 0, insideTruck = 0, framed = 0, lowFramed = 0;
         var arrow = MissionRun.Live!.GuideArrow.Owner;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using ArmyMissions.Game.Scenes;
-using ArmyMissions.Game.Scenes.Missions;
+using ArmyMissions.Game.Features.Classic;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Tests.Scenes;
@@ -84,7 +84,7 @@ public static class ContentCheck
             if (l.Route.Length < 2)
                 problems.Add($"{name}: its route needs a start and a goal");
             for (int s = 0; s < l.Route.Length; s++)
-                if (!ClassicGround.Covers(l, l.Route[s]))
+                if (!Ground.Covers(l, l.Route[s]))
                     problems.Add($"{name}: route step {s + 1} ({l.Route[s].X}, {l.Route[s].Z}) is off its ground");
         }
         return problems;

@@ -1,8 +1,8 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Game.Common;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes.Missions;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Tests.Scenes;

@@ -4,8 +4,8 @@ using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Rendering;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes;
 
 namespace ArmyMissions.Game.Tests.Scenes;
 
@@ -52,7 +52,7 @@ public class MissionSceneTests
         var c = run.Controller;
 
         Assert.All(new[] { c.armycar, c.greencar, c.tank, c.truck, c.trucktank, c.carrytruck, c.helicopter }, v => Assert.Equal("Player", v.Tag));
-        for (int n = 1; n <= Game.Scenes.Missions.MissionTable.All.Length; n++)
+        for (int n = 1; n <= Game.Features.Missions.MissionTable.All.Length; n++)
             Assert.NotNull(run.Object($"L{n}").GetInChildren<MeshRenderer>(includeInactive: true));
     }
 

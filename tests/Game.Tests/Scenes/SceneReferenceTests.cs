@@ -21,7 +21,7 @@ public class SceneReferenceTests
         foreach (var name in SceneCatalog.Build().Names)
         {
             if (name == SceneCatalog.Mission)
-                for (int mission = 1; mission <= Game.Scenes.Missions.MissionTable.All.Length; mission++)
+                for (int mission = 1; mission <= Game.Features.Missions.MissionTable.All.Length; mission++)
                     data.Add(name, mission);
             else
                 data.Add(name, 0);

@@ -1,15 +1,17 @@
 using System.Numerics;
+using ArmyMissions.CarKit;
+using ArmyMissions.Engine.Ui;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Settings;
 using ArmyMissions.Game.Common;
-using ArmyMissions.Game.Scenes.Kit;
-using ArmyMissions.Game.Scenes.Models;
+using ArmyMissions.Game.Features.Kit;
+using ArmyMissions.Game.Features.Models;
 using ArmyMissions.Game.State;
 using ArmyMissions.Game.Vehicles;
 
 namespace ArmyMissions.Game.Tests.Settings;
 
-/// <summary>The bindings in force: what drives the axes, what conflicts, and what the helicopter's key panel copies.</summary>
+/// <summary>The bindings in force: what drives the axes, what conflicts, what the helicopter's key panel copies, and what the hints say.</summary>
 public class BindingsTests
 {
     [Fact]
@@ -99,5 +101,50 @@ public class BindingsTests
         Assert.True(game.Engine.Input.Bindings.TrySet(GameActions.HeliForward, BindingSlot.Key, Keys.K, out _));
         Assert.Empty(Holding(Keys.K));
         Assert.Equal([PressedKeyCode.ForwardPressed], Holding(Keys.I));
+    }
+
+    // A drive, a flight, and a drive with a crate to pick up.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(9)]
+    public void How_to_play_and_the_briefing_name_the_rescue_key_bound_now(int mission)
+    {
+        var m = GameHarness.AtMenu();
+        Assert.True(m.Engine.Input.Bindings.TrySet(GameActions.Rescue, BindingSlot.Key, Keys.F1, out _));
+        m.Panels.Instrucion_yes();
+        m.Frames(1);
+        var rescueLine = m.Find("Instructions").FindChild("Frame")!.FindChild("Line4")!.Get<TextElement>()!.Text;
+        Assert.StartsWith("Stuck? F1 puts you back", rescueLine);
+        m.Panels.Instrucion_no();
+
+        Action start = mission switch { 1 => m.Panels.mission1, 5 => m.Panels.mission5, _ => m.Panels.mission9 };
+        start();
+        m.Frames(1);
+        var controls = m.Find("LoadingPanel").FindChild("Briefing")!.FindChild("Controls")!.Get<TextElement>()!.Text;
+        Assert.Contains("Stuck? F1 puts you back", controls);
+        Assert.DoesNotContain("Backspace", controls);
+    }
+
+    [Theory]
+    [InlineData(CarControlsVisibility.Shown)]
+    [InlineData(CarControlsVisibility.Hidden)]
+    [InlineData(CarControlsVisibility.OnPointerUse)]
+    public void The_helicopter_card_says_of_the_six_buttons_what_the_on_screen_choice_makes_true(CarControlsVisibility choice)
+    {
+        HelicopterParts? parts = null;
+        var game = new GameHarness(scene =>
+        {
+            CarSettings.Instance.Visibility = choice;
+            parts = HelicopterRig.Build(scene, UiKit.Canvas(scene, "Canvas"));
+        });
+        game.Engine.Frame(0f);
+        var panel = parts!.Helicopter.Scene.Engine.FindByName(HelicopterPanel.PanelName)!;
+        var face = panel.FindChild("Buttons")!;
+        var line = panel.FindChild(HelicopterPanel.HudName)!.FindChild("InfoPanel")!.FindChild("Line4")!.Get<TextElement>()!.Text;
+
+        bool drawn = face.ActiveInHierarchy && face.Get<ScreenRect>()!.Drawn;
+        Assert.Equal(drawn, line.Contains("on screen", StringComparison.Ordinal));
+        Assert.Equal(!face.ActiveInHierarchy, line.Contains("off", StringComparison.Ordinal));
     }
 }

@@ -1,7 +1,7 @@
 using ArmyMissions.CarKit;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Ui;
-using ArmyMissions.Game.Menus;
+using ArmyMissions.Game.Features.Settings;
 using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.State;
 using ArmyMissions.Game.Tests.Scenes;

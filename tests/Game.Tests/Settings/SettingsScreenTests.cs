@@ -1,7 +1,7 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Ui;
-using ArmyMissions.Game.Menus;
+using ArmyMissions.Game.Features.Settings;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Tests.Settings;

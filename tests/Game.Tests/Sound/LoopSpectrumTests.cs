@@ -1,5 +1,5 @@
 using ArmyMissions.Engine.Audio;
-using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.Vehicles;
 
 namespace ArmyMissions.Game.Tests.Sound;

@@ -1,6 +1,6 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Settings;
-using ArmyMissions.Game.State;
+using ArmyMissions.Game.Features.Progress;
 
 namespace ArmyMissions.Game.Tests.State;
 

@@ -4,9 +4,10 @@ using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Game.Autoplay;
 using ArmyMissions.Game.Bridge;
+using ArmyMissions.Game.Features.Playground;
+using ArmyMissions.Game.Features.Progress;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Mission;
-using ArmyMissions.Game.Scenes;
 using ArmyMissions.Game.State;
 using ArmyMissions.Game.Vehicles;
 
@@ -20,7 +21,7 @@ public class RunStateTests
     /// run-long names find their run.
     /// </summary>
     static readonly string[] Shared = ["DemoScene.crateTexture", "MenuArt.camo",
-        "ClassicSoundIcons.on", "ClassicSoundIcons.off", "ClassicTruckPaint.white", "ClassicTruckPaint.red", "ClassicTruckPaint.blue",
+        "SoundIcons.on", "SoundIcons.off", "TruckPaint.white", "TruckPaint.red", "TruckPaint.blue",
         "Primitives.cube", "Primitives.sphere", "Primitives.cylinder", "Primitives.cone", "Primitives.capsule", "Primitives.plane", "Primitives.ring",
         "DrawnBounds.found", "GameEngine.current", "Kinds.count"];
 

@@ -105,7 +105,7 @@ public class FlightPhysicsTests
     {
         var f = GameHarness.WithHelicopter((scene, parts) =>
         {
-            Game.Scenes.Kit.Props.SolidBox(scene, "Pad", null, new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f), Engine.Color.White);
+            Game.Features.Kit.Props.SolidBox(scene, "Pad", null, new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f), Engine.Color.White);
             parts.Helicopter.Position = new Vector3(0f, 1f, 0f);
         });
         f.Flight.IsOnGround = false;

@@ -62,4 +62,16 @@ public class HudTests
         f.Flight.EngineForce = 8.5f;
         Assert.Equal("Engine value [ 8 ] ", f.Hud.EngineForceView!.Text);
     }
+
+    [Fact]
+    public void In_a_flying_mission_the_hud_restart_starts_the_mission_again_and_not_free_flight()
+    {
+        var run = Scenes.MissionSceneRun.Start(5);
+        run.Frames(2);
+        var hud = UIGameController.runtime!;
+        run.Harness.Click(hud.RestartButton!);
+        run.Frames(2);
+        Assert.Equal(SceneCatalog.MissionIndex, run.Engine.Scenes.CurrentIndex);
+        Assert.NotSame(hud, UIGameController.runtime);
+    }
 }

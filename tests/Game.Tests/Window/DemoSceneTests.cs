@@ -1,5 +1,5 @@
-using ArmyMissions.Game.Scenes;
-using ArmyMissions.Game.Scenes.Kit;
+using ArmyMissions.Game.Features.Demo;
+using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Tests.Window;

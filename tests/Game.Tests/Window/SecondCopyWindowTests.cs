@@ -1,5 +1,5 @@
 using ArmyMissions.Engine.Ui;
-using ArmyMissions.Game.Scenes;
+using ArmyMissions.Game.Features.Progress;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Tests.Window;
