@@ -19,16 +19,16 @@ public sealed class MedalTally : Behaviour
     public TextElement[] counts = [];
 
     /// <summary>How many of the missions' best times earned each medal, indexed by <see cref="Medal"/>.</summary>
-    public int[] Won { get; } = new int[4];
+    readonly int[] won = new int[4];
 
     protected override void OnEnable()
     {
-        Array.Clear(Won);
+        Array.Clear(won);
         foreach (var mission in MissionTable.All)
             if (BestTimes.TryGet(Settings, mission.Number, out float best))
-                Won[(int)Medals.Of(best, mission.ParSeconds)]++;
+                won[(int)Medals.Of(best, mission.ParSeconds)]++;
         for (int i = 0; i < counts.Length; i++)
-            counts[i].Text = Won[(int)Medal.Gold - i].ToString(CultureInfo.InvariantCulture);
+            counts[i].Text = won[(int)Medal.Gold - i].ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The plate, centred <paramref name="position"/> from the middle of <paramref name="panel"/>.</summary>
