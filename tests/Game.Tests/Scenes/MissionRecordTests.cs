@@ -114,8 +114,9 @@ public class MissionRecordTests
         var error = Assert.Throws<ArgumentOutOfRangeException>(() => MissionTable.Of(number));
         Assert.Contains($"There is no mission {number}: the missions are 1 to 15.", error.Message);
 
+        var h = new GameHarness();
         AllPanels.level = 1;
-        var h = new GameHarness().Open(SceneCatalog.MissionIndex);
+        h.Open(SceneCatalog.MissionIndex);
         var controller = h.Find("PanelController").Get<PanelController>()!;
         error = Assert.Throws<ArgumentOutOfRangeException>(() => controller.SetUp(number));
         Assert.Contains($"The mission scene holds no mission {number}.", error.Message);
