@@ -19,6 +19,12 @@ public abstract class UiElement : Behaviour
     /// priority, the first in reading order among equals.
     /// </summary>
     public int FocusPriority { get; set; }
+
+    /// <summary>
+    /// The one obvious action of its dialog: Enter (or the pad's A) presses it while it is reachable,
+    /// even before a direction key has shown the focus.
+    /// </summary>
+    public bool PressedByEnter { get; set; }
 }
 
 /// <summary>Text in a rectangle. The font covers Latin and CJK text.</summary>

@@ -21,6 +21,12 @@ public sealed class UiFocus
     float heldFor;
     Vector2 heldDirection;
 
+    /// <summary>The elements the focus was on when a press covered or closed them, the latest last.</summary>
+    readonly List<SceneObject> left = new();
+
+    /// <summary>How many covered elements are remembered: screens open over screens no deeper than this.</summary>
+    const int Remembered = 8;
+
     internal UiFocus(GameEngine engine, UiSystem ui)
     {
         this.engine = engine;
@@ -65,7 +71,7 @@ public sealed class UiFocus
         if (input.PointerPressed)
             shown = false;
         if (Current != null && !IsReachable(Current))
-            Current = shown ? First() : null; // a press changed the panel: the focus goes to the new one
+            Current = shown ? Replace(Current) : null;
 
         var direction = Direction(input, out bool fresh);
         if (direction != Vector2.Zero)
@@ -86,9 +92,47 @@ public sealed class UiFocus
         if (input.WasPressed(Keys.Tab))
             Cycle(input.IsHeld(Keys.LeftShift) || input.IsHeld(Keys.RightShift) ? -1 : 1);
 
-        // Enter with no focus shown is left to the scene (a classic level's outcome goes on with it).
-        if (Current != null && shown && input.ConfirmPressed && Current.Get<Button>() is { IsLive: true, Interactable: true } button)
+        // Enter with no focus shown is left to the scene (a classic level's outcome goes on with it),
+        // but for a dialog's one obvious action.
+        if (!input.ConfirmPressed)
+            return;
+        if (Current != null && shown && Current.Get<Button>() is { IsLive: true, Interactable: true } button)
             button.Click();
+        else if (!shown && ObviousAction() is { } obvious)
+            obvious.Click();
+    }
+
+    /// <summary>
+    /// A press changed the panel under the focus: back to the element a closed screen was opened
+    /// from, where it shows again, or else the new panel's first.
+    /// </summary>
+    SceneObject? Replace(SceneObject gone)
+    {
+        for (int i = left.Count - 1; i >= 0; i--)
+        {
+            if (IsReachable(left[i]))
+            {
+                var back = left[i];
+                left.RemoveRange(i, left.Count - i);
+                return back;
+            }
+        }
+        if (left.Count == Remembered)
+            left.RemoveAt(0);
+        left.Add(gone);
+        return First();
+    }
+
+    /// <summary>The reachable button pressed by Enter alone, or null.</summary>
+    Button? ObviousAction()
+    {
+        Button? found = null;
+        Visit((obj, _) =>
+        {
+            if (obj.Get<Button>() is { PressedByEnter: true } button)
+                found ??= button;
+        });
+        return found;
     }
 
     /// <summary>Tab and Shift+Tab: the next or the last control in reading order, round the ends.</summary>

@@ -20,6 +20,19 @@ public static class ControlHints
         + $"{b.Describe(GameActions.HeliForward)} {b.Describe(GameActions.HeliBack)} {b.Describe(GameActions.HeliLeft)} {b.Describe(GameActions.HeliRight)} move, "
         + $"{b.Describe(GameActions.HeliTurnLeft)} {b.Describe(GameActions.HeliTurnRight)} turn.";
 
+    /// <summary>The classic plane: "Fly: Shift / Ctrl throttle, Space forward, Q up, E right, W / S pitch, A / D roll."</summary>
+    public static string Plane(InputBindings b) =>
+        $"Fly: Shift / Ctrl throttle, {KeyNames.Of(Keys.Space)} forward, {KeyNames.Of(Keys.Q)} up, {KeyNames.Of(Keys.E)} right, "
+        + $"{First(b, GameActions.Throttle)} / {First(b, GameActions.Brake)} pitch, {First(b, GameActions.SteerLeft)} / {First(b, GameActions.SteerRight)} roll.";
+
+    /// <summary>An action's first key alone, as the plane's short line names them.</summary>
+    static string First(InputBindings b, InputAction action) =>
+        KeyNames.Of(b.Get(action, BindingSlot.Key) is int key and not 0 ? key : b.Get(action, BindingSlot.AltKey));
+
+    /// <summary>"Esc pause   R restart   Backspace rescue": the keys of a scene being played, for its pause panel (Escape is no bindable key, so it has no name of its own).</summary>
+    public static string SceneKeys(InputBindings b) =>
+        $"Esc pause   {KeyNames.Of(PauseKeys.RestartKey)} restart   {b.Describe(GameActions.Rescue)} rescue";
+
     /// <summary>"Stuck? Backspace puts you back on the road (5 s on the clock)."</summary>
     public static string Rescue(InputBindings b) => Rescue(b, "on the road");
 

@@ -25,17 +25,24 @@ public sealed class RoadLanes
 
     readonly Stretch[] stretches;
 
-    public RoadLanes(Stretch[] stretches) => this.stretches = stretches;
+    /// <summary>Each stretch is driven from its start to its end only, as along a route to a goal.</summary>
+    readonly bool towardEnd;
+
+    public RoadLanes(Stretch[] stretches, bool towardEnd = false)
+    {
+        this.stretches = stretches;
+        this.towardEnd = towardEnd;
+    }
 
     public IReadOnlyList<Stretch> Stretches => stretches;
 
-    /// <summary>A road along a route of points, as the classic levels' roads run.</summary>
+    /// <summary>A road along a route of points, as the classic levels' roads run: its lanes lead on to the route's end.</summary>
     public static RoadLanes Along(IReadOnlyList<Vector3> route, float width)
     {
         var list = new Stretch[Math.Max(route.Count - 1, 0)];
         for (int i = 0; i < list.Length; i++)
             list[i] = new Stretch(route[i], route[i + 1], width);
-        return new RoadLanes(list);
+        return new RoadLanes(list, towardEnd: true);
     }
 
     /// <summary>Fills <paramref name="into"/> with the lane spots within <paramref name="reach"/> of a point, nearest first.</summary>
@@ -51,15 +58,13 @@ public sealed class RoadLanes
                 continue;
             var along = flat / length;
             float t = Vector2.Dot(Flat(point - r.From), along);
-            int steps = (int)(reach / Spacing);
-            float centre = MathF.Round(t / Spacing) * Spacing;
-            for (int k = -steps; k <= steps; k++)
+            // Only the stations of the stretch within reach along it, however far the reach.
+            float first = MathF.Ceiling(MathF.Max(EndMargin, t - reach) / Spacing) * Spacing;
+            float last = MathF.Min(length - EndMargin, t + reach);
+            for (float at = first; at <= last; at += Spacing)
             {
-                float at = centre + k * Spacing;
-                if (at < EndMargin || at > length - EndMargin)
-                    continue;
                 var middle = Vector3.Lerp(r.From, r.To, at / length);
-                for (int way = -1; way <= 1; way += 2)
+                for (int way = towardEnd ? 1 : -1; way <= 1; way += 2)
                 {
                     var forward = new Vector3(along.X * way, 0f, along.Y * way);
                     var right = new Vector3(forward.Z, 0f, -forward.X);

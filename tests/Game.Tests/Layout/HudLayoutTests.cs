@@ -33,6 +33,7 @@ public sealed class HudLayoutTests
         ["main menu"] = () => Menu(),
         ["main menu, the welcome notice"] = () => Menu(keepNotice: true),
         ["main menu, a page could not be opened"] = () => Menu(PageNotOpened),
+        ["main menu, a store page with a long address could not be opened"] = () => Menu(StorePageNotOpened),
         ["deployments"] = () => Menu(g => g.Click("Deployments")),
         ["city missions"] = () => Menu(g => g.Panels.Citylevels()),
         ["off-road missions"] = () => Menu(g => { g.Click("Deployments"); g.Click("Offroad"); }),
@@ -73,6 +74,7 @@ public sealed class HudLayoutTests
         ["classic level 10, the load in reach"] = () => Classic(10, g => g.FindAny("pick").SetActive(true)),
         ["classic level 5, the load in reach, on-screen controls shown"] = () => Classic(5, g => { Touch(g); g.FindAny("pick").SetActive(true); }),
         ["classic level 3 paused"] = () => Classic(3, g => g.Find("Canvas").Get<CanvesScripts>()!.pause()),
+        ["classic level 7 paused"] = () => Classic(7, g => g.Find("Canvas").Get<CanvesScripts>()!.pause()),
         ["classic level 3 complete"] = () => Classic(3, g => g.FindAny("level_complete").SetActive(true)),
         ["classic level 3 failed"] = () => Classic(3, g => g.FindAny("level_failed").SetActive(true)),
         ["classic level 3, time up"] = () => Classic(3, g => g.FindAny("game_over").SetActive(true)),
@@ -161,6 +163,10 @@ public sealed class HudLayoutTests
     /// <summary>A page the player asked for could not be opened: the note says so, with a long address.</summary>
     static void PageNotOpened(GameHarness game) =>
         game.Find("PageNoticeCanvas").Get<PageNotice>()!.Show("https://www.example.com/armymissions/privacy-policy");
+
+    /// <summary>The same with a store's address of 70 characters, some of them wide.</summary>
+    static void StorePageNotOpened(GameHarness game) =>
+        game.Find("PageNoticeCanvas").Get<PageNotice>()!.Show("https://play.google.com/store/apps/developer?id=Army%20Missions%20Team");
 
     /// <summary>The helicopter over the ground 20 m from the pad it lands on, where the view from above shows.</summary>
     static void NearThePad(GameHarness game)

@@ -4,6 +4,7 @@ using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Game.Features.Classic;
+using ArmyMissions.Game.Features.Guidance;
 using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.Features.Rescue;
 using ArmyMissions.Game.Mission;
@@ -64,18 +65,33 @@ public class RescueTests
             Assert.True(Vector2.Distance(new(car.Position.X, car.Position.Z), new(p.X, p.Z)) > 8f, $"clear of {car.Name} at {car.Position}");
     }
 
+    /// <summary>The guide's way from the vehicle's place runs ahead of it, not behind.</summary>
+    static void AssertFacesTheWayToTheTarget(MissionSceneRun run, SceneObject vehicle)
+    {
+        run.Frames(1);
+        var guide = RouteGuide.In(run.Engine)!;
+        var toAim = guide.Aim.Position - vehicle.Position;
+        Assert.True(Vector2.Dot(new(toAim.X, toAim.Z), new(vehicle.Forward.X, vehicle.Forward.Z)) > 0f,
+            $"facing {vehicle.Forward} at {vehicle.Position}, the way to {guide.Target!.Name} leads to {guide.Aim.Position}");
+    }
+
     [Theory]
     // Nosed sideways into the gap between the shop and the warehouse by the west highway.
-    [InlineData(1, -75f, 0.8f, 16f, 90f, 0f)]
+    [InlineData(1, -75f, 0.8f, 16f, 90f, 0f, true)]
+    // In the yard beside the base road, nose to the base, the checkpoint behind.
+    [InlineData(1, -200f, 0.8f, 12f, -90f, 0f, true)]
+    // Beside the west highway, nosed away from the checkpoint.
+    [InlineData(1, -112f, 0.8f, 20f, 180f, 0f, true)]
     // On its side against the base office.
-    [InlineData(1, -214f, 0.8f, 31f, 0f, 90f)]
+    [InlineData(1, -214f, 0.8f, 31f, 0f, 90f, true)]
     // In the middle of a town park, with traffic round it.
-    [InlineData(4, 75f, 0.8f, -75f, 45f, 0f)]
+    [InlineData(4, 75f, 0.8f, -75f, 45f, 0f, true)]
     // The truck nosed into the forward base's tents.
-    [InlineData(7, 28f, 1.2f, 150f, 90f, 0f)]
-    // The truck down the steep bank of the lake, under water.
-    [InlineData(7, 180f, 1.2f, -180f, -90f, 0f)]
-    public void A_stuck_vehicle_is_put_back_on_the_nearest_road_upright_and_facing_along_it(int mission, float x, float y, float z, float heading, float roll)
+    [InlineData(7, 28f, 1.2f, 150f, 90f, 0f, true)]
+    // The truck down the steep bank of the lake, under water, beside the finish: the lane leading
+    // into the finish is kept clear, so the other lane is all there is.
+    [InlineData(7, 180f, 1.2f, -180f, -90f, 0f, false)]
+    public void A_stuck_vehicle_is_put_back_on_the_nearest_road_upright_and_facing_along_it_toward_the_target(int mission, float x, float y, float z, float heading, float roll, bool towardTarget)
     {
         var run = MissionSceneRun.Start(mission);
         run.Frames(2);
@@ -85,6 +101,8 @@ public class RescueTests
         Rescue(run);
 
         AssertOnALane(run, vehicle);
+        if (towardTarget)
+            AssertFacesTheWayToTheTarget(run, vehicle);
         Assert.True(Vector2.Distance(new(vehicle.Position.X, vehicle.Position.Z), new(x, z)) < VehicleRescue.RoadReach + 5f);
         Assert.Equal(1, RescueOf(run).Count);
         Assert.InRange(MissionRun.Live.Elapsed - before, VehicleRescue.CostSeconds, VehicleRescue.CostSeconds + 1.5f);
@@ -302,17 +320,18 @@ public class RescueTests
 
     [Theory]
     // Off the road beside the first stretch: back onto it.
-    [InlineData(18f, 40f, true)]
-    // Far out in the fields: back to the start.
-    [InlineData(90f, 60f, false)]
-    public void In_a_classic_level_the_rescue_works_the_same_and_costs_the_level_timer(float x, float z, bool onTheRoad)
+    [InlineData(18f, 40f, 0f)]
+    // Far out in the fields: back onto the nearest point of the road, not to the start.
+    [InlineData(90f, 60f, 0f)]
+    // In the field past the finish, about 20 m off the road: back onto the last stretch.
+    [InlineData(20f, 250f, 40f)]
+    public void In_a_classic_level_the_rescue_puts_the_car_on_the_nearest_road_facing_the_goal_and_costs_the_level_timer(float x, float z, float roadX)
     {
         var game = new GameHarness();
         Game.Menus.level_Selection.level_no = 1;
         game.Open(1);
         game.Frames(2);
         var car = game.Find("Player");
-        var start = car.Position;
         car.Position = new Vector3(x, 0.8f, z);
         car.Rotation = Rotations.FromEuler(0f, 120f, 90f);
         game.Frames(20);
@@ -326,9 +345,9 @@ public class RescueTests
 
         Assert.True(car.Up.Y > 0.99f);
         Assert.InRange(left - timer.my_time, VehicleRescue.CostSeconds + 0.9f, VehicleRescue.CostSeconds + 1.2f);
-        if (onTheRoad)
-            Assert.True(MathF.Abs(car.Position.X) < LevelScene.RoadWidth / 2 && MathF.Abs(car.Forward.Z) > 0.99f, $"on the first stretch of road, facing along it, not at {car.Position}");
-        else
-            Assert.True(Vector2.Distance(new(car.Position.X, car.Position.Z), new(start.X, start.Z)) < 1f, $"back at the start {start}, not {car.Position}");
+        // Level 1's straight stretches run north, to the ring: the car faces on along them, in the right-hand lane.
+        Assert.True(car.Position.X > roadX && car.Position.X < roadX + LevelScene.RoadWidth / 2 && car.Forward.Z > 0.99f,
+            $"in the lane of the stretch at x = {roadX} that leads to the ring, not at {car.Position} facing {car.Forward}");
+        Assert.InRange(car.Position.Z, z - 45f, z + 4f);
     }
 }

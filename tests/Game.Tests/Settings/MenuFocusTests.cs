@@ -113,4 +113,48 @@ public class MenuFocusTests
         Press(m, Keys.Down);
         Assert.Equal(offRoad, Focused(m));
     }
+
+    // Each screen opened from the main panel and left again with Escape, or the pad's B.
+    [Theory]
+    [InlineData("Settings", Keys.Escape)]
+    [InlineData("Garage", Keys.Escape)]
+    [InlineData("Deployments", Keys.PadB)]
+    [InlineData("HowToPlay", Keys.Escape)]
+    [InlineData("Quit", Keys.PadB)]
+    public void Back_from_a_screen_the_focus_is_on_the_button_that_opened_it(string button, int back)
+    {
+        var m = GameHarness.AtMenu();
+        m.Click("Close");
+        m.Engine.Ui.Focus.MoveTo(m.FindAny(button));
+        Press(m, Keys.Enter);
+        Assert.NotEqual(button, Focused(m));
+        Assert.NotNull(Focused(m));
+
+        Press(m, back);
+        m.Frames(2);
+        Assert.Equal(button, Focused(m));
+        // And the arrows go on from there.
+        Press(m, Keys.Up);
+        Assert.NotEqual(button, Focused(m));
+    }
+
+    [Fact]
+    public void Enter_presses_a_dialogs_one_obvious_action_before_any_arrow_shows_the_focus()
+    {
+        var m = GameHarness.AtMenu();
+        Assert.Null(Focused(m));
+        Press(m, Keys.Enter);
+        Assert.False(m.Panels.img.ActiveSelf, "the welcome notice closed");
+
+        // The main panel has no one obvious action: Enter with no focus shown opens nothing.
+        Press(m, Keys.Enter);
+        Assert.Equal(SceneCatalog.Menu, m.Engine.Scenes.CurrentName);
+        Assert.Null(Focused(m));
+        Assert.False(m.FindAny("Instructions").ActiveSelf);
+
+        m.Panels.Instrucion_yes();
+        m.Frames(1);
+        Press(m, Keys.PadA);
+        Assert.False(m.FindAny("Instructions").ActiveSelf, "GOT IT closed how to play");
+    }
 }

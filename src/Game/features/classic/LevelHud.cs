@@ -1,8 +1,10 @@
 using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Common;
 using ArmyMissions.Game.Features.Kit;
 using ArmyMissions.Game.Features.Missions;
+using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Mission;
 
 namespace ArmyMissions.Game.Features.Classic;
@@ -33,6 +35,9 @@ public sealed record LevelHud(SceneObject Controls, SceneObject Pick, SceneObjec
             [restart with { Color = Palette.ButtonGreen }, home]);
         var pause = MissionUi.PausePanel(scene, canvas,
             new PanelButton("Resume", "RESUME", scripts.resume, Palette.ButtonGreen), restart, home);
+        // A classic player never passes the menus' controls page: the pause panel names the keys.
+        MissionUi.KeysLine(scene, pause, level.Flies ? ControlHints.Plane : ControlHints.Drive, "ControlsLine", fromTop: 108, size: 19);
+        MissionUi.KeysLine(scene, pause, ControlHints.SceneKeys);
         timer.game_over = timeUp;
         return new LevelHud(controls, pick, complete, failed, timeUp, pause, timer);
     }
@@ -43,7 +48,17 @@ public sealed record LevelHud(SceneObject Controls, SceneObject Pick, SceneObjec
         card.Get<ImageElement>()!.CatchesPointer = false;
         UiKit.Text(scene, "Title", card, $"LEVEL {level.Number}  -  {level.Name.ToUpperInvariant()}", UiKit.TopLeft, new Vector2(16, 8), new Vector2(440, 34), 26, TextAlign.Left, Palette.Accent);
         UiKit.Text(scene, "Line", card, level.Objective, UiKit.TopLeft, new Vector2(16, 44), new Vector2(440, 52), 19, TextAlign.Left);
+
+        // For the level's first seconds, the vehicle's controls under the card, as bound now.
+        var keys = UiKit.Panel(scene, "StartControls", canvas, UiKit.TopLeft, new Vector2(16, 126), new Vector2(470, 64), Palette.PanelDark.WithAlpha(0.85f));
+        keys.Get<ImageElement>()!.CatchesPointer = false;
+        var line = UiKit.Text(scene, "Line", keys, "", UiKit.Middle, Vector2.Zero, new Vector2(440, 56), 19, TextAlign.Left);
+        line.Owner.Add<BoundHint>().text = level.Flies ? ControlHints.Plane : ControlHints.Drive;
+        keys.Add<ShownAtStart>().Seconds = StartControlsSeconds;
     }
+
+    /// <summary>How long the controls show under the card at a level's start.</summary>
+    public const float StartControlsSeconds = 10f;
 
     /// <summary>The level timer at the top centre; the scene's own time is the level's, for a level opened without the level list.</summary>
     static Timer1 LevelTimer(Scene scene, SceneObject canvas, ClassicLevel level)

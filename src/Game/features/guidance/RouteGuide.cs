@@ -29,6 +29,7 @@ public sealed class RouteGuide : Behaviour
     float[] after = [];
     int count;
     Vector2[] ahead = [];
+    Vector2[] elsewhere = [];
     int aheadCount;
     int segment;
 
@@ -69,6 +70,20 @@ public sealed class RouteGuide : Behaviour
         points = new Vector2[roads.MaxPoints];
         after = new float[roads.MaxPoints];
         ahead = new Vector2[roads.MaxPoints + 1];
+        elsewhere = new Vector2[roads.MaxPoints];
+    }
+
+    /// <summary>
+    /// Metres along the way from another point to the current target, as this guide would route
+    /// it: which way of a road leads to the target. Routes afresh each call; not for every frame.
+    /// </summary>
+    public float DistanceFrom(Vector3 from)
+    {
+        var start = new Vector2(from.X, from.Z);
+        var end = new Vector2(TargetPosition.X, TargetPosition.Z);
+        if (Flying)
+            return Vector2.Distance(start, end);
+        return RoadGraph.Length(elsewhere, graph.Find(start, end, elsewhere));
     }
 
     protected override void OnEnable() => Live = this;

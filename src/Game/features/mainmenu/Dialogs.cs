@@ -70,7 +70,7 @@ public static class Dialogs
         frame.FindChild("Line2")!.Add<BoundHint>().text = ControlHints.Drive;
         frame.FindChild("Line3")!.Add<BoundHint>().text = ControlHints.Helicopter;
         frame.FindChild("Line4")!.Add<BoundHint>().text = ControlHints.Rescue;
-        UiKit.Button(scene, "GotIt", frame, "GOT IT", UiKit.Bottom, new Vector2(0, -24), new Vector2(200, 56), panels.Instrucion_no);
+        UiKit.Button(scene, "GotIt", frame, "GOT IT", UiKit.Bottom, new Vector2(0, -24), new Vector2(200, 56), panels.Instrucion_no).PressedByEnter = true;
         layer.SetActive(false);
         return layer;
     }
@@ -82,7 +82,7 @@ public static class Dialogs
         UiKit.Text(scene, "Line1", frame, "Welcome, soldier!", UiKit.Top, new Vector2(0, 90), new Vector2(660, 44), 30, color: Palette.Accent);
         UiKit.Text(scene, "Line2", frame, "Missions open one by one: finish one to unlock the next.", UiKit.Top, new Vector2(0, 150), new Vector2(660, 40), 22);
         UiKit.Text(scene, "Line3", frame, "Adverts may show between missions.", UiKit.Top, new Vector2(0, 194), new Vector2(660, 40), 22);
-        UiKit.Button(scene, "Close", frame, "CLOSE", UiKit.Bottom, new Vector2(-140, -28), new Vector2(220, 56), () => layer.SetActive(false));
+        UiKit.Button(scene, "Close", frame, "CLOSE", UiKit.Bottom, new Vector2(-140, -28), new Vector2(220, 56), () => layer.SetActive(false)).PressedByEnter = true;
         UiKit.Button(scene, "DontShowAgain", frame, "DON'T SHOW AGAIN", UiKit.Bottom, new Vector2(140, -28), new Vector2(260, 56), panels.disoff, Palette.ButtonGrey, 22);
         return layer;
     }

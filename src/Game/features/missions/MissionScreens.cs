@@ -2,6 +2,7 @@ using System.Numerics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.Features.Kit;
+using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Mission;
 
 namespace ArmyMissions.Game.Features.Missions;
@@ -50,6 +51,7 @@ public sealed class MissionScreens
         var briefing = Subtitle(pause);
         briefing.FontSize = 21;
         briefing.Owner.Get<ScreenRect>()!.Size = new Vector2(520, 96);
+        MissionUi.KeysLine(scene, pause, ControlHints.SceneKeys);
         return new MissionScreens
         {
             Canvas = canvas,

@@ -1,8 +1,10 @@
 using System.Numerics;
 using ArmyMissions.Engine;
+using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.Features.Kit;
+using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Mission;
 
 namespace ArmyMissions.Game.Features.Missions;
@@ -52,6 +54,20 @@ public static class MissionUi
         ButtonRow(scene, card, buttons, -40);
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>
+    /// A line on a pause or outcome panel's card that names keys as they are bound when the panel
+    /// shows; under its buttons unless placed <paramref name="fromTop"/> pixels down.
+    /// </summary>
+    public static TextElement KeysLine(Scene scene, SceneObject panel, Func<InputBindings, string> text, string name = "Keys", float? fromTop = null, int size = 20)
+    {
+        var card = panel.FindChild("Card")!;
+        var line = fromTop is float top
+            ? UiKit.Text(scene, name, card, "", UiKit.Top, new Vector2(0, top), new Vector2(560, 50), size)
+            : UiKit.Text(scene, name, card, "", UiKit.Bottom, new Vector2(0, -8), new Vector2(520, 26), size, color: Palette.Accent);
+        line.Owner.Add<BoundHint>().text = text;
+        return line;
     }
 
     /// <summary>The pause button at the top right: left of the mini-map in the corner, or in the corner where there is no map.</summary>

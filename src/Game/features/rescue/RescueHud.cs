@@ -34,8 +34,13 @@ public static class RescueHud
         Build(parts.Scene, parts.Canvas, MissionRoads.Lanes, null, null);
 
     /// <summary>A classic level's rescue, over the road along its route, costing its timer.</summary>
-    public static VehicleRescue ForClassicLevel(Scene scene, SceneObject canvas, ClassicLevel level, SceneObject player, Timer1 timer) =>
-        Build(scene, canvas, RoadLanes.Along(level.Route, LevelScene.RoadWidth), player, timer);
+    public static VehicleRescue ForClassicLevel(Scene scene, SceneObject canvas, ClassicLevel level, SceneObject player, Timer1 timer)
+    {
+        var rescue = Build(scene, canvas, RoadLanes.Along(level.Route, LevelScene.RoadWidth), player, timer);
+        // Nothing but grass lies round a classic level's road: from anywhere, the nearest point of it.
+        rescue.Reach = Ground.FlatSize;
+        return rescue;
+    }
 
     static VehicleRescue Build(Scene scene, SceneObject canvas, RoadLanes roads, SceneObject? own, Timer1? timer)
     {

@@ -5,6 +5,7 @@ using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Physics;
 using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.Common;
+using ArmyMissions.Game.Features.Guidance;
 using ArmyMissions.Game.Mission;
 using ArmyMissions.Game.State;
 using ArmyMissions.Game.Vehicles;
@@ -13,7 +14,7 @@ namespace ArmyMissions.Game.Features.Rescue;
 
 /// <summary>
 /// The rescue: the rescue key, gamepad button or the on-screen button puts the player's vehicle
-/// back on the nearest road, upright and facing along it, after a short fade, for
+/// back on the nearest road, upright and facing along it the way that leads to the current target, after a short fade, for
 /// <see cref="CostSeconds"/> on the clock. The spot is a lane clear of traffic and its way, of
 /// other vehicles, of red zones and of anything solid just ahead; with none near, the vehicle goes
 /// back to where it passed its last checkpoint, or to where it started. The helicopter always goes
@@ -41,6 +42,9 @@ public sealed class VehicleRescue : Behaviour
     const float AirborneSpeed = 1.5f;
 
     public RoadLanes Roads = RoadLanes.None;
+
+    /// <summary>How far from the vehicle a road spot may be, m; a classic level takes its whole road.</summary>
+    public float Reach = RoadReach;
 
     /// <summary>The scene's own vehicle, where no mission names one (a classic level).</summary>
     [SetByCode] public SceneObject? OwnVehicle;
@@ -189,16 +193,41 @@ public sealed class VehicleRescue : Behaviour
     RoadSpot? NearestSafeSpot(SceneObject vehicle, RescueGround ground)
     {
         var at = vehicle.Position;
-        Roads.SpotsNear(at, RoadReach, spots);
+        Roads.SpotsNear(at, Reach, spots);
+        var guide = RouteGuide.In(Engine) is { Target: not null, Flying: false } g ? g : null;
         var facing = vehicle.Forward with { Y = 0f };
-        // Of two spots about as near, the one facing the vehicle's own way.
+        // Without a target to lead to, of two spots about as near, the one facing the vehicle's own way.
+        if (guide == null)
+        {
+            for (int i = 0; i < spots.Count; i++)
+                spots[i] = spots[i] with { Distance = spots[i].Distance + (Vector3.Dot(spots[i].Forward, facing) < 0f ? 6f : 0f) };
+            spots.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        }
+        // With one, the nearest safe spot whose lane leads toward it; a lane leading away only where none does.
+        RoadSpot? away = null;
+        int tried = 0;
         for (int i = 0; i < spots.Count; i++)
-            spots[i] = spots[i] with { Distance = spots[i].Distance + (Vector3.Dot(spots[i].Forward, facing) < 0f ? 6f : 0f) };
-        spots.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        for (int i = 0; i < spots.Count; i++)
-            if (ground.IsSafe(spots[i].Position, spots[i].Forward, spots[i].Position.Y))
-                return spots[i];
-        return null;
+        {
+            var spot = spots[i];
+            if (!ground.IsSafe(spot.Position, spot.Forward, spot.Position.Y))
+                continue;
+            if (guide == null || LeadsToTarget(guide, spot))
+                return spot;
+            away ??= spot;
+            if (++tried >= MostSpotsRouted)
+                break;
+        }
+        return away;
+    }
+
+    /// <summary>Safe spots whose way to the target is looked up before the rescue settles for one leading away.</summary>
+    const int MostSpotsRouted = 40;
+
+    /// <summary>A little way on along the lane the way to the target is shorter than a little way back.</summary>
+    static bool LeadsToTarget(RouteGuide guide, RoadSpot spot)
+    {
+        const float Step = 4f;
+        return guide.DistanceFrom(spot.Position + spot.Forward * Step) < guide.DistanceFrom(spot.Position - spot.Forward * Step);
     }
 
     void Charge()
