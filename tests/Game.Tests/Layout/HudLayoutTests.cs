@@ -6,6 +6,8 @@ using ArmyMissions.Game.Features.Progress;
 using ArmyMissions.Game.Features.Rescue;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.Mission;
+using ArmyMissions.Engine.Settings;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.State;
 
 namespace ArmyMissions.Game.Tests.Layout;
@@ -35,6 +37,9 @@ public sealed class HudLayoutTests
         ["deployments"] = () => Menu(g => g.Click("Deployments")),
         ["city missions"] = () => Menu(g => g.Panels.Citylevels()),
         ["off-road missions"] = () => Menu(g => { g.Click("Deployments"); g.Click("Offroad"); }),
+        ["main menu, every mission played"] = () => Menu(settings: EveryMissionPlayed()),
+        ["city missions, every mission played"] = () => Menu(g => g.Panels.Citylevels(), settings: EveryMissionPlayed()),
+        ["off-road missions, every mission played"] = () => Menu(g => { g.Click("Deployments"); g.Click("Offroad"); }, settings: EveryMissionPlayed()),
         ["how to play"] = () => Menu(g => g.Panels.Instrucion_yes()),
         ["garage"] = () => Menu(g => g.Click("Garage")),
         ["mission ready"] = () => Menu(g => { g.Click("Garage"); g.Panels.ModleSelection(1); }),
@@ -119,14 +124,31 @@ public sealed class HudLayoutTests
     }
 
     /// <summary>The main menu, its welcome notice closed as a player closes it first unless <paramref name="keepNotice"/>.</summary>
-    static GameHarness Menu(Action<GameHarness>? then = null, bool keepNotice = false)
+    static GameHarness Menu(Action<GameHarness>? then = null, bool keepNotice = false, StoredSettings? settings = null)
     {
-        var game = GameHarness.AtMenu();
+        var game = GameHarness.AtMenu(settings);
         if (!keepNotice)
             game.Click("Close");
         then?.Invoke(game);
         game.Seconds(0.5f);
         return game;
+    }
+
+    /// <summary>
+    /// Every mission open and played, with the longest best times the cards and the medal count
+    /// show: minutes-long runs, medals of every kind and runs that earned none.
+    /// </summary>
+    static StoredSettings EveryMissionPlayed()
+    {
+        var settings = StoredSettings.InMemory();
+        settings.SetInt(StoredKeys.Unlock, MissionTable.All.Length);
+        foreach (var mission in MissionTable.All)
+        {
+            var medal = (Medal)(mission.Number % 4);
+            float seconds = medal == Medal.None ? 599.9f : Medals.Limit(medal, mission.ParSeconds);
+            BestTimes.Record(settings, mission.Number, seconds);
+        }
+        return settings;
     }
 
     static GameHarness Scene(string name, float seconds = 1f, Action<GameHarness>? then = null)

@@ -108,6 +108,8 @@ public static class DriverAids
         var card = completePanel.FindChild("Card")!;
         var line = UiKit.Text(scene, "BestTime", card, "", UiKit.Top, new Vector2(0, 152), new Vector2(520, 34), 24, color: Palette.Accent);
         line.Owner.Add<BestTimeNote>().line = line;
+        var medal = UiKit.Text(scene, "Medal", card, "", UiKit.Top, new Vector2(0, 186), new Vector2(520, 30), 22);
+        medal.Owner.Add<MedalNote>().line = medal;
     }
 
     static Vector2 Flat(Vector3 p) => new(p.X, p.Z);

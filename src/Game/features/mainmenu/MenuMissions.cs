@@ -6,7 +6,7 @@ namespace ArmyMissions.Game.Features.MainMenu;
 public enum VehicleIcon { Car, Tank, Truck, Helicopter }
 
 /// <summary>A mission as the menu shows it: number, short name, the vehicle it is played with; <see cref="Playable"/> once it has a record.</summary>
-public readonly record struct MenuMission(int Number, string Name, VehicleIcon Vehicle, bool Playable = true);
+public readonly record struct MenuMission(int Number, string Name, VehicleIcon Vehicle, bool Playable = true, float ParSeconds = 0f);
 
 /// <summary>The missions of the two lists: the mission table's, then the menu's buttons still to come, shown as coming soon.</summary>
 public static class MenuMissions
@@ -39,7 +39,7 @@ public static class MenuMissions
         VehicleIcon[] later = [VehicleIcon.Tank, VehicleIcon.Helicopter, VehicleIcon.Truck, VehicleIcon.Car, VehicleIcon.Tank];
         for (int n = 1; n <= all.Length; n++)
             all[n - 1] = MissionTable.Find(missions, n) is { } m
-                ? new MenuMission(n, m.Name, m.Icon)
+                ? new MenuMission(n, m.Name, m.Icon, ParSeconds: m.ParSeconds)
                 : new MenuMission(n, "Coming soon", later[(n - 1) % later.Length], Playable: false);
         return all;
     }

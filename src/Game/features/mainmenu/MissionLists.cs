@@ -99,8 +99,11 @@ public static class MissionLists
             playable ? null : new Color(0.45f, 0.45f, 0.45f));
         UiKit.Text(scene, "Name", obj, playable ? mission.Name : "COMING SOON", UiKit.Bottom, new Vector2(0, -10), new Vector2(card.X - 12, 34), 22,
             color: playable ? Palette.Text : MenuArt.Khaki);
+        // Two short lines in the top right corner, right of the badge and above the picture: the medal, then the best time.
         var best = obj.Add<MissionBestLabel>();
-        (best.line, best.mission) = (UiKit.Text(scene, "Best", obj, "", UiKit.TopRight, new Vector2(-10, 14), new Vector2(150, 28), 18, TextAlign.Right, MenuArt.Khaki), mission.Number);
+        best.medal = UiKit.Text(scene, "Medal", obj, "", UiKit.TopRight, new Vector2(-10, 10), new Vector2(110, 24), 18, TextAlign.Right, MenuArt.Khaki);
+        best.line = UiKit.Text(scene, "Best", obj, "", UiKit.TopRight, new Vector2(-10, 34), new Vector2(110, 24), 18, TextAlign.Right, MenuArt.Khaki);
+        (best.mission, best.par) = (mission.Number, mission.ParSeconds);
     }
 
     /// <summary>A shade over a locked card with a small padlock in its top right corner, clear of the card's number, picture and name; pressed, it says how to open the card.</summary>

@@ -53,7 +53,7 @@ public sealed record MissionDefinition
     /// <summary>The autopilot's way through the mission, from the start to the finish.</summary>
     public required RouteStep[] Route { get; init; }
 
-    /// <summary>Game seconds a steady driver needs; the autopilot's runs are measured against it.</summary>
+    /// <summary>Game seconds a good run needs, the limit of its gold medal; set from the autopilot's runs, which reach it.</summary>
     public required float ParSeconds { get; init; }
 
     public bool Flies => Icon == VehicleIcon.Helicopter && HandOver == null;

@@ -33,7 +33,7 @@ public static class MissionTable
             Checkpoints = [At(-178, -3.5f), At(-118, -3.5f), At(-47.5f, 30)],
             Finish = new FinishSpot(At(-47.5f, 80)),
             Route = [Go(-205, -3.5f), Go(-178, -3.5f), Go(-118, -3.5f), Go(-62, -3.5f, 10), Go(-47.5f, 10, 9), Go(-47.5f, 30), Go(-47.5f, 80)],
-            ParSeconds = 30,
+            ParSeconds = 23,
         },
         new()
         {
@@ -47,7 +47,7 @@ public static class MissionTable
             ],
             Finish = new FinishSpot(At(-97.5f, 92)),
             Route = [Go(52.5f, -40), Go(52.5f, 38, 12), Go(40, 52.5f, 11), Go(-85, 52.5f, 12), Go(-97.5f, 65, 11), Go(-97.5f, 92)],
-            ParSeconds = 35,
+            ParSeconds = 30,
         },
         new()
         {
@@ -59,7 +59,7 @@ public static class MissionTable
             Mines = [At(-92, 3.5f), At(-86, 2.2f), At(-80, 4.6f)],
             Finish = new FinishSpot(At(-62, -3.5f)),
             Route = [Go(-220, -3.5f), Go(-195, -3.5f), Go(-170, -3.5f), Go(-138, -3.5f), Go(-128, 3.5f), Go(-108, 3.5f), Go(-99, -3.5f), Go(-62, -3.5f)],
-            ParSeconds = 35,
+            ParSeconds = 30,
         },
         new()
         {
@@ -70,7 +70,7 @@ public static class MissionTable
             Checkpoints = [At(20, -47.5f), At(-47.5f, -15), At(-47.5f, 35)],
             Finish = new FinishSpot(At(25, 47.5f)),
             Route = [Go(50, -47.5f, 9), Go(20, -47.5f, 9), Go(-38, -47.5f, 9), Go(-47.5f, -35, 8), Go(-47.5f, -15, 9), Go(-47.5f, 36, 9), Go(-35, 47.5f, 8), Go(25, 47.5f, 9)],
-            ParSeconds = 30,
+            ParSeconds = 40,
         },
         new()
         {
@@ -114,7 +114,7 @@ public static class MissionTable
             Checkpoints = [At(250, 45), At(265, 110), At(228, 160)],
             Finish = new FinishSpot(At(202.5f, 112), 6),
             Route = [Go(232, 8, 8), Go(250, 45), Go(265, 110), Go(228, 160), Go(202.5f, 112)],
-            ParSeconds = 30,
+            ParSeconds = 24,
         },
         new()
         {
@@ -127,7 +127,7 @@ public static class MissionTable
             },
             Finish = new FinishSpot(At(200, 172, 15), 4),
             Route = [Go(202.5f, 58, 8), Stop(202.5f, 70), Go(200, 95, 8), Go(200, 130), Go(200, 166, 6), Go(200, 196, 3), new(At(200, 172), RouteAction.Reverse)],
-            ParSeconds = 50,
+            ParSeconds = 40,
         },
         new()
         {
@@ -139,7 +139,7 @@ public static class MissionTable
             },
             Finish = new FinishSpot(At(-85, 52.5f), A: 10),
             Route = [Go(-47.5f, -60), HandOverAt(-47.5f, -30), Go(-47.5f, 36, 11), Go(-60, 52.5f, 10), Go(-85, 52.5f)],
-            ParSeconds = 30,
+            ParSeconds = 19,
         },
         new()
         {
@@ -184,7 +184,7 @@ public static class MissionTable
             Barriers = [new(At(-15, 100), -90, 10)],
             Finish = new FinishSpot(At(-60, 102.5f)),
             Route = [Go(60, 102.5f), HandOverAt(36, 102.5f), Go(5, 102.5f), Go(-15, 102.5f, 6), Go(-60, 102.5f)],
-            ParSeconds = 30,
+            ParSeconds = 20,
         },
         new()
         {
@@ -200,7 +200,7 @@ public static class MissionTable
             },
             Finish = new FinishSpot(At(235, -3.5f)),
             Route = [Go(128, -3.5f, 10), Go(140, -9, 8), Go(147, -18, 6), Go(156, -20, 5), HandOverAt(166, -20), Go(196, -13, 9), Go(214, -3.5f), Go(235, -3.5f)],
-            ParSeconds = 35,
+            ParSeconds = 16,
         },
         new()
         {
@@ -215,7 +215,7 @@ public static class MissionTable
                 Fly(200, 188, 22), Fly(200, 150, 22), Fly(160, 105, 22), Land(130, 70),
                 Fly(112, 90, 18), Land(45, 150), Land(62, 160),
             ],
-            ParSeconds = 55,
+            ParSeconds = 60,
         },
     ];
 
