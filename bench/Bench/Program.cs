@@ -14,6 +14,10 @@ static class Program
             return MissionStartProbe.Run(Console.Out);
         if (args is ["--probe", "window-start"])
             return WindowStartProbe.Run(Console.Out);
+        if (args is ["--probe", "drawn-frame"])
+            return DrawnFrameProbe.Run(null, Console.Out);
+        if (args is ["--probe", "drawn-frame", var drawList])
+            return DrawnFrameProbe.Run(drawList, Console.Out);
         if (args is ["--probe", "shader-cost"])
             return ShaderCostProbe.Run(Console.Out);
         if (args is ["--probe", "sound-loops"])
@@ -32,6 +36,8 @@ static class Program
             return HeadlessRateProbe.RunBare(replayed, motion, Console.Out);
         if (args is ["--probe", "headless-rate", var mode])
             return HeadlessRateProbe.RunGame(mode, Console.Out);
+        if (args is ["--quick", "drawn-frame"])
+            return QuickRun.DrawnFrameOnly(Console.Out);
         if (Array.IndexOf(args, "--quick") >= 0)
             return QuickRun.Run(Console.Out);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

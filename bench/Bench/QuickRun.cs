@@ -123,6 +123,7 @@ static class QuickRun
         string Shading(int first) => $"lit shader {ShaderColumn(first):F2} ms, raylib's plain shader {ShaderColumn(first + 1):F2} ms: {ShaderColumn(first + 2):F2} ms more a frame";
         string Default(bool on) => (PlayerSettings.DefaultShadows != 0) == on ? ", the player's default" : "";
         output.WriteLine($"World drawn at 1280x720 (mission {SceneLoadBenchmarks.Mission}): shadows off{Default(false)}: {Shading(0)}; shadows on{Default(true)}: {Shading(3)}");
+        DrawnFrameFigures(output, display);
         var windowStarts = WholeProcess.FreshBench(["--probe", "window-start"], display: display);
         output.WriteLine($"Mission {WindowStartProbe.Mission} start in a 1280x720 window, fresh process of this Release build: worst frame after the first {WholeProcess.Spread(windowStarts.Select(r => r[0]), "F1")} ms (goal ≤ 33 ms); peak memory {WholeProcess.Spread(windowStarts.Select(r => r[1]), "F1")} MiB");
         LaunchFigures(output, display);
@@ -173,6 +174,47 @@ static class QuickRun
         double driving = Rate(["driving"]), regularDriving = Rate(["driving", "regular"]);
         double autopilot = Rate(["autopilot"]), regularAutopilot = Rate(["autopilot", "regular"]);
         output.WriteLine($"Solve, fresh process:        deterministic against Jitter2's regular: driving {driving:F0} against {regularDriving:F0} game s per wall s ({driving / regularDriving:F2}), the autopilot {autopilot:F0} against {regularAutopilot:F0} ({autopilot / regularAutopilot:F2})");
+    }
+
+    /// <summary>The drawn frame's and peak memory's figures alone.</summary>
+    public static int DrawnFrameOnly(TextWriter output)
+    {
+        using var server = WholeProcess.Display(out var display);
+        if (display == null)
+        {
+            output.WriteLine("Drawn frame: no display and no Xvfb; skipped");
+            return 1;
+        }
+        DrawnFrameFigures(output, display);
+        return 0;
+    }
+
+    /// <summary>
+    /// Mission 11's steady frame drawn at 1280x720 and the process's peak memory, each in pairs of
+    /// fresh processes run in turn with the bare replay of that frame's draw list (recorded once
+    /// beforehand): the same calls, meshes, textures, fonts and shader programs, in plain Raylib-cs.
+    /// </summary>
+    static void DrawnFrameFigures(TextWriter output, string display)
+    {
+        if (!File.Exists(WholeProcess.BareDrawReplayDll))
+        {
+            output.WriteLine("Drawn frame: the bare replay is not built (dotnet build ArmyMissions.slnx -c Release); skipped");
+            return;
+        }
+        string drawList = Path.Combine(Path.GetTempPath(), $"bench-draw-list-{Environment.ProcessId}");
+        try
+        {
+            var recorded = WholeProcess.FreshBench(["--probe", "drawn-frame", drawList], runs: 1, display: display)[0];
+            var pairs = WholeProcess.Paired(
+                () => WholeProcess.FreshBench(["--probe", "drawn-frame"], runs: 1, display: display)[0],
+                () => WholeProcess.FreshProgram(WholeProcess.BareDrawReplayDll, [drawList], display));
+            output.WriteLine($"Drawn frame, mission {WindowStartProbe.Mission} at 1280x720, fresh processes: {WholeProcess.Spread(pairs.Select(p => p.First[0] / p.Second[0]))}× the bare replay of its draw list (goal ≤ 1.05×); {WholeProcess.Median(pairs.Select(p => p.First[0])):F2} against {WholeProcess.Median(pairs.Select(p => p.Second[0])):F2} ms (medians; {recorded[2]:F0} calls and draws a frame, {recorded[3]:F0} meshes and {recorded[4]:F0} textures held)");
+            output.WriteLine($"Peak memory, mission {WindowStartProbe.Mission} in a 1280x720 window: {WholeProcess.Spread(pairs.Select(p => p.First[1] / p.Second[1]))}× the bare replay's (goal ≤ 1.2×); {WholeProcess.Median(pairs.Select(p => p.First[1])):F1} against {WholeProcess.Median(pairs.Select(p => p.Second[1])):F1} MiB (medians)");
+        }
+        finally
+        {
+            File.Delete(drawList);
+        }
     }
 
     /// <summary>Launch to the first shown frame, in turn with a bare Raylib-cs window that skips the compose table as the game does.</summary>

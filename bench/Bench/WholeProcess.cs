@@ -26,6 +26,7 @@ static class WholeProcess
 
     public static string GameDll => Path.Combine(Root, "src", "Desktop", "bin", "Release", "net10.0", "ArmyMissions.dll");
     public static string PublishedGame => Path.Combine(Root, "artifacts", "publish", "linux-x64", "ArmyMissions");
+    public static string BareDrawReplayDll => Path.Combine(Root, "bench", "BareDrawReplay", "bin", "Release", "net10.0", "BareDrawReplay.dll");
     public static string BareWindowDll => Path.Combine(Root, "bench", "BareWindow", "bin", "Release", "net10.0", "BareWindow.dll");
 
     /// <summary>Seconds from starting the program to its line saying the first frame is shown (null if it never said so), once.</summary>
@@ -122,22 +123,26 @@ static class WholeProcess
     {
         var results = new List<double[]>();
         for (int i = 0; i < runs; i++)
-        {
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
-            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Bench.dll"));
-            foreach (var a in args)
-                start.ArgumentList.Add(a);
-            if (display != null)
-                start.Environment["DISPLAY"] = display;
-            foreach (var (key, value) in environment ?? new Dictionary<string, string>())
-                start.Environment[key] = value;
-            using var process = Process.Start(start)!;
-            var text = process.StandardOutput.ReadToEnd();
-            process.WaitForExit();
-            var last = text.Trim().Split('\n')[^1];
-            results.Add(last.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(t => double.Parse(t, CultureInfo.InvariantCulture)).ToArray());
-        }
+            results.Add(FreshProgram(Path.Combine(AppContext.BaseDirectory, "Bench.dll"), args, display, environment));
         return results;
+    }
+
+    /// <summary>Runs a program of this repository's in a fresh process and returns the numbers on the last line it printed.</summary>
+    public static double[] FreshProgram(string dll, string[] args, string? display = null, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        start.ArgumentList.Add(dll);
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        if (display != null)
+            start.Environment["DISPLAY"] = display;
+        foreach (var (key, value) in environment ?? new Dictionary<string, string>())
+            start.Environment[key] = value;
+        using var process = Process.Start(start)!;
+        var text = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        var last = text.Trim().Split('\n')[^1];
+        return last.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(t => double.Parse(t, CultureInfo.InvariantCulture)).ToArray();
     }
 
     /// <summary>Runs of two programs taken in turn, first then second, so that a machine busy for a while weighs on both alike.</summary>

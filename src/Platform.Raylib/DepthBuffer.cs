@@ -15,8 +15,10 @@ static unsafe class DepthBuffer
 
     public static void Clear()
     {
-        if (glClear != null)
-            glClear(DepthBufferBit);
+        if (glClear == null)
+            return;
+        glClear(DepthBufferBit);
+        RecordedRaylib.Recorder?.Call("DepthBuffer.Clear", []);
     }
 
     static delegate* unmanaged<uint, void> Resolve()

@@ -77,6 +77,25 @@ sealed unsafe class GpuMeshes
         return gpu;
     }
 
+    /// <summary>Tells the recorder of every mesh on the GPU.</summary>
+    public void DescribeTo(IDrawRecorder recorder)
+    {
+        foreach (var upload in uploads)
+            recorder.HeldMesh(upload.Mesh);
+        foreach (var file in files.Values)
+            foreach (var mesh in file.Meshes)
+                recorder.HeldMesh(mesh);
+    }
+
+    /// <summary>The textures the model files brought with them.</summary>
+    public IEnumerable<Texture2D> FileTextures()
+    {
+        foreach (var file in files.Values)
+            foreach (var texture in file.Textures)
+                if (texture is Texture2D t)
+                    yield return t;
+    }
+
     /// <summary>Frees the uploads whose meshes are gone.</summary>
     public void Sweep()
     {

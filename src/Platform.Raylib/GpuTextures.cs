@@ -49,6 +49,16 @@ sealed unsafe class GpuTextures
         return loaded;
     }
 
+    /// <summary>Tells the recorder of every texture on the GPU.</summary>
+    public void DescribeTo(IDrawRecorder recorder)
+    {
+        foreach (var upload in uploads)
+            recorder.HeldTexture(upload.Texture);
+        foreach (var file in files.Values)
+            if (file is Texture2D t)
+                recorder.HeldTexture(t);
+    }
+
     /// <summary>Frees the uploads whose textures are gone.</summary>
     public void Sweep()
     {

@@ -233,6 +233,14 @@ sealed unsafe class LitShader
         SetShaderValue(s, p.FogFade, new Vector2(fade, -look.FogStart * fade), ShaderUniformDataType.Vec2);
     }
 
+    /// <summary>Tells the recorder of every program compiled so far, with its source.</summary>
+    public void DescribeTo(IDrawRecorder recorder)
+    {
+        foreach (var p in programs)
+            if (p != null)
+                recorder.Program(p.Shader, p.Head + VertexSource, p.Head + FragmentSource);
+    }
+
     static int Index(int dirs, int points, bool shadows) => (dirs * (MaxPoint + 1) + points) * 2 + (shadows ? 1 : 0);
 
     Program Get(int dirs, int points, bool shadows) => programs[Index(dirs, points, shadows)] ??= new Program(dirs, points, shadows);
@@ -257,10 +265,10 @@ sealed unsafe class LitShader
     {
         public Program(int dirs, int points, bool shadows)
         {
-            string head = $"#version 330\n#define DIRECTIONAL {dirs}\n"
+            Head = $"#version 330\n#define DIRECTIONAL {dirs}\n"
                 + (points > 0 ? $"#define POINT_LIGHTS {points}\n" : "")
                 + (shadows ? "#define SHADOWS\n" : "");
-            Shader = LoadShaderFromMemory(head + VertexSource, head + FragmentSource);
+            Shader = LoadShaderFromMemory(Head + VertexSource, Head + FragmentSource);
             Ambient = GetShaderLocation(Shader, "ambient");
             Emission = GetShaderLocation(Shader, "emission");
             Unlit = GetShaderLocation(Shader, "unlit");
@@ -282,6 +290,9 @@ sealed unsafe class LitShader
         }
 
         public Shader Shader { get; }
+
+        /// <summary>The lines that choose this program's variant, put before both stages' source.</summary>
+        public string Head { get; }
 
         /// <summary>Drawn with.</summary>
         public bool Warmed { get; set; }

@@ -58,6 +58,21 @@ public sealed class RaylibBackend : IDisposable
         ui.Draw(engine);
     }
 
+    /// <summary>Draws one frame as <see cref="Draw"/> does, telling the recorder all it draws and with what.</summary>
+    internal void Record(GameEngine engine, IDrawRecorder recorder)
+    {
+        scene.DescribeTo(recorder);
+        RecordedRaylib.Recorder = recorder;
+        try
+        {
+            Draw(engine);
+        }
+        finally
+        {
+            RecordedRaylib.Recorder = null;
+        }
+    }
+
     /// <summary>Saves what has been drawn so far this frame as a PNG; false (and logged) on failure.</summary>
     public static bool SaveScreen(string path, Log log)
     {

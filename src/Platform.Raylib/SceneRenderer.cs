@@ -3,6 +3,8 @@ using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+// The drawing state goes through the recorder's door, so that a recorded frame holds all of it.
+using Rlgl = ArmyMissions.Platform.Raylib.RecordedRlgl;
 using EngineCamera = ArmyMissions.Engine.Rendering.Camera;
 using EngineMaterial = ArmyMissions.Engine.Rendering.Material;
 
@@ -68,6 +70,17 @@ sealed unsafe class SceneRenderer
     /// <summary>The sun casts shadows (the player's choice); off where the driver cannot draw them.</summary>
     public bool Shadows { get; set; }
 
+    /// <summary>Tells the recorder of every program, mesh and texture on the GPU.</summary>
+    internal void DescribeTo(IDrawRecorder recorder)
+    {
+        shader.DescribeTo(recorder);
+        shadowMap.DescribeTo(recorder);
+        meshes.DescribeTo(recorder);
+        textures.DescribeTo(recorder);
+        foreach (var texture in meshes.FileTextures())
+            recorder.HeldTexture(texture);
+    }
+
     public void Draw(GameEngine engine)
     {
         if (!ReferenceEquals(engine.Scene, shownScene))
@@ -95,7 +108,7 @@ sealed unsafe class SceneRenderer
         }
         int width = GetRenderWidth(), height = GetRenderHeight();
         var look = engine.Scene.Look;
-        ClearBackground(look.SkyHorizon.ToRaylib());
+        RecordedRaylib.ClearBackground(look.SkyHorizon.ToRaylib());
         int count = SortedCameras(engine.Render.Cameras);
         // A scene of user interface alone (the splash) has no world to draw: its cameras only
         // clear to the sky, and no shader program or shadow map is made for it.
@@ -118,7 +131,7 @@ sealed unsafe class SceneRenderer
                 if (look.Sky)
                     DrawSky(look, vx, top, vw, vh);
                 else if (inset)
-                    DrawRectangle(vx, top, vw, vh, look.SkyHorizon.ToRaylib());
+                    RecordedRaylib.DrawRectangle(vx, top, vw, vh, look.SkyHorizon.ToRaylib());
             }
             if (world)
                 DrawCamera(engine, cam, vx, vy, vw, vh, width, height);
@@ -163,7 +176,7 @@ sealed unsafe class SceneRenderer
                 world = Matrix4x4.CreateScale(-1, 1, 1) * world;
             var transform = Matrix4x4.Transpose(world);
             for (int m = 0; m < gpu.Meshes.Length; m++)
-                DrawMesh(gpu.Meshes[m], shadowMap.DepthMaterial, transform);
+                RecordedRaylib.DrawMesh(gpu.Meshes[m], shadowMap.DepthMaterial, transform);
         }
         ShadowMap.End();
         Rlgl.SetMatrixProjection(savedProjection);
@@ -181,7 +194,7 @@ sealed unsafe class SceneRenderer
     }
 
     static void DrawSky(SceneLook look, int x, int y, int w, int h) =>
-        DrawRectangleGradientV(x, y, w, h, look.SkyTop.ToRaylib(), look.SkyHorizon.ToRaylib());
+        RecordedRaylib.DrawRectangleGradientV(x, y, w, h, look.SkyTop.ToRaylib(), look.SkyHorizon.ToRaylib());
 
     int SortedCameras(List<EngineCamera> live)
     {
@@ -300,14 +313,14 @@ sealed unsafe class SceneRenderer
         {
             material.Maps[(int)MaterialMapIndex.Albedo].Color = Multiply(colour, gpu.Tints[i]);
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex ?? gpu.Textures[i] ?? white;
-            DrawMesh(gpu.Meshes[i], material, transform);
+            RecordedRaylib.DrawMesh(gpu.Meshes[i], material, transform);
         }
         if (!PlainShader && shader.TakeUnwarmed() is Shader warm)
         {
             // Shrunk to a point, so it leaves no pixel: only the driver's first-use work is done.
             var drawing = material.Shader;
             material.Shader = warm;
-            DrawMesh(gpu.Meshes[0], material, Matrix4x4.CreateScale(0f));
+            RecordedRaylib.DrawMesh(gpu.Meshes[0], material, Matrix4x4.CreateScale(0f));
             material.Shader = drawing;
         }
         if (gpu.FromFile)

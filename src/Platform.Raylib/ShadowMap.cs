@@ -2,6 +2,8 @@ using System.Numerics;
 using ArmyMissions.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+// The drawing state goes through the recorder's door, so that a recorded frame holds all of it.
+using Rlgl = ArmyMissions.Platform.Raylib.RecordedRlgl;
 
 namespace ArmyMissions.Platform.Raylib;
 
@@ -17,14 +19,14 @@ sealed class ShadowMap : IDisposable
     /// <summary>Half the width of the box the shadows fall in, and how deep it reaches toward the sun, in metres.</summary>
     public const float HalfWidth = 40f, Depth = 300f;
 
-    const string DepthVertex = """
+    internal const string DepthVertex = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
         void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
         """;
 
-    const string DepthFragment = """
+    internal const string DepthFragment = """
         #version 330
         out vec4 finalColor;
         void main() { finalColor = vec4(1.0); }
@@ -98,6 +100,15 @@ sealed class ShadowMap : IDisposable
         Rlgl.EnableDepthTest();
         // Both faces cast: a plane seen from below still shades what is under it.
         Rlgl.DisableBackfaceCulling();
+    }
+
+    /// <summary>Tells the recorder of the map's framebuffer and its program, once made.</summary>
+    public void DescribeTo(IDrawRecorder recorder)
+    {
+        if (!Ready)
+            return;
+        recorder.DepthTarget(framebuffer, depth);
+        recorder.Program(DepthMaterial.Shader, DepthVertex, DepthFragment);
     }
 
     public static void End()

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Ui;
 using Raylib_cs;
-using static Raylib_cs.Raylib;
+using static ArmyMissions.Platform.Raylib.RecordedRaylib;
 using EngineColor = ArmyMissions.Engine.Color;
 
 namespace ArmyMissions.Platform.Raylib;
