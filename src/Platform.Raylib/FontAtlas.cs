@@ -19,9 +19,13 @@ sealed unsafe class FontAtlas : IDisposable
     // Common punctuation, arrows and the characters of the countdown shown in every mission.
     const string Initial = "–—‘’“”•…€×÷←↑→↓✓✔★·°、。，：！？（）《》「」【】倒计时分秒任务完成失败关卡开始返回继续暂停设置";
 
-    readonly byte[]? latinData;
-    readonly byte[]? cjkData;
+    readonly string latinPath, cjkPath;
+    readonly Log log;
     readonly HashSet<int> codepoints = new();
+    // The font files' bytes (4.8 MB together) are held only until the atlas is laid out, and read
+    // again for the next; a file that could not be used is not tried again.
+    byte[]? latinData, cjkData;
+    bool latinUsable, cjkUsable;
     Font font;
     bool dirty = true;
     bool ownsFont;
@@ -30,8 +34,13 @@ sealed unsafe class FontAtlas : IDisposable
 
     public FontAtlas(string fontFolder, Log log)
     {
-        latinData = ReadFont(Path.Combine(fontFolder, LatinFile), log);
-        cjkData = ReadFont(Path.Combine(fontFolder, CjkFile), log);
+        this.log = log;
+        latinPath = Path.Combine(fontFolder, LatinFile);
+        cjkPath = Path.Combine(fontFolder, CjkFile);
+        latinData = ReadFont(latinPath, log);
+        cjkData = ReadFont(cjkPath, log);
+        latinUsable = latinData != null;
+        cjkUsable = cjkData != null;
         for (int c = 32; c < 127; c++) codepoints.Add(c);
         for (int c = 160; c < 384; c++) codepoints.Add(c);
         Require(Initial);
@@ -141,15 +150,31 @@ sealed unsafe class FontAtlas : IDisposable
     /// <summary>The glyphs of every character asked for and the atlas image they are packed in; none without glyphs.</summary>
     LaidOutAtlas BuildImage()
     {
+        if (latinUsable)
+            latinUsable = (latinData ??= ReadFont(latinPath, log)) != null;
+        if (cjkUsable)
+            cjkUsable = (cjkData ??= ReadFont(cjkPath, log)) != null;
+        try
+        {
+            return BuildImage(latinData, cjkData);
+        }
+        finally
+        {
+            latinData = cjkData = null;
+        }
+    }
+
+    LaidOutAtlas BuildImage(byte[]? latinFont, byte[]? cjkFont)
+    {
         // The CJK font has no Latin letters or digits, so without the Latin font there is no atlas.
-        if (latinData == null)
+        if (latinFont == null)
             return default;
         var latin = new List<int>();
         var cjk = new List<int>();
         foreach (int cp in codepoints)
-            (IsCjk(cp) && cjkData != null ? cjk : latin).Add(cp);
-        GlyphInfo* a = Load(latinData, latin);
-        GlyphInfo* b = Load(cjkData, cjk);
+            (IsCjk(cp) && cjkFont != null ? cjk : latin).Add(cp);
+        GlyphInfo* a = Load(latinFont, latin);
+        GlyphInfo* b = Load(cjkFont, cjk);
         int latinCount = a == null ? 0 : latin.Count, cjkCount = b == null ? 0 : cjk.Count;
         int total = latinCount + cjkCount;
         if (total == 0)

@@ -94,6 +94,11 @@ sealed unsafe class SceneRenderer
                 collectBeforeSweep = true;
             }
             shownScene = engine.Scene;
+            // Building a world leaves garbage behind, which the collector would keep, and keep the
+            // memory of, well into play. This frame is the load's hitch anyway: it is gathered now
+            // and its memory handed back, before the world's first frames fill the driver's share.
+            if (engine.Render.Renderers.Count > 0)
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
         if (--framesToSweep == 0)
         {
