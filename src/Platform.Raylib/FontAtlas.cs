@@ -46,6 +46,9 @@ sealed unsafe class FontAtlas : IDisposable
         Require(Initial);
     }
 
+    /// <summary>How many characters the atlas laid out ahead and not yet uploaded holds.</summary>
+    internal int LaidOutGlyphs => hasAhead ? ahead.Count : 0;
+
     /// <summary>How many characters the atlas holds, once built.</summary>
     public int GlyphCount => font.GlyphCount;
 

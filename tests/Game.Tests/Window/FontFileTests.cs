@@ -43,6 +43,46 @@ public sealed class FontFileTests
         }
     }
 
+    public static TheoryData<string, string?, bool, int> Relayouts => new()
+    {
+        { "both files still there", null, true, 0 },
+        // The CJK characters then come from the Latin font, as blanks.
+        { "the CJK font gone", FontAtlas.CjkFile, true, 1 },
+        // No atlas without the Latin font: the text falls back to raylib's own font.
+        { "the Latin font gone", FontAtlas.LatinFile, false, 1 },
+    };
+
+    /// <summary>
+    /// The atlas does not hold the font files between builds: a new character read later lays the
+    /// atlas out again from the files, and a file gone since is said once and left out.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Relayouts))]
+    public void The_atlas_is_laid_out_again_from_the_files_for_new_characters(string what, string? removed, bool laidOutAgain, int warnings)
+    {
+        var folder = DesktopProcess.FreshDataDir();
+        var fonts = Path.GetDirectoryName(RealFont())!;
+        foreach (var name in new[] { FontAtlas.LatinFile, FontAtlas.CjkFile })
+            File.Copy(Path.Combine(fonts, name), Path.Combine(folder, name));
+        var lines = new List<string>();
+        var log = new Log();
+        log.AddSink((_, line) => lines.Add(line));
+        using var atlas = new FontAtlas(folder, log);
+        atlas.BuildAhead();
+        int first = atlas.LaidOutGlyphs;
+        if (removed != null)
+            File.Delete(Path.Combine(folder, removed));
+
+        atlas.Require("龍");
+        atlas.BuildAhead();
+        atlas.Require("鳳");
+        atlas.BuildAhead();
+
+        Assert.True(first > 0, what);
+        Assert.Equal(laidOutAgain ? first + 2 : 0, atlas.LaidOutGlyphs);
+        Assert.Equal(warnings, lines.Count);
+    }
+
     static string RealFont()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
