@@ -15,7 +15,7 @@ static class DrawListFile
     public const int Width = 1280, Height = 720;
 
     /// <summary>Frames drawn before timing, then batches of frames timed, the median batch's mean the figure.</summary>
-    public const int WarmFrames = 60, Batches = 15, FramesPerBatch = 20;
+    public const int WarmFrames = 60, Batches = 25, FramesPerBatch = 20;
 
     /// <summary>
     /// Call: a raylib or rlgl function by name, with numbers. TextureCall: the same with a texture id

@@ -5,10 +5,11 @@ using static Raylib_cs.Raylib;
 
 // Opens a 1280x720 window as the game does, uploads the recorded frame's meshes, textures, fonts and
 // shader programs once, then draws its draw list over and over. Prints the frame's time (the median
-// batch's mean, ms) and the process's peak memory (MiB).
-if (args.Length != 1)
+// batch's mean, ms), the process's peak memory (MiB) and the operations a frame; with a second
+// file, a frame drawn after the timing is saved there as a PNG.
+if (args.Length is not (1 or 2))
 {
-    Console.Error.WriteLine("Usage: BareDrawReplay DRAW-LIST-FILE");
+    Console.Error.WriteLine("Usage: BareDrawReplay DRAW-LIST-FILE [SCREENSHOT.png]");
     return 2;
 }
 SetTraceLogLevel(TraceLogLevel.Warning);
@@ -40,6 +41,17 @@ for (int b = 0; b < batches.Length; b++)
     for (int i = 0; i < DrawListFile.FramesPerBatch; i++)
         Frame(replay);
     batches[b] = watch.Elapsed.TotalMilliseconds;
+}
+if (args.Length == 2)
+{
+    // One more frame, saved before it is shown, for comparing with the game's.
+    BeginDrawing();
+    replay.Draw();
+    Rlgl.DrawRenderBatchActive();
+    var shot = LoadImageFromScreen();
+    ExportImage(shot, args[1]);
+    UnloadImage(shot);
+    EndDrawing();
 }
 using var self = Process.GetCurrentProcess();
 Console.WriteLine(FormattableString.Invariant($"{DrawListFile.Median(batches):F3} {self.PeakWorkingSet64 / (1024.0 * 1024.0):F1} {replay.Operations}"));

@@ -11,7 +11,8 @@ namespace ArmyMissions.Bench;
 /// Mission 11's steady frame drawn in a 1280x720 window, in a fresh process of this Release build:
 /// the mission started and played for its first frames as <see cref="WindowStartProbe"/> plays them,
 /// then the same frame drawn over and over, timed as the bare replay times its copy. With a file,
-/// that frame's draw list is written to it first, for the bare replay to draw. Prints the frame's
+/// that frame's draw list is written to it first, for the bare replay to draw, and its picture
+/// beside it (<see cref="Screenshot"/>). Prints the frame's
 /// time (the median batch's mean, ms), the process's peak memory (MiB), and, when recording, the
 /// calls and draws of the frame and the meshes and textures held.
 /// </summary>
@@ -42,6 +43,7 @@ static class DrawnFrameProbe
                 var recorder = new DrawListRecorder();
                 window.BeginFrame();
                 backend.Record(engine, recorder);
+                RaylibBackend.SaveScreen(Screenshot(recordTo), new Log());
                 window.EndFrame();
                 recorder.Write(recordTo);
                 (operations, meshes, textures) = (recorder.Operations, recorder.Meshes, recorder.Textures);
@@ -67,6 +69,38 @@ static class DrawnFrameProbe
         }
         return 0;
     }
+
+    /// <summary>How many pixels of two pictures of one size differ, and of how many; null when either cannot be read or the sizes differ.</summary>
+    public static unsafe (int Differ, int All)? DifferentPixels(string first, string second)
+    {
+        if (!File.Exists(first) || !File.Exists(second))
+            return null;
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        var a = Raylib_cs.Raylib.LoadImage(first);
+        var b = Raylib_cs.Raylib.LoadImage(second);
+        try
+        {
+            if (a.Data == null || b.Data == null || a.Width != b.Width || a.Height != b.Height)
+                return null;
+            Raylib_cs.Raylib.ImageFormat(ref a, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
+            Raylib_cs.Raylib.ImageFormat(ref b, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
+            int all = a.Width * a.Height, differ = 0;
+            var pa = (uint*)a.Data;
+            var pb = (uint*)b.Data;
+            for (int i = 0; i < all; i++)
+                if (pa[i] != pb[i])
+                    differ++;
+            return (differ, all);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(a);
+            Raylib_cs.Raylib.UnloadImage(b);
+        }
+    }
+
+    /// <summary>Where the recorded frame's picture is saved, beside its draw list.</summary>
+    public static string Screenshot(string drawList) => drawList + ".png";
 
     static void Draw(RaylibWindow window, RaylibBackend backend, GameEngine engine)
     {

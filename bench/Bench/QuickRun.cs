@@ -202,18 +202,29 @@ static class QuickRun
             return;
         }
         string drawList = Path.Combine(Path.GetTempPath(), $"bench-draw-list-{Environment.ProcessId}");
+        // The driver allocates and frees large buffers on the main thread while it draws. In a
+        // process whose heap is still small (the bare replay's) the C allocator hands the freed top
+        // of its heap back to the system after each and faults it in again for the next, which the
+        // game's fuller heap is spared: both sides keep up to 64 MiB of free heap, so neither pays for it.
+        var allocator = new Dictionary<string, string> { ["GLIBC_TUNABLES"] = "glibc.malloc.trim_threshold=67108864" };
         try
         {
-            var recorded = WholeProcess.FreshBench(["--probe", "drawn-frame", drawList], runs: 1, display: display)[0];
+            var recorded = WholeProcess.FreshBench(["--probe", "drawn-frame", drawList], runs: 1, display: display, environment: allocator)[0];
+            string bareShot = drawList + "-bare.png";
+            WholeProcess.FreshProgram(WholeProcess.BareDrawReplayDll, [drawList, bareShot], display, allocator);
+            string same = DrawnFrameProbe.DifferentPixels(DrawnFrameProbe.Screenshot(drawList), bareShot) is var (differ, all)
+                ? differ == 0 ? "the replay's picture the same as the game's to the pixel" : $"{differ} of the replay's {all} pixels differ from the game's"
+                : "the two pictures could not be compared";
             var pairs = WholeProcess.Paired(
-                () => WholeProcess.FreshBench(["--probe", "drawn-frame"], runs: 1, display: display)[0],
-                () => WholeProcess.FreshProgram(WholeProcess.BareDrawReplayDll, [drawList], display));
-            output.WriteLine($"Drawn frame, mission {WindowStartProbe.Mission} at 1280x720, fresh processes: {WholeProcess.Spread(pairs.Select(p => p.First[0] / p.Second[0]))}× the bare replay of its draw list (goal ≤ 1.05×); {WholeProcess.Median(pairs.Select(p => p.First[0])):F2} against {WholeProcess.Median(pairs.Select(p => p.Second[0])):F2} ms (medians; {recorded[2]:F0} calls and draws a frame, {recorded[3]:F0} meshes and {recorded[4]:F0} textures held)");
+                () => WholeProcess.FreshBench(["--probe", "drawn-frame"], runs: 1, display: display, environment: allocator)[0],
+                () => WholeProcess.FreshProgram(WholeProcess.BareDrawReplayDll, [drawList], display, allocator));
+            output.WriteLine($"Drawn frame, mission {WindowStartProbe.Mission} at 1280x720, fresh processes: {WholeProcess.Spread(pairs.Select(p => p.First[0] / p.Second[0]))}× the bare replay of its draw list (goal ≤ 1.05×); {WholeProcess.Median(pairs.Select(p => p.First[0])):F2} against {WholeProcess.Median(pairs.Select(p => p.Second[0])):F2} ms (medians; {recorded[2]:F0} calls and draws a frame, {recorded[3]:F0} meshes and {recorded[4]:F0} textures held; {same}; both sides with the C allocator's trim threshold at 64 MiB)");
             output.WriteLine($"Peak memory, mission {WindowStartProbe.Mission} in a 1280x720 window: {WholeProcess.Spread(pairs.Select(p => p.First[1] / p.Second[1]))}× the bare replay's (goal ≤ 1.2×); {WholeProcess.Median(pairs.Select(p => p.First[1])):F1} against {WholeProcess.Median(pairs.Select(p => p.Second[1])):F1} MiB (medians)");
         }
         finally
         {
-            File.Delete(drawList);
+            foreach (var file in new[] { drawList, DrawnFrameProbe.Screenshot(drawList), drawList + "-bare.png" })
+                File.Delete(file);
         }
     }
 
