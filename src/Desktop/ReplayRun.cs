@@ -69,6 +69,9 @@ public sealed class ReplayRun
         return engine == null ? null : new ReplayRun(engine, replay);
     }
 
+    /// <summary>Game seconds the mission or level has run so far, as its own clock counts them.</summary>
+    public float Elapsed => input.Elapsed;
+
     /// <summary>All frames played.</summary>
     public bool Done => input.Frames.Done;
 

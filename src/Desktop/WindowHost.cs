@@ -125,8 +125,8 @@ static class WindowHost
             float dt = fixedSteps || frame == 0 ? GameEngine.HeadlessFrame : MathF.Min(window.FrameTime, LongestFrame);
             if (playback != null)
             {
-                // The last frame stays up for a moment before the window closes.
-                if (playback.Frame() && ++framesAfterEnd > AutoplayRun.ShownFrames)
+                WindowSize.Apply(playback.Overlay.Engine.Screen, window.Width, window.Height, window.MonitorSize);
+                if (playback.Frame(dt))
                     return 0;
             }
             else
@@ -137,8 +137,9 @@ static class WindowHost
             autoplay?.FrameRun(engine);
             if (engine.Scenes.QuitRequested)
                 break;
-            // Read from the game's input, which keeps a press quicker than a frame.
-            if (FullscreenKeyPressed(engine.Input))
+            // Read from the game's input, which keeps a press quicker than a frame (a replay's
+            // game reads the recorded keys, so the window's own are read beside it).
+            if (FullscreenKeyPressed(playback?.Input ?? engine.Input))
             {
                 window.ToggleFullscreen();
                 display.FullscreenToggled(PlayerSettings.Current);
@@ -147,6 +148,8 @@ static class WindowHost
 
             window.BeginFrame();
             backend.Draw(engine);
+            if (playback != null)
+                backend.DrawInterface(playback.Overlay.Engine);
             frame++;
             bool last = launch.Frames is int n && frame >= n;
             if (last && launch.Screenshot is { } file)
