@@ -46,7 +46,7 @@ public sealed class ReplayOverlay
         UiKit.Text(scene, "Title", Badge, title, UiKit.Left, new Vector2(118, 0), new Vector2(250, 28), 18, TextAlign.Left);
         time = UiKit.Text(scene, "Time", Badge, "", UiKit.Right, new Vector2(-12, 0), new Vector2(90, 28), 20, TextAlign.Right);
 
-        Paused = Card(scene, canvas, "ReplayPaused", "REPLAY PAUSED", new Vector2(640, 240), Palette.Accent);
+        Paused = Card(scene, canvas, "ReplayPaused", "REPLAY PAUSED", new Vector2(640, 200), Palette.Accent);
         pausedAt = UiKit.Text(scene, "At", Paused.FindChild("Card")!, "", UiKit.Top, new Vector2(0, 112), new Vector2(600, 34), 24);
         KeysLine(scene, Paused, "Space, P or Escape goes on (Start on a gamepad)");
 

@@ -161,7 +161,7 @@ static class WindowHost
                 return saved ? 0 : 1;
             }
             window.EndFrame();
-            report.FrameShown(engine, window.Width, window.Height);
+            report.FrameShown(engine, window.Width, window.Height, playback?.Overlay.Engine);
             if (last)
                 break;
             // The outcome panel stays up for a moment before an autoplayed run ends.

@@ -13,7 +13,7 @@ namespace ArmyMissions.Game.Tests.Autoplay;
 /// key holds the run on its frame and its sound at the device, and lets both go again; once the
 /// frames are over the window waits, silent, on the end card until a closing key.
 /// </summary>
-public sealed class ReplayWindowTests
+public sealed class ReplayPlaybackTests
 {
     const int RecordedFrames = 40;
 
