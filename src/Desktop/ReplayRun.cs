@@ -92,6 +92,22 @@ public sealed class ReplayRun
         return true;
     }
 
+    /// <summary>
+    /// Puts back the screen size the last frame was recorded with, laid out again, after the window
+    /// drew the game at its own size: the next frame's first hooks find the interface as the
+    /// recorded run left it.
+    /// </summary>
+    public void BackToRecordedScreen()
+    {
+        var screen = Engine.Screen;
+        int width = input.Frames.ScreenWidth, height = input.Frames.ScreenHeight;
+        if (width <= 0 || height <= 0 || (screen.Width == width && screen.Height == height))
+            return;
+        screen.Width = width;
+        screen.Height = height;
+        Engine.Ui.Layout();
+    }
+
     /// <summary>How the run played now ended.</summary>
     public ReplayFinish Finish => new(input.Outcome == AutoplayOutcome.Completed,
         input.Finished ? input.GameSeconds : (float)Engine.Time.SinceStart, digest.Value);

@@ -31,6 +31,9 @@ sealed class ReplayWindow
         log.Info($"Replaying {run.Replay.Title}: Escape, Space or P pauses.");
     }
 
+    /// <summary>The replayed run.</summary>
+    public ReplayRun Run => run;
+
     /// <summary>What the window draws over the replay.</summary>
     public ReplayOverlay Overlay { get; }
 

@@ -128,6 +128,8 @@ static class WindowHost
                 WindowSize.Apply(playback.Overlay.Engine.Screen, window.Width, window.Height, window.MonitorSize);
                 if (playback.Frame(dt))
                     return 0;
+                // The frame ran at its recorded screen size; it is drawn at the window's.
+                WindowSize.Apply(engine.Screen, window.Width, window.Height, window.MonitorSize);
             }
             else
             {
@@ -149,7 +151,10 @@ static class WindowHost
             window.BeginFrame();
             backend.Draw(engine);
             if (playback != null)
+            {
                 backend.DrawInterface(playback.Overlay.Engine);
+                playback.Run.BackToRecordedScreen();
+            }
             frame++;
             bool last = launch.Frames is int n && frame >= n;
             if (last && launch.Screenshot is { } file)
