@@ -6,7 +6,9 @@ using ArmyMissions.Engine.Settings;
 using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.Autoplay;
 using ArmyMissions.Game.Features.Kit;
+using ArmyMissions.Game.Features.Hud;
 using ArmyMissions.Game.Features.Missions;
+using ArmyMissions.Game.Features.Rescue;
 
 namespace ArmyMissions.Desktop;
 
@@ -19,6 +21,8 @@ namespace ArmyMissions.Desktop;
 public sealed class ReplayOverlay
 {
     public const string Scene = "ReplayOverlay";
+
+    const float BadgeWidth = 260;
 
     readonly string title;
     readonly TextElement time;
@@ -39,12 +43,15 @@ public sealed class ReplayOverlay
         var scene = Engine.Scene;
         var canvas = UiKit.Canvas(scene, "ReplayCanvas", sortOrder: 100);
 
-        Badge = UiKit.Panel(scene, "ReplayBadge", canvas, UiKit.Top, new Vector2(0, 106), new Vector2(460, 32), Palette.PanelDark);
+        // Under the mini-map and the RESCUE button, right-aligned with them: the one place that every
+        // mission and level leaves free (the top middle holds their cards and timers).
+        var under = new Vector2(DriverAids.MapPosition.X, RescueHud.ButtonPosition.Y + RescueHud.ButtonSize.Y + 10);
+        Badge = UiKit.Panel(scene, "ReplayBadge", canvas, UiKit.TopRight, under, new Vector2(BadgeWidth, 56), Palette.PanelDark);
         Untouchable(Badge);
-        Untouchable(UiKit.Panel(scene, "Dot", Badge, UiKit.Left, new Vector2(14, 0), new Vector2(12, 12), MissionUi.FailedColor, ImageShape.Circle));
-        UiKit.Text(scene, "Label", Badge, "REPLAY", UiKit.Left, new Vector2(32, 0), new Vector2(90, 28), 20, TextAlign.Left, Palette.Accent);
-        UiKit.Text(scene, "Title", Badge, title, UiKit.Left, new Vector2(118, 0), new Vector2(250, 28), 18, TextAlign.Left);
-        time = UiKit.Text(scene, "Time", Badge, "", UiKit.Right, new Vector2(-12, 0), new Vector2(90, 28), 20, TextAlign.Right);
+        Untouchable(UiKit.Panel(scene, "Dot", Badge, UiKit.TopLeft, new Vector2(12, 10), new Vector2(12, 12), MissionUi.FailedColor, ImageShape.Circle));
+        UiKit.Text(scene, "Label", Badge, "REPLAY", UiKit.TopLeft, new Vector2(30, 2), new Vector2(100, 28), 20, TextAlign.Left, Palette.Accent);
+        time = UiKit.Text(scene, "Time", Badge, "", UiKit.TopRight, new Vector2(-10, 2), new Vector2(100, 28), 20, TextAlign.Right);
+        UiKit.Text(scene, "Title", Badge, title, UiKit.TopLeft, new Vector2(12, 28), new Vector2(BadgeWidth - 20, 24), 17, TextAlign.Left);
 
         Paused = Card(scene, canvas, "ReplayPaused", "REPLAY PAUSED", new Vector2(640, 200), Palette.Accent);
         pausedAt = UiKit.Text(scene, "At", Paused.FindChild("Card")!, "", UiKit.Top, new Vector2(0, 112), new Vector2(600, 34), 24);
