@@ -99,7 +99,11 @@ public sealed class UiFocus
         if (Current != null && shown && Current.Get<Button>() is { IsLive: true, Interactable: true } button)
             button.Click();
         else if (!shown && ObviousAction() is { } obvious)
+        {
+            // The keys are in use now: the screen this press opens shows where the focus is.
+            MoveTo(obvious.Owner);
             obvious.Click();
+        }
     }
 
     /// <summary>

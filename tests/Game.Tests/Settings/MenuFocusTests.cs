@@ -146,11 +146,16 @@ public class MenuFocusTests
         Press(m, Keys.Enter);
         Assert.False(m.Panels.img.ActiveSelf, "the welcome notice closed");
 
-        // The main panel has no one obvious action: Enter with no focus shown opens nothing.
-        Press(m, Keys.Enter);
         Assert.Equal(SceneCatalog.Menu, m.Engine.Scenes.CurrentName);
-        Assert.Null(Focused(m));
-        Assert.False(m.FindAny("Instructions").ActiveSelf);
+        Assert.False(m.Panels.citylevels.ActiveSelf, "the Enter that closed the notice pressed nothing under it");
+
+        // On the main panel Enter plays, as a title screen does.
+        Press(m, Keys.Enter);
+        Assert.True(m.Panels.citylevels.ActiveSelf, "PLAY opened the mission list");
+        m.Frames(1);
+        Assert.True(m.Engine.Ui.Focus.Visible, "the list opened by a key shows where the focus is");
+        m.Panels.Gotoback();
+        m.Frames(1);
 
         m.Panels.Instrucion_yes();
         m.Frames(1);
