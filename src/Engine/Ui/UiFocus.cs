@@ -72,6 +72,9 @@ public sealed class UiFocus
             shown = false;
         if (Current != null && !IsReachable(Current))
             Current = shown ? Replace(Current) : null;
+        // A screen that had nothing to focus as it opened (a loading panel over it) gets its first once it has.
+        if (Current == null && shown)
+            Current = First();
 
         var direction = Direction(input, out bool fresh);
         if (direction != Vector2.Zero)

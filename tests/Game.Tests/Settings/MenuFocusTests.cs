@@ -162,4 +162,19 @@ public class MenuFocusTests
         Press(m, Keys.PadA);
         Assert.False(m.FindAny("Instructions").ActiveSelf, "GOT IT closed how to play");
     }
+
+    [Fact]
+    public void A_screen_opened_by_a_key_behind_a_loading_panel_gets_the_focus_once_the_panel_goes()
+    {
+        var m = GameHarness.AtMenu();
+        m.Click("Close");
+        m.Engine.Ui.Focus.MoveTo(m.FindAny("ClassicMode"));
+        Press(m, Keys.Enter);
+        Assert.Equal(SceneCatalog.ClassicTitle, m.Engine.Scenes.CurrentName);
+
+        m.Seconds(Game.Menus.Main_menu.LoadingSeconds + 0.5f);
+        Assert.Equal("Play", Focused(m));
+        Press(m, Keys.Enter);
+        Assert.True(m.FindAny("Stages").ActiveInHierarchy, "PLAY opened the level list");
+    }
 }
