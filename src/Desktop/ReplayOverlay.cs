@@ -84,8 +84,9 @@ public sealed class ReplayOverlay
             // A new text only when the shown tenth changes, so most frames make none.
             shownTenths = tenths;
             time.Text = Clock(tenths);
-            pausedAt.Text = $"{title} at {time.Text}";
         }
+        if (paused && !Paused.ActiveSelf)
+            pausedAt.Text = $"{title} at {time.Text}";
         Badge.SetActive(true);
         Paused.SetActive(paused);
         Ended.SetActive(false);

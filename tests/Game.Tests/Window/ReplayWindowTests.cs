@@ -27,18 +27,11 @@ public sealed class ReplayWindowTests
     [Fact]
     public void A_kept_run_plays_with_its_badge_pauses_under_its_card_and_ends_on_its_recorded_finish()
     {
-        var dir = DesktopProcess.FreshDataDir();
-        var autoplay = DesktopProcess.Run(null, TimeSpan.FromSeconds(120), "--headless", "--autoplay", "--mission", "1", "--data-dir", dir);
-        Assert.True(autoplay.ExitCode == 0, autoplay.Output + autoplay.Errors);
-        var file = BestReplays.PathOf(dir, ReplayKind.Mission, 1);
-        var recorded = ReplayFile.Read(File.ReadAllBytes(file), out _)!;
+        var (dir, file, recorded, autoplay) = KeptRun();
         var overlay = Layout(recorded.Title);
 
-        using var game = DesktopProcess.Start(display.Name, "--replay", file);
+        using var game = StartReplay(file, recorded);
         string Log() => string.Join('\n', game.Lines);
-        Assert.True(game.WaitForLine($"Replaying {recorded.Title}", TimeSpan.FromSeconds(30)), Log());
-        Assert.True(game.WaitForLine("Showing scene 'Mission' in a 1280x720 window", TimeSpan.FromSeconds(30)), Log());
-        game.FocusWindow();
 
         var playing = Shot(game, dir, "playing");
         Assert.True(DarkShare(playing, overlay.Badge) > 0.6, $"no badge: {DarkShare(playing, overlay.Badge):P0} of its plate is dark");
@@ -69,6 +62,27 @@ public sealed class ReplayWindowTests
 
         game.TapKeyToQuit("Return");
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(15)));
+    }
+
+    /// <summary>Mission 1 played by the autopilot headless into a fresh data folder, and the replay it kept.</summary>
+    static (string Dir, string File, Replay Recorded, DesktopRun Autoplay) KeptRun()
+    {
+        var dir = DesktopProcess.FreshDataDir();
+        var autoplay = DesktopProcess.Run(null, TimeSpan.FromSeconds(120), "--headless", "--autoplay", "--mission", "1", "--data-dir", dir);
+        Assert.True(autoplay.ExitCode == 0, autoplay.Output + autoplay.Errors);
+        var file = BestReplays.PathOf(dir, ReplayKind.Mission, 1);
+        return (dir, file, ReplayFile.Read(File.ReadAllBytes(file), out _)!, autoplay);
+    }
+
+    /// <summary>The replay in a window, once its first frame is shown and the window has the keys.</summary>
+    DesktopProcess StartReplay(string file, Replay recorded)
+    {
+        var game = DesktopProcess.Start(display.Name, "--replay", file);
+        string Log() => string.Join('\n', game.Lines);
+        Assert.True(game.WaitForLine($"Replaying {recorded.Title}", TimeSpan.FromSeconds(30)), Log());
+        Assert.True(game.WaitForLine("Showing scene 'Mission' in a 1280x720 window", TimeSpan.FromSeconds(30)), Log());
+        game.FocusWindow();
+        return game;
     }
 
     sealed record OverlayRects(PixelRect Badge, PixelRect Paused, PixelRect PausedTitle, PixelRect Ended, PixelRect Verdict);
