@@ -1,6 +1,7 @@
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Input;
 using ArmyMissions.Engine.Replays;
+using ArmyMissions.Game.Menus;
 using Keys = ArmyMissions.Engine.Input.Keys;
 
 namespace ArmyMissions.Desktop;
@@ -9,8 +10,8 @@ namespace ArmyMissions.Desktop;
 /// A replay played in the window: one recorded frame per window frame (the recording's own frame
 /// lengths, so it plays at the pace it was recorded), the game's own cameras, and a pause that is
 /// the window's: Escape, Space, P or the gamepad's Start hold the replay on its frame, with its
-/// sound, and go on. When the recording is over the last frame stays, silent, with both finishes
-/// on screen, until Escape or Enter (or the gamepad's Start or A) closes the window.
+/// sound, and go on (the gamepad's B too). When the recording is over the last frame stays, silent,
+/// with both finishes on screen, until Escape or Enter (or the gamepad's Start, A or B) closes the window.
 /// The window's input never reaches the game, so the replay cannot be steered off its run.
 /// </summary>
 sealed class ReplayWindow
@@ -50,7 +51,7 @@ sealed class ReplayWindow
         run.Engine.MakeCurrent();
         if (ended)
             return ClosePressed(Input);
-        if (TogglePressed(Input))
+        if (TogglePressed(Input, paused))
         {
             paused = !paused;
             log.Info(paused ? "Replay paused." : "Replay goes on.");
@@ -80,12 +81,13 @@ sealed class ReplayWindow
         Overlay.Finished(run.Replay.Finish, run.Finish, run.Same);
     }
 
-    static bool TogglePressed(InputState input) =>
-        input.WasPressed(Keys.Escape) || input.WasPressed(Keys.Space) || input.WasPressed(Keys.P) || input.WasPressed(Keys.PadStart);
+    /// <summary>The game's own pause keys (Escape, the gamepad's Start, and its B to resume), and Space or P.</summary>
+    static bool TogglePressed(InputState input, bool paused) =>
+        PauseKeys.PauseTogglePressed(input, paused) || input.WasPressed(Keys.Space) || input.WasPressed(Keys.P);
 
-    /// <summary>Escape, Enter (not Alt+Enter, which is full screen), or the gamepad's Start or A.</summary>
+    /// <summary>Escape, Enter (not Alt+Enter, which is full screen), or the gamepad's Start, A or B.</summary>
     static bool ClosePressed(InputState input) =>
-        input.WasPressed(Keys.Escape) || input.WasPressed(Keys.PadStart) || input.WasPressed(Keys.PadA)
+        input.BackPressed || input.WasPressed(Keys.PadStart) || input.WasPressed(Keys.PadA)
         || (input.WasPressed(Keys.Enter) && !input.IsHeld(Keys.LeftAlt) && !input.IsHeld(Keys.RightAlt));
 
     /// <summary>

@@ -70,11 +70,12 @@ public sealed class ReplayPlaybackTests
     }
 
     [Theory]
-    [InlineData(Keys.Space)]
-    [InlineData(Keys.P)]
-    [InlineData(Keys.Escape)]
-    [InlineData(Keys.PadStart)]
-    public void A_pause_key_holds_the_run_and_its_sound_and_goes_on_with_both(int key)
+    [InlineData(Keys.Space, Keys.Space)]
+    [InlineData(Keys.P, Keys.P)]
+    [InlineData(Keys.Escape, Keys.Escape)]
+    [InlineData(Keys.PadStart, Keys.PadStart)]
+    [InlineData(Keys.PadStart, Keys.PadB)]
+    public void A_pause_key_holds_the_run_and_its_sound_and_goes_on_with_both(int key, int goOnKey)
     {
         var p = Start();
         p.Frame();
@@ -90,19 +91,21 @@ public sealed class ReplayPlaybackTests
         Assert.Equal(held, p.GameTime);
         Assert.True(p.Sound.Paused, "the sound plays on while the replay is held");
 
-        p.Press(key);
+        p.Press(goOnKey);
         p.Frame();
 
         Assert.False(p.Window.Paused);
         Assert.False(p.Window.Overlay.Paused.ActiveInHierarchy);
         Assert.True(p.GameTime > held, "the replay does not go on");
         Assert.False(p.Sound.Paused, "the sound stays held after the replay goes on");
+        Assert.True(p.Run.Engine.FindByName("pausepanel") == null, "the window's key reached the replayed game, which paused");
     }
 
     [Theory]
     [InlineData(Keys.Enter, true)]
     [InlineData(Keys.Escape, true)]
     [InlineData(Keys.PadA, true)]
+    [InlineData(Keys.PadB, true)]
     [InlineData(Keys.Space, false)]
     [InlineData(Keys.F11, false)]
     public void At_its_end_the_replay_waits_silent_on_its_end_card_for_a_closing_key(int key, bool closes)
