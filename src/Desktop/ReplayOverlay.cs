@@ -55,7 +55,7 @@ public sealed class ReplayOverlay
 
         Paused = Card(scene, canvas, "ReplayPaused", "REPLAY PAUSED", new Vector2(640, 200), Palette.Accent);
         pausedAt = UiKit.Text(scene, "At", Paused.FindChild("Card")!, "", UiKit.Top, new Vector2(0, 112), new Vector2(600, 34), 24);
-        KeysLine(scene, Paused, "Space, P or Escape goes on (Start on a gamepad)");
+        KeysLine(scene, Paused, "Space, P or Escape goes on (Start or B on a gamepad)");
 
         Ended = Card(scene, canvas, "ReplayEnded", "REPLAY ENDED", new Vector2(860, 330), MissionUi.CompleteColor);
         endedCard = Ended.FindChild("Card")!;
