@@ -8,7 +8,8 @@ using ArmyMissions.Platform.Raylib;
 namespace ArmyMissions.Bench;
 
 /// <summary>
-/// Mission 11's steady frame drawn in a 1280x720 window, in a fresh process of this Release build:
+/// Mission 11's steady frame drawn in a 1280x720 window, with the sun's shadows off (the player's
+/// default) or on, in a fresh process of this Release build:
 /// the mission started and played for its first frames as <see cref="WindowStartProbe"/> plays them,
 /// then the same frame drawn over and over, timed as the bare replay times its copy. With a file,
 /// that frame's draw list is written to it first, for the bare replay to draw, and its picture
@@ -18,7 +19,7 @@ namespace ArmyMissions.Bench;
 /// </summary>
 static class DrawnFrameProbe
 {
-    public static int Run(string? recordTo, TextWriter output)
+    public static int Run(bool shadows, string? recordTo, TextWriter output)
     {
         var engine = SceneLoadBenchmarks.CreateEngine();
         var window = RaylibWindow.Open(DrawListFile.Width, DrawListFile.Height, 640, 360, "Drawn frame", capFrameRate: false);
@@ -27,7 +28,7 @@ static class DrawnFrameProbe
             output.WriteLine("no display");
             return 1;
         }
-        var backend = new RaylibBackend(new Log(), Path.Combine(WholeProcess.Root, "assets"));
+        var backend = new RaylibBackend(new Log(), Path.Combine(WholeProcess.Root, "assets")) { Shadows = shadows };
         try
         {
             AllPanels.level = WindowStartProbe.Mission;

@@ -14,10 +14,8 @@ static class Program
             return MissionStartProbe.Run(Console.Out);
         if (args is ["--probe", "window-start"])
             return WindowStartProbe.Run(Console.Out);
-        if (args is ["--probe", "drawn-frame"])
-            return DrawnFrameProbe.Run(null, Console.Out);
-        if (args is ["--probe", "drawn-frame", var drawList])
-            return DrawnFrameProbe.Run(drawList, Console.Out);
+        if (args is ["--probe", "drawn-frame", var sun, .. var drawList] && drawList.Length <= 1)
+            return DrawnFrameProbe.Run(sun == "shadows", drawList.FirstOrDefault(), Console.Out);
         if (args is ["--probe", "shader-cost"])
             return ShaderCostProbe.Run(Console.Out);
         if (args is ["--probe", "sound-loops"])

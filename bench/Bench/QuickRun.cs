@@ -121,8 +121,7 @@ static class QuickRun
         var shader = WholeProcess.FreshBench(["--probe", "shader-cost"], display: display);
         double ShaderColumn(int i) => WholeProcess.Median(shader.Select(r => r[i]));
         string Shading(int first) => $"lit shader {ShaderColumn(first):F2} ms, raylib's plain shader {ShaderColumn(first + 1):F2} ms: {ShaderColumn(first + 2):F2} ms more a frame";
-        string Default(bool on) => (PlayerSettings.DefaultShadows != 0) == on ? ", the player's default" : "";
-        output.WriteLine($"World drawn at 1280x720 (mission {SceneLoadBenchmarks.Mission}): shadows off{Default(false)}: {Shading(0)}; shadows on{Default(true)}: {Shading(3)}");
+        output.WriteLine($"World drawn at 1280x720 (mission {SceneLoadBenchmarks.Mission}): shadows off{PlayersDefault(false)}: {Shading(0)}; shadows on{PlayersDefault(true)}: {Shading(3)}");
         DrawnFrameFigures(output, display);
         var windowStarts = WholeProcess.FreshBench(["--probe", "window-start"], display: display);
         output.WriteLine($"Mission {WindowStartProbe.Mission} start in a 1280x720 window, fresh process of this Release build: worst frame after the first {WholeProcess.Spread(windowStarts.Select(r => r[0]), "F1")} ms (goal ≤ 33 ms); peak memory {WholeProcess.Spread(windowStarts.Select(r => r[1]), "F1")} MiB");
@@ -190,7 +189,8 @@ static class QuickRun
     }
 
     /// <summary>
-    /// Mission 11's steady frame drawn at 1280x720 and the process's peak memory, each in pairs of
+    /// Mission 11's steady frame drawn at 1280x720 with the sun's shadows off and on, and the process's
+    /// peak memory with the player's default, each in pairs of
     /// fresh processes run in turn with the bare replay of that frame's draw list (recorded once
     /// beforehand): the same calls, meshes, textures, fonts and shader programs, in plain Raylib-cs.
     /// </summary>
@@ -201,30 +201,35 @@ static class QuickRun
             output.WriteLine("Drawn frame: the bare replay is not built (dotnet build ArmyMissions.slnx -c Release); skipped");
             return;
         }
-        string drawList = Path.Combine(Path.GetTempPath(), $"bench-draw-list-{Environment.ProcessId}");
         // The driver allocates and frees large buffers on the main thread while it draws. In a
         // process whose heap is still small (the bare replay's) the C allocator hands the freed top
         // of its heap back to the system after each and faults it in again for the next, which the
         // game's fuller heap is spared: both sides keep up to 64 MiB of free heap, so neither pays for it.
         var allocator = new Dictionary<string, string> { ["GLIBC_TUNABLES"] = "glibc.malloc.trim_threshold=67108864" };
-        try
+        foreach (bool shadows in new[] { PlayerSettings.DefaultShadows != 0, PlayerSettings.DefaultShadows == 0 })
         {
-            var recorded = WholeProcess.FreshBench(["--probe", "drawn-frame", drawList], runs: 1, display: display, environment: allocator)[0];
+            string sun = shadows ? "shadows" : "no-shadows";
+            string drawList = Path.Combine(Path.GetTempPath(), $"bench-draw-list-{Environment.ProcessId}-{sun}");
             string bareShot = drawList + "-bare.png";
-            WholeProcess.FreshProgram(WholeProcess.BareDrawReplayDll, [drawList, bareShot], display, allocator);
-            string same = DrawnFrameProbe.DifferentPixels(DrawnFrameProbe.Screenshot(drawList), bareShot) is var (differ, all)
-                ? differ == 0 ? "the replay's picture the same as the game's to the pixel" : $"{differ} of the replay's {all} pixels differ from the game's"
-                : "the two pictures could not be compared";
-            var pairs = WholeProcess.Paired(
-                () => WholeProcess.FreshBench(["--probe", "drawn-frame"], runs: 1, display: display, environment: allocator)[0],
-                () => WholeProcess.FreshProgram(WholeProcess.BareDrawReplayDll, [drawList], display, allocator));
-            output.WriteLine($"Drawn frame, mission {WindowStartProbe.Mission} at 1280x720, fresh processes: {WholeProcess.Spread(pairs.Select(p => p.First[0] / p.Second[0]))}× the bare replay of its draw list (goal ≤ 1.05×); {WholeProcess.Median(pairs.Select(p => p.First[0])):F2} against {WholeProcess.Median(pairs.Select(p => p.Second[0])):F2} ms (medians; {recorded[2]:F0} calls and draws a frame, {recorded[3]:F0} meshes and {recorded[4]:F0} textures held; {same}; both sides with the C allocator's trim threshold at 64 MiB)");
-            output.WriteLine($"Peak memory, mission {WindowStartProbe.Mission} in a 1280x720 window: {WholeProcess.Spread(pairs.Select(p => p.First[1] / p.Second[1]))}× the bare replay's (goal ≤ 1.2×); {WholeProcess.Median(pairs.Select(p => p.First[1])):F1} against {WholeProcess.Median(pairs.Select(p => p.Second[1])):F1} MiB (medians)");
-        }
-        finally
-        {
-            foreach (var file in new[] { drawList, DrawnFrameProbe.Screenshot(drawList), drawList + "-bare.png" })
-                File.Delete(file);
+            try
+            {
+                var recorded = WholeProcess.FreshBench(["--probe", "drawn-frame", sun, drawList], runs: 1, display: display, environment: allocator)[0];
+                WholeProcess.FreshProgram(WholeProcess.BareDrawReplayDll, [drawList, bareShot], display, allocator);
+                string same = DrawnFrameProbe.DifferentPixels(DrawnFrameProbe.Screenshot(drawList), bareShot) is var (differ, all)
+                    ? differ == 0 ? "the replay's picture the same as the game's to the pixel" : $"{differ} of the replay's {all} pixels differ from the game's"
+                    : "the two pictures could not be compared";
+                var pairs = WholeProcess.Paired(
+                    () => WholeProcess.FreshBench(["--probe", "drawn-frame", sun], runs: 1, display: display, environment: allocator)[0],
+                    () => WholeProcess.FreshProgram(WholeProcess.BareDrawReplayDll, [drawList], display, allocator));
+                output.WriteLine($"Drawn frame, mission {WindowStartProbe.Mission} at 1280x720, shadows {(shadows ? "on" : "off")}{PlayersDefault(shadows)}, fresh processes: {WholeProcess.Spread(pairs.Select(p => p.First[0] / p.Second[0]))}× the bare replay of its draw list (goal ≤ 1.05×); {WholeProcess.Median(pairs.Select(p => p.First[0])):F2} against {WholeProcess.Median(pairs.Select(p => p.Second[0])):F2} ms (medians; {recorded[2]:F0} calls and draws a frame, {recorded[3]:F0} meshes and {recorded[4]:F0} textures held; {same}; both sides with the C allocator's trim threshold at 64 MiB)");
+                if (PlayersDefault(shadows).Length > 0)
+                    output.WriteLine($"Peak memory, mission {WindowStartProbe.Mission} in a 1280x720 window: {WholeProcess.Spread(pairs.Select(p => p.First[1] / p.Second[1]))}× the bare replay's (goal ≤ 1.2×); {WholeProcess.Median(pairs.Select(p => p.First[1])):F1} against {WholeProcess.Median(pairs.Select(p => p.Second[1])):F1} MiB (medians)");
+            }
+            finally
+            {
+                foreach (var file in new[] { drawList, DrawnFrameProbe.Screenshot(drawList), bareShot })
+                    File.Delete(file);
+            }
         }
     }
 
@@ -265,6 +270,9 @@ static class QuickRun
         double Column(int i) => WholeProcess.Median(runs.Select(r => r[i]));
         output.WriteLine($"Engine sound loops on the sound device: a loop started and stopped {Column(0):F1} µs; a frame {Column(1):F0} µs with none playing, {Column(2):F0} µs with {SoundLoopsProbe.Loops}; the process {Column(3):F1}% of a core with none, {Column(4):F1}% with {SoundLoopsProbe.Loops}");
     }
+
+    /// <summary>", the player's default" for the shadows setting a new player starts with, or nothing.</summary>
+    static string PlayersDefault(bool shadowsOn) => (PlayerSettings.DefaultShadows != 0) == shadowsOn ? ", the player's default" : "";
 
     /// <summary>Median over several batches of the mean time of one call, in microseconds.</summary>
     static double MedianMicroseconds(Action action, int callsPerBatch)
