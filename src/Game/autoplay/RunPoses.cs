@@ -1,0 +1,39 @@
+using ArmyMissions.Engine.Replays;
+
+namespace ArmyMissions.Game.Autoplay;
+
+/// <summary>
+/// Samples the path of the vehicle a run drives, by the run's clock, into a <see cref="PoseTrack"/>:
+/// which of its vehicles is driven (missions hand over between them), whether it carries its load,
+/// and its pose. Kept in the run's replay for its ghost. Sampling allocates nothing.
+/// </summary>
+public sealed class RunPoses
+{
+    /// <summary>The sample's flag for a load shown carried on the vehicle.</summary>
+    public const byte CarriesLoad = 1;
+
+    public PoseTrack Track { get; } = new();
+
+    public void Clear() => Track.Clear();
+
+    /// <summary>Offers the pose after a frame; <paramref name="last"/> keeps it whatever the rate (the frame the run ended in).</summary>
+    public void Sample(IAutoplayTarget target, bool last)
+    {
+        var vehicle = target.PlayerVehicle;
+        if (vehicle == null)
+            return;
+        int model = IndexOf(target.Vehicles, vehicle);
+        if (model is < 0 or > byte.MaxValue)
+            return;
+        byte flags = target.CarriedLoad is { ActiveSelf: true } ? CarriesLoad : (byte)0;
+        Track.Offer(new PoseSample(target.Elapsed, (byte)model, flags, vehicle.Position, vehicle.Rotation), last);
+    }
+
+    static int IndexOf(IReadOnlyList<Engine.SceneObject> vehicles, Engine.SceneObject vehicle)
+    {
+        for (int i = 0; i < vehicles.Count; i++)
+            if (vehicles[i] == vehicle)
+                return i;
+        return -1;
+    }
+}
