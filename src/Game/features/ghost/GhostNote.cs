@@ -37,7 +37,14 @@ public sealed class GhostNote : Behaviour
     {
         var ghost = GhostRace.In(Engine);
         bool raced = ghost is { Racing: true, Attempt.Completed: true };
-        line.Text = raced ? Text(ghost!.Attempt!.Elapsed, ghost.BestSeconds) : "";
-        line.Color = raced && ghost!.Attempt!.Elapsed < ghost.BestSeconds ? Palette.Accent : Palette.Text;
+        if (!raced)
+        {
+            line.Text = "";
+            return;
+        }
+        float seconds = ghost!.Attempt!.Elapsed;
+        line.Text = Text(seconds, ghost.BestSeconds);
+        line.Color = seconds < ghost.BestSeconds ? Palette.Accent : Palette.Text;
+        Log.Info($"Raced the ghost of the best run: \"{line.Text}\".");
     }
 }
