@@ -66,7 +66,7 @@ static class QuickRun
         var warm = AutoplayBenchmarks.Play(SceneLoadBenchmarks.CreateEngine());
         output.WriteLine($"Autopilot, mission {AutoplayBenchmarks.Mission}:        {(warm.Completed ? "complete" : "NOT complete")} in {warm.GameSeconds:F1} game s: {warm.GameSeconds / warm.WallSeconds:F0} game s per wall s (goal ≥ 200; the first run in this process {cold.GameSeconds / cold.WallSeconds:F0})");
         var autoplay = SceneLoadBenchmarks.CreateEngine();
-        AutoplayBenchmarks.Start(autoplay);
+        var autoplayPilot = AutoplayBenchmarks.Start(autoplay);
         autoplay.RunFrames(300);
         output.WriteLine($"Autopilot driving frame:     {AllocationBenchmarks.BytesPerFrame(autoplay, 1200):F1} B/frame (the truck on the highway, steering and braking; goal 0)");
         var digest = new RunDigest(autoplay);
@@ -74,13 +74,16 @@ static class QuickRun
         double digestUs = MedianMicroseconds(digest.Add, 300);
         output.WriteLine($"Run digest of a frame:       {digestUs,8:F1} µs, {digestUs / drivingUs:P1} of the autopilot's frame of {drivingUs:F1} µs (folded into the line --autoplay prints)");
         var recorder = new Engine.Replays.InputRecorder();
-        double recordUs = MedianMicroseconds(() => ReplayBenchmarks.Record(autoplay, recorder), 2000);
+        var poses = new Game.Autoplay.RunPoses();
+        var target = autoplayPilot.Target!;
+        double recordUs = MedianMicroseconds(() => ReplayBenchmarks.Record(autoplay, recorder, poses, target), 2000);
         autoplay.Recorder = recorder;
-        double recordedBytes = AllocationBenchmarks.BytesPerFrame(autoplay, 1200);
+        poses.Clear();
+        double recordedBytes = AllocationBenchmarks.BytesPerFrame(autoplay, 1200, () => poses.Sample(target, last: false));
         autoplay.Recorder = null;
-        output.WriteLine($"Replay recording of a frame: {recordUs,8:F2} µs, {recordUs / drivingUs:P2} of the autopilot's frame, {recordUs / (GameEngine.HeadlessFrame * 1e6):P3} of a 60 Hz frame; {recordedBytes:F1} B/frame allocated while recording (goal 0, under 1%)");
+        output.WriteLine($"Replay recording of a frame: {recordUs,8:F2} µs, {recordUs / drivingUs:P2} of the autopilot's frame, {recordUs / (GameEngine.HeadlessFrame * 1e6):P3} of a 60 Hz frame, the ghost's pose sampled each frame; {recordedBytes:F1} B/frame allocated while recording input and poses (goal 0, under 1%)");
         var recorded = ReplayBenchmarks.RecordRun();
-        output.WriteLine($"Replay file of mission {AutoplayBenchmarks.Mission}:      {recorded.FileBytes:N0} bytes for {recorded.GameSeconds:F1} game s ({recorded.FrameCount} frames): {recorded.FileBytes * 60f / recorded.GameSeconds / 1024f:F1} KB per 60 s of the autopilot's analog steering");
+        output.WriteLine($"Replay file of mission {AutoplayBenchmarks.Mission}:      {recorded.FileBytes:N0} bytes for {recorded.GameSeconds:F1} game s ({recorded.FrameCount} frames): {recorded.FileBytes * 60f / recorded.GameSeconds / 1024f:F1} KB per 60 s of the autopilot's analog steering, with the ghost's path");
 
         var playground = PlaygroundBenchmarks.WalkingPassengers();
         double playgroundUs = MedianMicroseconds(() => playground.Frame(GameEngine.HeadlessFrame), 300);

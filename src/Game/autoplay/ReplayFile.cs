@@ -1,7 +1,6 @@
 using System.Reflection;
 using System.IO.Compression;
 using System.Text;
-using System.Numerics;
 using ArmyMissions.Engine.Replays;
 
 namespace ArmyMissions.Game.Autoplay;
@@ -22,9 +21,6 @@ public static class ReplayFile
 
     /// <summary>Far above a long run's file (a ten-minute run is some tens of KB).</summary>
     public const int MaxBytes = 16 << 20;
-
-    /// <summary>Far above a long run's path (ten poses a second for more than a day).</summary>
-    const int MaxPoses = 1 << 20;
 
     static ReadOnlySpan<byte> Magic => "AMREPLAY"u8;
 
@@ -55,7 +51,7 @@ public static class ReplayFile
             w.Write(replay.Frames.Length);
             w.Write(replay.Frames);
             if (format >= 2)
-                WritePoses(w, replay.Poses);
+                PoseCoding.Write(w, replay.Poses);
         }
         var head = new MemoryStream();
         using (var w = new BinaryWriter(head, Encoding.UTF8, leaveOpen: true))
@@ -137,7 +133,7 @@ public static class ReplayFile
         if (frames.Length != frameBytes)
             return Fail("it is cut short", out problem);
         IReadOnlyList<PoseSample>? poses = null;
-        if (format >= 2 && !ReadPoses(r, out poses, out problem))
+        if (format >= 2 && !PoseCoding.Read(r, out poses, out problem))
             return null;
         if (r.BaseStream.ReadByte() != -1)
             return Fail("it is damaged: its body runs on past its end", out problem);
@@ -148,57 +144,6 @@ public static class ReplayFile
                 : $"it plays classic level {number}, and there is no such level ({Features.Classic.ClassicLevels.Numbers})", out problem);
         return replay;
     }
-
-    /// <summary>The vehicle's path: the count, then each sample's time, vehicle, flags, position and rotation.</summary>
-    static void WritePoses(BinaryWriter w, IReadOnlyList<PoseSample>? poses)
-    {
-        int count = poses?.Count ?? 0;
-        w.Write(count);
-        for (int i = 0; i < count; i++)
-        {
-            var p = poses![i];
-            w.Write(p.Time);
-            w.Write(p.Model);
-            w.Write(p.Flags);
-            w.Write(p.Position.X);
-            w.Write(p.Position.Y);
-            w.Write(p.Position.Z);
-            w.Write(p.Rotation.X);
-            w.Write(p.Rotation.Y);
-            w.Write(p.Rotation.Z);
-            w.Write(p.Rotation.W);
-        }
-    }
-
-    static bool ReadPoses(BinaryReader r, out IReadOnlyList<PoseSample>? poses, out string problem)
-    {
-        poses = null;
-        problem = "";
-        int count = r.ReadInt32();
-        if (count is < 0 or > MaxPoses)
-        {
-            problem = $"it holds {count} poses";
-            return false;
-        }
-        var read = new PoseSample[count];
-        for (int i = 0; i < count; i++)
-        {
-            var p = new PoseSample(r.ReadSingle(), r.ReadByte(), r.ReadByte(),
-                new Vector3(r.ReadSingle(), r.ReadSingle(), r.ReadSingle()),
-                new Quaternion(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle()));
-            if (!float.IsFinite(p.Time) || (i > 0 && p.Time < read[i - 1].Time) || !Finite(p.Position) || !Finite(p.Rotation))
-            {
-                problem = $"it is damaged: pose {i + 1} of its {count} is not a pose";
-                return false;
-            }
-            read[i] = p;
-        }
-        poses = count > 0 ? read : null;
-        return true;
-    }
-
-    static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
-    static bool Finite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 
     static ulong Check(ReadOnlySpan<byte> bytes)
     {

@@ -61,9 +61,10 @@ public sealed class GhostRaceTests
                 return;
             lastShown = run.Elapsed;
             var car = run.PlayerVehicle!;
-            // Samples are taken at frame ends, so at the clock of a frame the ghost is on the sample or between two.
+            // Samples are taken at frame ends, so at the clock of a frame the ghost is on a sample (as
+            // the file keeps it, to the millimetre) or between two.
             float off = Vector3.Distance(ghost.Position, car.Position);
-            if (off < 1e-4f)
+            if (off < 0.005f)
                 together++;
             else if (off > 1.5f)
                 apart++;
