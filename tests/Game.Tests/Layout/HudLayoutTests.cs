@@ -66,6 +66,11 @@ public sealed class HudLayoutTests
         ["mission 1 paused"] = () => Mission(1, g => g.Find("PanelController").Get<PanelController>()!.Pause()),
         ["mission 5 paused"] = () => Mission(5, g => g.Find("PanelController").Get<PanelController>()!.Pause()),
         ["mission 8 complete"] = () => Mission(8, g => MissionRun.Live!.CompleteScreen.SetActive(true)),
+        ["mission 8 complete, the ghost raced"] = () => Mission(8, g =>
+        {
+            MissionRun.Live!.CompleteScreen.SetActive(true);
+            g.FindAny("Ghost").Get<Engine.Ui.TextElement>()!.Text = Features.Ghost.GhostNote.Text(61.3f, 59.2f);
+        }),
         ["mission 8 failed"] = () => Mission(8, g => { MissionRun.Live!.NoteFailure("You drove into the construction site."); MissionRun.Live.FailScreen.SetActive(true); }),
         ["classic level 1"] = () => Classic(1), ["classic level 3"] = () => Classic(3), ["classic level 4"] = () => Classic(4),
         ["classic level 5"] = () => Classic(5), ["classic level 6"] = () => Classic(6), ["classic level 7"] = () => Classic(7),

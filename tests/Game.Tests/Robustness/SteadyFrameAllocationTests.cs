@@ -63,12 +63,13 @@ public class SteadyFrameAllocationTests
         run.Drive(400);
         var ghost = GhostRace.In(run.Game.Engine);
         Assert.True(ghost is { Shown: true }, "no ghost races");
+        int lines = run.Game.Lines.Count;
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         run.Drive(400);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.True(bytes == 0, $"{bytes} bytes allocated over 400 frames in the {vehicle} with a ghost racing");
+        Assert.True(bytes == 0, $"{bytes} bytes allocated over 400 frames in the {vehicle} with a ghost racing; logged meanwhile:\n{string.Join('\n', run.Game.Lines.Skip(lines))}");
         Assert.True(ghost.Shown);
     }
 
