@@ -79,6 +79,37 @@ public sealed class GhostRaceTests
     }
 
     [Fact]
+    public void Beside_a_car_that_stands_still_the_ghost_is_on_the_map_only_while_near_and_a_restart_starts_it_again()
+    {
+        var data = DesktopProcess.FreshDataDir();
+        Attempt(data).Game.Settings.Dispose();
+        var h = new GameHarness(StoredSettings.Open(data, new Log()));
+        AllPanels.level = Mission;
+        h.Open(SceneCatalog.MissionIndex);
+        h.Frames(1);
+        var start = MissionRun.Live!.PlayerVehicle!.Position;
+        int near = 0, far = 0;
+        for (int frame = 0; frame < 60 * 12; frame++)
+        {
+            h.Frames(1);
+            var ghost = GhostRace.In(h.Engine)!;
+            var mark = h.Find("MiniMap").Get<Engine.Ui.MapElement>()!.Marks[Features.Hud.MiniMap.GhostMark];
+            float apart = Vector2.Distance(new Vector2(ghost.Position.X, ghost.Position.Z), new Vector2(start.X, start.Z));
+            Assert.True(mark.Shown == (ghost.Shown && apart <= GhostRace.MapReach), $"at {MissionRun.Live!.Elapsed:0.00} s, {apart:0.0} m off: the ghost's mark shown {mark.Shown}");
+            if (mark.Shown) near++;
+            else if (ghost.Shown) far++;
+        }
+        Assert.True(near > 30 && far > 30, $"frames with the ghost near {near}, far {far}");
+
+        h.Input.TapKey(Engine.Input.Keys.R);
+        h.Frames(3);
+
+        var again = GhostRace.In(h.Engine)!;
+        Assert.True(again.Shown && MissionRun.Live!.Elapsed < 0.1f, $"after the restart: shown {again.Shown} at {MissionRun.Live!.Elapsed:0.00} s");
+        Assert.True(Vector3.Distance(again.Position, start) < 1f, $"the ghost starts again {Vector3.Distance(again.Position, start):0.0} m from the start");
+    }
+
+    [Fact]
     public void The_ghost_option_hides_the_ghost_mid_run_and_brings_it_back()
     {
         var data = DesktopProcess.FreshDataDir();

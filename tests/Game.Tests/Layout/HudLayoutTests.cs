@@ -81,6 +81,11 @@ public sealed class HudLayoutTests
         ["classic level 3 paused"] = () => Classic(3, g => g.Find("Canvas").Get<CanvesScripts>()!.pause()),
         ["classic level 7 paused"] = () => Classic(7, g => g.Find("Canvas").Get<CanvesScripts>()!.pause()),
         ["classic level 3 complete"] = () => Classic(3, g => g.FindAny("level_complete").SetActive(true)),
+        ["classic level 3 complete, the ghost raced"] = () => Classic(3, g =>
+        {
+            g.FindAny("level_complete").SetActive(true);
+            g.FindAny("Ghost").Get<Engine.Ui.TextElement>()!.Text = Features.Ghost.GhostNote.Text(61.3f, 59.2f);
+        }),
         ["classic level 3 failed"] = () => Classic(3, g => g.FindAny("level_failed").SetActive(true)),
         ["classic level 3, time up"] = () => Classic(3, g => g.FindAny("game_over").SetActive(true)),
         ["classic title"] = () => Scene(SceneCatalog.ClassicTitle),

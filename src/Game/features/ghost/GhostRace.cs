@@ -61,7 +61,10 @@ public sealed class GhostRace : Behaviour
             RunState.Current.LiveGhost = null;
     }
 
-    protected override void OnAfterFrame()
+    // In the frame rather than after it, so the mini-map (after the frame) marks where the ghost is
+    // now. The race joins its scene once the scene is built, so its frame runs after the mission's,
+    // whose clock has then moved on.
+    protected override void OnFrame()
     {
         var live = MissionTarget.Live(Engine, target) ?? (IAutoplayTarget?)ClassicLevelTarget.Live(Engine, target);
         if (live != target)
