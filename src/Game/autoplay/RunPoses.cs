@@ -14,9 +14,19 @@ public sealed class RunPoses
 
     public PoseTrack Track { get; } = new();
 
-    public void Clear() => Track.Clear();
+    int lastModel = -1, lastFlags = -1;
 
-    /// <summary>Offers the pose after a frame; <paramref name="last"/> keeps it whatever the rate (the frame the run ended in).</summary>
+    public void Clear()
+    {
+        Track.Clear();
+        lastModel = lastFlags = -1;
+    }
+
+    /// <summary>
+    /// Offers the pose after a frame. It is kept whatever the rate in the frame the vehicle is handed
+    /// over or the load shows or goes, so the ghost changes in the same frame, and in the frame the
+    /// run ended in (<paramref name="last"/>).
+    /// </summary>
     public void Sample(IAutoplayTarget target, bool last)
     {
         var vehicle = target.PlayerVehicle;
@@ -26,7 +36,9 @@ public sealed class RunPoses
         if (model is < 0 or > byte.MaxValue)
             return;
         byte flags = target.CarriedLoad is { ActiveSelf: true } ? CarriesLoad : (byte)0;
-        Track.Offer(new PoseSample(target.Elapsed, (byte)model, flags, vehicle.Position, vehicle.Rotation), last);
+        bool changed = model != lastModel || flags != lastFlags;
+        if (Track.Offer(new PoseSample(target.Elapsed, (byte)model, flags, vehicle.Position, vehicle.Rotation), last || changed))
+            (lastModel, lastFlags) = (model, flags);
     }
 
     static int IndexOf(IReadOnlyList<Engine.SceneObject> vehicles, Engine.SceneObject vehicle)

@@ -22,15 +22,15 @@ public sealed class GhostRaceTests
 {
     const int Mission = 1;
 
-    /// <summary>One attempt at the mission by the autopilot, its runs kept in <paramref name="data"/>, stepped by <paramref name="each"/> after every frame.</summary>
-    static (GameHarness Game, ReplayFinish Finish) Attempt(string data, Action<GameHarness>? each = null, Action<GameHarness>? before = null)
+    /// <summary>One attempt at a mission by the autopilot, its runs kept in <paramref name="data"/>, stepped by <paramref name="each"/> after every frame.</summary>
+    static (GameHarness Game, ReplayFinish Finish) Attempt(string data, Action<GameHarness>? each = null, Action<GameHarness>? before = null, int mission = Mission)
     {
         var h = new GameHarness(StoredSettings.Open(data, new Log()));
         before?.Invoke(h);
         var pilot = new Autopilot(h.Engine, h.Input);
         h.Engine.InputSource = pilot;
         var keeper = PlayerRunKeeper.Attach(h.Engine, data)!;
-        AllPanels.level = Mission;
+        AllPanels.level = mission;
         h.Open(SceneCatalog.MissionIndex);
         for (int frame = 0; frame < 60 * 120 && !pilot.Finished; frame++)
         {
@@ -40,18 +40,22 @@ public sealed class GhostRaceTests
         }
         Assert.True(pilot.Outcome == AutoplayOutcome.Completed, $"attempt: {pilot.Outcome}\n" + string.Join("\n", h.Lines));
         h.Frames(MissionProps.SlideFrames);
-        var kept = BestReplays.Load(data, ReplayKind.Mission, Mission, h.Log)!;
+        var kept = BestReplays.Load(data, ReplayKind.Mission, mission, h.Log)!;
         return (h, kept.Finish);
     }
 
-    [Fact]
-    public void The_ghost_drives_the_best_runs_path_by_the_clock_pushes_nothing_and_goes_at_its_finish()
+    /// <summary>A car; a carry truck that picks up its load; a car that hands over to the helicopter.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(9)]
+    [InlineData(12)]
+    public void The_ghost_drives_the_best_runs_path_by_the_clock_pushes_nothing_and_goes_at_its_finish(int mission)
     {
         var data = DesktopProcess.FreshDataDir();
-        var (first, best) = Attempt(data);
+        var (first, best) = Attempt(data, mission: mission);
         first.Settings.Dispose();
 
-        int together = 0, apart = 0;
+        int together = 0, apart = 0, otherwise = 0, loaded = 0;
         float lastShown = 0f;
         var (second, again) = Attempt(data, h =>
         {
@@ -60,20 +64,29 @@ public sealed class GhostRaceTests
             if (!ghost.Shown)
                 return;
             lastShown = run.Elapsed;
-            var car = run.PlayerVehicle!;
+            var vehicle = run.PlayerVehicle!;
             // Samples are taken at frame ends, so at the clock of a frame the ghost is on a sample (as
             // the file keeps it, to the millimetre) or between two.
-            float off = Vector3.Distance(ghost.Position, car.Position);
+            float off = Vector3.Distance(ghost.Position, vehicle.Position);
             if (off < 0.005f)
+            {
                 together++;
+                bool carries = run.CarriedLoad is { ActiveSelf: true };
+                if (ghost.Vehicle != Array.IndexOf(run.Vehicles, vehicle) || ghost.CarriesLoad != carries)
+                    otherwise++;
+                if (carries)
+                    loaded++;
+            }
             else if (off > 1.5f)
                 apart++;
-        });
+        }, mission: mission);
 
         Assert.True(GhostRace.In(second.Engine)!.Racing);
         Assert.Equal(best, again); // the same time and digest: the ghost touched nothing of the run
-        Assert.True(apart == 0, $"{apart} frames with the ghost more than 1.5 m off the car that drove its path");
-        Assert.True(together > best.GameSeconds * 5, $"the ghost stood on the car in only {together} frames of {best.GameSeconds:0.0} s");
+        Assert.True(apart == 0, $"{apart} frames with the ghost more than 1.5 m off the vehicle that drove its path");
+        Assert.True(otherwise == 0, $"{otherwise} frames with the ghost another vehicle than the player's, or its load otherwise");
+        Assert.True(loaded > 0 == (mission == 9), $"{loaded} frames on a sample with the load carried");
+        Assert.True(together > best.GameSeconds * 5, $"the ghost stood on the vehicle in only {together} frames of {best.GameSeconds:0.0} s");
         Assert.Equal(best.GameSeconds, lastShown, 0.05f);
         Assert.Equal("Ghost: a dead heat", second.Find("Ghost").Get<Engine.Ui.TextElement>()!.Text);
     }

@@ -49,6 +49,12 @@ public sealed class GhostRace : Behaviour
     /// <summary>The ghost is drawn now.</summary>
     public bool Shown => shownModel >= 0;
 
+    /// <summary>Which of the run's vehicles the ghost is now (their order in the mission), or -1 when it is not drawn.</summary>
+    public int Vehicle => shownModel;
+
+    /// <summary>The ghost shows the load carried.</summary>
+    public bool CarriesLoad { get; private set; }
+
     /// <summary>Where the ghost is drawn now, and which way it faces.</summary>
     public Vector3 Position { get; private set; }
     public Quaternion Rotation { get; private set; } = Quaternion.Identity;
@@ -81,7 +87,8 @@ public sealed class GhostRace : Behaviour
             return;
         }
         Show(pose.Model);
-        models[pose.Model].Place(pose.Position, pose.Rotation, (pose.Flags & RunPoses.CarriesLoad) != 0);
+        CarriesLoad = (pose.Flags & RunPoses.CarriesLoad) != 0;
+        models[pose.Model].Place(pose.Position, pose.Rotation, CarriesLoad);
         Position = pose.Position;
         Rotation = pose.Rotation;
     }
