@@ -77,11 +77,13 @@ static class QuickRun
         var poses = new Game.Autoplay.RunPoses();
         var target = autoplayPilot.Target!;
         double recordUs = MedianMicroseconds(() => ReplayBenchmarks.Record(autoplay, recorder, poses, target), 2000);
+        poses.Clear();
+        double poseUs = MedianMicroseconds(() => { if (poses.Track.Count > 30_000) poses.Clear(); poses.Sample(target, last: true); }, 2000);
         autoplay.Recorder = recorder;
         poses.Clear();
         double recordedBytes = AllocationBenchmarks.BytesPerFrame(autoplay, 1200, () => poses.Sample(target, last: false));
         autoplay.Recorder = null;
-        output.WriteLine($"Replay recording of a frame: {recordUs,8:F2} µs, {recordUs / drivingUs:P2} of the autopilot's frame, {recordUs / (GameEngine.HeadlessFrame * 1e6):P3} of a 60 Hz frame, the ghost's pose sampled each frame; {recordedBytes:F1} B/frame allocated while recording input and poses (goal 0, under 1%)");
+        output.WriteLine($"Replay recording of a frame: {recordUs,8:F2} µs, {recordUs / drivingUs:P2} of the autopilot's frame, {recordUs / (GameEngine.HeadlessFrame * 1e6):P3} of a 60 Hz frame, with the ghost's pose sampled each frame ({poseUs:F2} µs of it); {recordedBytes:F1} B/frame allocated while recording input and poses (goal 0, under 1%)");
         var recorded = ReplayBenchmarks.RecordRun();
         output.WriteLine($"Replay file of mission {AutoplayBenchmarks.Mission}:      {recorded.FileBytes:N0} bytes for {recorded.GameSeconds:F1} game s ({recorded.FrameCount} frames): {recorded.FileBytes * 60f / recorded.GameSeconds / 1024f:F1} KB per 60 s of the autopilot's analog steering, with the ghost's path");
 
