@@ -11,8 +11,8 @@ public readonly record struct PoseSample(float Time, byte Model, byte Flags, Vec
 
 /// <summary>
 /// The path of a run's vehicle, sampled at a steady rate of clock time, so a ghost can drive it again
-/// by clock time alone, whatever the input did. Samples go into a buffer made up front (an hour at
-/// the rate; past that it doubles), so sampling allocates nothing.
+/// by clock time alone, whatever the input did. Samples go into a buffer made up front (ten minutes
+/// at the rate, the longest an autopilot's run goes on; past that it doubles), so sampling allocates nothing.
 /// </summary>
 public sealed class PoseTrack
 {
@@ -22,7 +22,7 @@ public sealed class PoseTrack
     PoseSample[] samples;
     float nextDue;
 
-    public PoseTrack(int capacity = 36_000) => samples = new PoseSample[Math.Max(1, capacity)];
+    public PoseTrack(int capacity = 6_000) => samples = new PoseSample[Math.Max(1, capacity)];
 
     /// <summary>A track of samples already taken, in the order of their times.</summary>
     public PoseTrack(IReadOnlyList<PoseSample> taken) : this(taken.Count)
