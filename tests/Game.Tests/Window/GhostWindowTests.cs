@@ -22,8 +22,8 @@ public sealed class GhostWindowTests
 {
     const string Mission = "1";
 
-    /// <summary>Frame of the second attempt to look at: a second or two in, the ghost some metres ahead.</summary>
-    const string ShotFrame = "75";
+    /// <summary>Frame of the second attempt to look at: 1.25 s in (a screenshot run steps its frames as headless ones), the ghost some metres ahead.</summary>
+    const int ShotFrame = 75;
 
     readonly VirtualDisplay display;
 
@@ -45,12 +45,12 @@ public sealed class GhostWindowTests
         int Ghostly(string dir, string name)
         {
             var path = Path.Combine(shots, name + ".png");
-            var run = DesktopProcess.Run(display.Name, "--mission", Mission, "--data-dir", dir, "--screenshot", path, "--frames", ShotFrame);
+            var run = DesktopProcess.Run(display.Name, "--mission", Mission, "--data-dir", dir, "--screenshot", path, "--frames", ShotFrame.ToString(System.Globalization.CultureInfo.InvariantCulture));
             Assert.True(run.ExitCode == 0, run.Output + run.Errors);
             return PngImage.Load(path).Count(band, IsGhostly);
         }
         int with = Ghostly(data, "ghost"), without = Ghostly(noGhost, "no-ghost");
-        Assert.True(with - without > 1500, $"pale blue pixels where the ghost drives: {with} with it, {without} without (band {band}, shots in {shots})");
+        Assert.True(with - without > 2000, $"pale blue pixels where the ghost drives: {with} with it, {without} without (band {band}, shots in {shots})");
 
         CompletePanel(data, shots);
         MissionCard(data, shots);
@@ -104,8 +104,8 @@ public sealed class GhostWindowTests
     }
 
     /// <summary>
-    /// Where the headless game draws the ghost's middle in the first seconds of a second attempt at
-    /// the default window size, grown by the ghost's size on screen.
+    /// Where the headless game draws the ghost's middle around the screenshot's frame of a second
+    /// attempt at the default window size, grown by the ghost's size on screen.
     /// </summary>
     static PixelRect GhostBand(string data)
     {
@@ -114,12 +114,12 @@ public sealed class GhostWindowTests
         h.Open(SceneCatalog.MissionIndex);
         float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
         float aspect = h.Engine.Screen.Width / (float)h.Engine.Screen.Height;
-        for (int frame = 0; frame < 60 * 3; frame++)
+        for (int frame = 1; frame <= ShotFrame + 5; frame++)
         {
             h.Frames(1);
             var ghost = GhostRace.In(h.Engine);
             var camera = h.Engine.Render.LatestFullScreenCamera();
-            if (ghost is not { Shown: true } || camera == null || MissionRun.Live!.Elapsed < 0.8f)
+            if (ghost is not { Shown: true } || camera == null || frame < ShotFrame - 5)
                 continue;
             Assert.True(ViewProjection.ToScreen(camera, ghost.Position, aspect, out var at));
             var px = at * new Vector2(h.Engine.Screen.Width, h.Engine.Screen.Height);
@@ -127,7 +127,8 @@ public sealed class GhostWindowTests
         }
         h.Settings.Dispose();
         Assert.True(left <= right, "the headless ghost never showed");
-        return new PixelRect(left - 50, top - 30, right - left + 100, bottom - top + 60);
+        // The ghost stands on its middle: it rises above it on screen.
+        return new PixelRect(left - 50, top - 70, right - left + 100, bottom - top + 80);
     }
 
     static string CopyOf(string data)
