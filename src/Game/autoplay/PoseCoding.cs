@@ -12,7 +12,10 @@ namespace ArmyMissions.Game.Autoplay;
 /// </summary>
 static class PoseCoding
 {
-    const float TimeUnits = 1_000_000f, PositionUnits = 1000f, RotationUnits = 32767f;
+    const double TimeUnits = 1_000_000, PositionUnits = 1000, RotationUnits = 32767;
+
+    /// <summary>The largest whole number kept: a value past it (a vehicle flung far off the world) is kept as the one before.</summary>
+    const double Largest = 1e15;
 
     /// <summary>Far above a long run's path (ten poses a second for more than a day).</summary>
     const int MaxPoses = 1 << 20;
@@ -73,21 +76,20 @@ static class PoseCoding
         return true;
     }
 
-    static void WriteChanges(BinaryWriter w, IReadOnlyList<PoseSample> poses, Func<PoseSample, float> part, float units)
+    static void WriteChanges(BinaryWriter w, IReadOnlyList<PoseSample> poses, Func<PoseSample, float> part, double units)
     {
         long last = 0;
         for (int i = 0; i < poses.Count; i++)
         {
-            float value = part(poses[i]) * units;
-            // A value past what the units hold (a vehicle flung off the world) is kept as the one before.
-            long now = float.IsFinite(value) && MathF.Abs(value) < int.MaxValue ? (long)MathF.Round(value) : last;
+            double value = part(poses[i]) * units;
+            long now = Math.Abs(value) < Largest ? (long)Math.Round(value) : last;
             long change = now - last;
             w.Write7BitEncodedInt64((change << 1) ^ (change >> 63));
             last = now;
         }
     }
 
-    static float[] ReadChanges(BinaryReader r, int count, float units)
+    static float[] ReadChanges(BinaryReader r, int count, double units)
     {
         var values = new float[count];
         long last = 0;
@@ -95,7 +97,7 @@ static class PoseCoding
         {
             ulong zigzag = (ulong)r.Read7BitEncodedInt64();
             last += (long)(zigzag >> 1) ^ -(long)(zigzag & 1);
-            values[i] = last / units;
+            values[i] = (float)(last / units);
         }
         return values;
     }
