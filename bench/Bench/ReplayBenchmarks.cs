@@ -44,7 +44,7 @@ public class ReplayBenchmarks
     }
 
     /// <summary>The autopilot's whole run of the benchmark mission, recorded: its game seconds and the replay file's size.</summary>
-    public static (float GameSeconds, int FileBytes, int FrameCount) RecordRun()
+    public static (float GameSeconds, int FileBytes, int FrameCount, Replay Replay) RecordRun()
     {
         var engine = SceneLoadBenchmarks.CreateEngine();
         var pilot = AutoplayBenchmarks.Start(engine);
@@ -59,6 +59,6 @@ public class ReplayBenchmarks
         }
         var replay = Replay.Of(ReplayKind.Mission, AutoplayBenchmarks.Mission, Engine.Settings.StoredSettings.InMemory(), recorder,
             new ReplayFinish(pilot.Outcome == AutoplayOutcome.Completed, pilot.GameSeconds, 0), poses.Track);
-        return (pilot.GameSeconds, ReplayFile.Write(replay).Length, recorder.FrameCount);
+        return (pilot.GameSeconds, ReplayFile.Write(replay).Length, recorder.FrameCount, replay);
     }
 }
