@@ -31,12 +31,20 @@ public sealed class ReplayOverlay
     readonly TextElement played;
     readonly TextElement verdict;
     readonly SceneObject endedCard;
+    readonly string[] clocks;
     int shownTenths = -1;
 
-    /// <summary>Builds the overlay for a replay of <paramref name="title"/>; the engine that was current stays current.</summary>
-    public ReplayOverlay(string title, Log log)
+    /// <summary>
+    /// Builds the overlay for a replay of <paramref name="title"/>, <paramref name="seconds"/> of game
+    /// time long; the engine that was current stays current.
+    /// </summary>
+    public ReplayOverlay(string title, float seconds, Log log)
     {
         this.title = title;
+        // Every tenth the badge can show, made up front, so a frame makes no text.
+        clocks = new string[Math.Clamp((int)(seconds * 10f) + 2, 1, 36_000)];
+        for (int i = 0; i < clocks.Length; i++)
+            clocks[i] = Clock(i);
         var current = GameEngine.Current;
         Engine = new GameEngine(new SceneList().Add(Scene, _ => { }), StoredSettings.InMemory(log), log);
         Engine.Scenes.LoadNow(Scene);
@@ -81,9 +89,8 @@ public sealed class ReplayOverlay
         int tenths = (int)(seconds * 10f);
         if (tenths != shownTenths)
         {
-            // A new text only when the shown tenth changes, so most frames make none.
             shownTenths = tenths;
-            time.Text = Clock(tenths);
+            time.Text = (uint)tenths < (uint)clocks.Length ? clocks[tenths] : Clock(tenths);
         }
         if (paused && !Paused.ActiveSelf)
             pausedAt.Text = $"{title} at {time.Text}";

@@ -26,7 +26,7 @@ sealed class ReplayWindow
     {
         this.run = run;
         this.log = log;
-        Overlay = new ReplayOverlay(run.Replay.Title, log);
+        Overlay = new ReplayOverlay(run.Replay.Title, run.Replay.Finish.GameSeconds, log);
         Overlay.Engine.InputSource = window;
         Overlay.Playing(0f, paused: false);
         log.Info($"Replaying {run.Replay.Title}: Escape, Space or P pauses.");

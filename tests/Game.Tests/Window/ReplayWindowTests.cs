@@ -90,7 +90,7 @@ public sealed class ReplayWindowTests
     /// <summary>Where the overlay's pieces lie on a 1280x720 window, laid out headless as the window lays them out.</summary>
     static OverlayRects Layout(string title)
     {
-        var overlay = new ReplayOverlay(title, new Log());
+        var overlay = new ReplayOverlay(title, 60f, new Log());
         overlay.Paused.SetActive(true);
         overlay.Ended.SetActive(true);
         overlay.Engine.Ui.Layout();
