@@ -91,11 +91,14 @@ public sealed class GhostRaceTests
         Assert.Equal("Ghost: a dead heat", second.Find("Ghost").Get<Engine.Ui.TextElement>()!.Text);
     }
 
+    /// <summary>The best run here was kept by an earlier version of the game: its ghost races all the same.</summary>
     [Fact]
     public void Beside_a_car_that_stands_still_the_ghost_is_on_the_map_only_while_near_and_a_restart_starts_it_again()
     {
         var data = DesktopProcess.FreshDataDir();
         Attempt(data).Game.Settings.Dispose();
+        var kept = BestReplays.PathOf(data, ReplayKind.Mission, Mission);
+        File.WriteAllBytes(kept, ReplayFile.Write(ReplayFile.Read(File.ReadAllBytes(kept), out _)! with { GameVersion = "0.9.1" }));
         var h = new GameHarness(StoredSettings.Open(data, new Log()));
         AllPanels.level = Mission;
         h.Open(SceneCatalog.MissionIndex);
@@ -113,6 +116,7 @@ public sealed class GhostRaceTests
             else if (ghost.Shown) far++;
         }
         Assert.True(near > 30 && far > 30, $"frames with the ghost near {near}, far {far}");
+        Assert.True(h.Logged(", kept by version 0.9.1)."), string.Join("\n", h.Lines));
 
         h.Input.TapKey(Engine.Input.Keys.R);
         h.Frames(3);
