@@ -14,8 +14,9 @@ namespace ArmyMissions.Bench;
 /// then the same frame drawn over and over, timed as the bare replay times its copy. With a file,
 /// that frame's draw list is written to it first, for the bare replay to draw, and its picture
 /// beside it (<see cref="Screenshot"/>). Prints the frame's
-/// time (the median batch's mean, ms), the process's peak memory (MiB), and, when recording, the
-/// calls and draws of the frame and the meshes and textures held.
+/// time (the median batch's mean, ms), the process's peak memory (MiB), when recording the calls
+/// and draws of the frame and the meshes and textures held (else zeros), and the bytes a drawn
+/// frame allocated.
 /// </summary>
 static class DrawnFrameProbe
 {
@@ -53,6 +54,7 @@ static class DrawnFrameProbe
                 Draw(window, backend, engine);
             var batches = new double[DrawListFile.Batches];
             var watch = new Stopwatch();
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             for (int b = 0; b < batches.Length; b++)
             {
                 watch.Restart();
@@ -60,8 +62,9 @@ static class DrawnFrameProbe
                     Draw(window, backend, engine);
                 batches[b] = watch.Elapsed.TotalMilliseconds;
             }
+            double bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)(DrawListFile.Batches * DrawListFile.FramesPerBatch);
             using var self = Process.GetCurrentProcess();
-            output.WriteLine(FormattableString.Invariant($"{DrawListFile.Median(batches):F3} {self.PeakWorkingSet64 / (1024.0 * 1024.0):F1} {operations} {meshes} {textures}"));
+            output.WriteLine(FormattableString.Invariant($"{DrawListFile.Median(batches):F3} {self.PeakWorkingSet64 / (1024.0 * 1024.0):F1} {operations} {meshes} {textures} {bytesPerFrame:F1}"));
         }
         finally
         {
