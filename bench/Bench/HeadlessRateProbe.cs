@@ -54,6 +54,8 @@ static class HeadlessRateProbe
     static (long Ticks, int Steps) Play(string mode, TextWriter output, bool regularSolve, string? recordTo)
     {
         var engine = SceneLoadBenchmarks.CreateEngine();
+        // As the game's own headless run: nothing is shown, so what only shows does no work.
+        engine.Shown = false;
         if (regularSolve)
             engine.Physics.JitterWorld.SolveMode = SolveMode.Regular;
         var input = new ScriptedInput();
