@@ -41,6 +41,8 @@ static class Program
 
     static int Run(LaunchOptions launch)
     {
+        if (launch.Headless)
+            StartupProfile.Start();
         var log = new Log();
         log.AddSink(Log.ConsoleSink);
         if (launch.Replay is { } replay && launch.Headless)
