@@ -163,16 +163,49 @@ static class QuickRun
             File.Delete(motion);
         }
         if (File.Exists(WholeProcess.GameDll))
-        {
-            var whole = Enumerable.Range(0, WholeProcess.Runs).Select(_ => WholeProcess.WholeAutoplay(AutoplayBenchmarks.Mission)).ToList();
-            output.WriteLine($"Whole --headless --autoplay --mission {AutoplayBenchmarks.Mission} process, the Release build: {WholeProcess.Spread(whole.Select(w => w.GameSeconds / w.WallSeconds), "F0")} game s per wall s, start and load included (goal ≥ 200; {whole[0].GameSeconds:F1} game s in {WholeProcess.Median(whole.Select(w => w.WallSeconds)):F3} s)");
-        }
+            _ = WholeAutoplayFigures(output);
         else
             output.WriteLine("Whole autoplay process: the Release build is not built (dotnet build ArmyMissions.slnx -c Release); skipped");
         double Rate(string[] probe) => WholeProcess.Median(WholeProcess.FreshBench(["--probe", "headless-rate", .. probe]).Select(r => r[0]));
         double driving = Rate(["driving"]), regularDriving = Rate(["driving", "regular"]);
         double autopilot = Rate(["autopilot"]), regularAutopilot = Rate(["autopilot", "regular"]);
         output.WriteLine($"Solve, fresh process:        deterministic against Jitter2's regular: driving {driving:F0} against {regularDriving:F0} game s per wall s ({driving / regularDriving:F2}), the autopilot {autopilot:F0} against {regularAutopilot:F0} ({autopilot / regularAutopilot:F2})");
+    }
+
+    /// <summary>
+    /// The whole headless autopilot process, in turn as a first run (a cache folder of its own,
+    /// empty) and as a later one (a cache kept from an earlier run, with the start-up profile it left).
+    /// </summary>
+    public static int WholeAutoplayFigures(TextWriter output)
+    {
+        var kept = Directory.CreateTempSubdirectory("bench-cache");
+        try
+        {
+            WholeProcess.WholeAutoplay(AutoplayBenchmarks.Mission, kept.FullName);
+            var pairs = WholeProcess.Paired(
+                FirstRun,
+                () => WholeProcess.WholeAutoplay(AutoplayBenchmarks.Mission, kept.FullName));
+            foreach (var (what, runs) in new[] { ("a first run", pairs.Select(p => p.First).ToList()), ("a later run, with the start-up profile an earlier one kept", pairs.Select(p => p.Second).ToList()) })
+                output.WriteLine($"Whole --headless --autoplay --mission {AutoplayBenchmarks.Mission} process, the Release build, {what}: {WholeProcess.Spread(runs.Select(w => w.GameSeconds / w.WallSeconds), "F0")} game s per wall s, start and load included (goal ≥ 200; {runs[0].GameSeconds:F1} game s in {WholeProcess.Median(runs.Select(w => w.WallSeconds)):F3} s)");
+        }
+        finally
+        {
+            kept.Delete(true);
+        }
+        return 0;
+
+        static (double GameSeconds, double WallSeconds) FirstRun()
+        {
+            var empty = Directory.CreateTempSubdirectory("bench-cache");
+            try
+            {
+                return WholeProcess.WholeAutoplay(AutoplayBenchmarks.Mission, empty.FullName);
+            }
+            finally
+            {
+                empty.Delete(true);
+            }
+        }
     }
 
     /// <summary>Launch to the first shown frame, in turn with a bare Raylib-cs window that skips the compose table as the game does.</summary>
