@@ -66,7 +66,7 @@ internal sealed class TerrainGrid
     /// <summary>One shape per triangle; the triangle mesh itself is built once and shared.</summary>
     public List<RigidBodyShape> BuildShapes()
     {
-        triangles ??= trianglesAhead?.Result ?? BuildTriangles();
+        triangles ??= trianglesAhead?.GetAwaiter().GetResult() ?? BuildTriangles();
         return new List<RigidBodyShape>(TriangleShape.CreateAllShapes(triangles));
     }
 
