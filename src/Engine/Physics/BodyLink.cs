@@ -65,6 +65,12 @@ internal sealed class BodyLink
     /// <summary>True while code is carrying a non-dynamic body along by velocity.</summary>
     public bool Driving;
 
+    /// <summary>The next link of the same owner.</summary>
+    public BodyLink? NextOnOwner;
+
+    /// <summary>The last step that brought this link in, so that one step does it once.</summary>
+    public int SyncPass;
+
     public bool IsDynamic => Kind == LinkKind.Body && !Body!.IsKinematic;
 
     /// <summary>A moving or awake body, whose contacts Jitter2 tests this step.</summary>

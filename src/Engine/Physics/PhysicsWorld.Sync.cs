@@ -70,7 +70,6 @@ public sealed partial class PhysicsWorld
             link.SyncedPosition = position;
             link.SyncedRotation = rotation;
             link.Driving = true;
-            anyDriving = true;
         }
         else if (link.Driving)
         {

@@ -118,16 +118,7 @@ public sealed partial class PhysicsWorld
             worldGravity = Gravity;
             world.Gravity = Gravity.ToJ();
         }
-        // Nothing to bring in when no pose was written since the last pass (the physics' own
-        // writes included, so whatever rides on a moved body follows it), no force is waiting and
-        // no body is being carried along.
-        if (engine.PoseWrites != poseWritesSeen || ForcesPending || anyDriving || structureChanged)
-        {
-            ForcesPending = anyDriving = structureChanged = false;
-            for (int i = 0; i < links.Count; i++)
-                SyncIn(links[i], dt);
-            poseWritesSeen = engine.PoseWrites;
-        }
+        SyncAllIn(dt);
         world.Step(dt, false);
         contacts.EndCarried();
         contacts.CompareTriggers();
@@ -136,8 +127,8 @@ public sealed partial class PhysicsWorld
         if (restlessBodies || world.RigidBodies.ActiveCount > 0)
         {
             restlessBodies = false;
-            for (int i = 0; i < links.Count; i++)
-                SyncOut(links[i]);
+            for (int i = 0; i < bodyLinks.Count; i++)
+                SyncOut(bodyLinks[i]);
         }
         StepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
     }
@@ -145,8 +136,7 @@ public sealed partial class PhysicsWorld
     /// <summary>A force or torque was added to a body since the last step.</summary>
     internal bool ForcesPending;
 
-    long poseWritesSeen = -1;
-    bool anyDriving, restlessBodies = true, structureChanged = true;
+    bool restlessBodies = true, structureChanged = true;
 
     internal void DeliverContacts()
     {
