@@ -172,6 +172,7 @@ static class HeadlessRateProbe
         catch (CopiedException)
         {
         }
+        engine.Physics.JitterWorld.PreStep -= Copy;
         return bare ?? throw new InvalidOperationException("The mission never stepped its physics.");
     }
 

@@ -10,6 +10,9 @@ public sealed partial class SceneObject
     /// <summary>Set while a physics body is owned by this object or one below it: moving it concerns the physics.</summary>
     internal bool CarriesBodies;
 
+    /// <summary>Set while a physics body is owned by an object below this one.</summary>
+    internal bool CarriesBodiesBelow;
+
     /// <summary>Set from a pose write until the next physics step has looked at the bodies at and below this object.</summary>
     internal bool PoseWriteNoted;
 

@@ -49,7 +49,8 @@ public sealed partial class PhysicsWorld
         else
         {
             for (int i = 0; i < movedObjects.Count; i++)
-                AddCarried(movedObjects[i], visit);
+                if (movedObjects[i].CarriesBodies)
+                    AddCarried(movedObjects[i], visit);
             for (int i = 0; i < drivingLinks.Count; i++)
                 AddOnce(drivingLinks[i], visit);
             if (ForcesPending)
@@ -73,13 +74,14 @@ public sealed partial class PhysicsWorld
 
     void AddCarried(SceneObject obj, List<BodyLink> visit)
     {
-        if (!obj.CarriesBodies)
-            return;
         for (var link = obj.FirstLink; link != null; link = link.NextOnOwner)
             AddOnce(link, visit);
+        if (!obj.CarriesBodiesBelow)
+            return;
         var children = obj.ChildList;
         for (int i = 0; i < children.Count; i++)
-            AddCarried(children[i], visit);
+            if (children[i].CarriesBodies)
+                AddCarried(children[i], visit);
     }
 
     void AddOnce(BodyLink link, List<BodyLink> visit)
@@ -107,14 +109,26 @@ public sealed partial class PhysicsWorld
     {
         carriersDirty = false;
         for (int i = 0; i < carriers.Count; i++)
-            carriers[i].CarriesBodies = false;
+            carriers[i].CarriesBodies = carriers[i].CarriesBodiesBelow = false;
         carriers.Clear();
         for (int i = 0; i < links.Count; i++)
-            for (var obj = links[i].Owner; obj != null && !obj.CarriesBodies; obj = obj.Parent)
+        {
+            var owner = links[i].Owner;
+            Mark(owner);
+            for (var parent = owner.Parent; parent != null && !parent.CarriesBodiesBelow; parent = parent.Parent)
             {
-                obj.CarriesBodies = true;
-                carriers.Add(obj);
+                Mark(parent);
+                parent.CarriesBodiesBelow = true;
             }
+        }
+    }
+
+    void Mark(SceneObject obj)
+    {
+        if (obj.CarriesBodies)
+            return;
+        obj.CarriesBodies = true;
+        carriers.Add(obj);
     }
 
     /// <summary>Chains a new link to its owner and to the lists the steps walk.</summary>
