@@ -71,7 +71,8 @@ internal sealed class BodyLink
     /// <summary>The last step that brought this link in, so that one step does it once.</summary>
     public int SyncPass;
 
-    public bool IsDynamic => Kind == LinkKind.Body && !Body!.IsKinematic;
+    /// <summary>A rigid body that is not kinematic, as its shapes were last built.</summary>
+    public bool IsDynamic;
 
     /// <summary>A moving or awake body, whose contacts Jitter2 tests this step.</summary>
     public bool IsAwake => Jitter.MotionType != MotionType.Static && Jitter.IsActive;

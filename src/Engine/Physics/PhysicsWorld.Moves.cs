@@ -8,11 +8,14 @@ public sealed partial class PhysicsWorld
     /// <summary>Objects marked as carrying bodies, so the marks can be taken off again.</summary>
     readonly List<SceneObject> carriers = new();
 
-    /// <summary>The links of rigid bodies, in the order of <see cref="links"/>: the only ones forces act on.</summary>
+    /// <summary>The links of rigid bodies, in the order of <see cref="links"/>: the only ones that can move by themselves.</summary>
     readonly List<BodyLink> bodyLinks = new();
 
     /// <summary>Non-dynamic links being carried along by velocity, which stop when their object stops.</summary>
     readonly List<BodyLink> drivingLinks = new();
+
+    /// <summary>Bodies a force or torque was added to since the last step.</summary>
+    readonly List<RigidBody> forcedBodies = new();
 
     /// <summary>The links one step brings in, in the order of their making.</summary>
     readonly List<BodyLink> syncScratch = new();
@@ -29,11 +32,19 @@ public sealed partial class PhysicsWorld
         movedObjects.Add(obj);
     }
 
+    internal void ForceAdded(RigidBody body)
+    {
+        if (body.ForceQueued)
+            return;
+        body.ForceQueued = true;
+        forcedBodies.Add(body);
+    }
+
     /// <summary>
     /// Brings in what changed since the last step: the poses code wrote, the forces added and the
     /// stopping of whatever was carried along. After a change of bodies or hierarchy every link is
-    /// looked at; otherwise only those at or below a moved object, the carried ones and, with forces
-    /// waiting, the rigid bodies. Either way in the order of the links' making, so a run steps alike.
+    /// looked at; otherwise only those at or below a moved object, the carried ones and the dynamic
+    /// bodies with forces waiting. Either way in the order of the links' making, so a run steps alike.
     /// </summary>
     void SyncAllIn(float dt)
     {
@@ -44,7 +55,8 @@ public sealed partial class PhysicsWorld
         {
             structureChanged = false;
             MarkCarriers();
-            visit.AddRange(links);
+            for (int i = 0; i < links.Count; i++)
+                AddOnce(links[i], visit);
         }
         else
         {
@@ -53,12 +65,21 @@ public sealed partial class PhysicsWorld
                     AddCarried(movedObjects[i], visit);
             for (int i = 0; i < drivingLinks.Count; i++)
                 AddOnce(drivingLinks[i], visit);
-            if (ForcesPending)
-                for (int i = 0; i < bodyLinks.Count; i++)
-                    AddOnce(bodyLinks[i], visit);
-            SortById(visit);
         }
-        ForcesPending = false;
+        for (int i = 0; i < forcedBodies.Count; i++)
+        {
+            var body = forcedBodies[i];
+            body.ForceQueued = false;
+            // A dynamic body takes its forces as it is brought in; a kinematic one drops them.
+            if (body.Link is not { } link)
+                continue;
+            if (link.IsDynamic)
+                AddOnce(link, visit);
+            else
+                body.PendingForce = body.PendingTorque = System.Numerics.Vector3.Zero;
+        }
+        forcedBodies.Clear();
+        SortById(visit);
         for (int i = 0; i < movedObjects.Count; i++)
             movedObjects[i].PoseWriteNoted = false;
         movedObjects.Clear();

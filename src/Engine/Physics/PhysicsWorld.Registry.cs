@@ -284,7 +284,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        bool dynamic = link.IsDynamic;
+        bool dynamic = link.IsDynamic = link.Kind == LinkKind.Body && !link.Body!.IsKinematic;
         if (link.Kind == LinkKind.Body)
         {
             var wanted = dynamic ? MotionType.Dynamic : MotionType.Kinematic;

@@ -45,8 +45,6 @@ public sealed partial class PhysicsWorld
             ApplyForces(link.Body!, jitter, dt);
             return;
         }
-        if (link.Body is { } held && (held.PendingForce != Vector3.Zero || held.PendingTorque != Vector3.Zero))
-            held.PendingForce = held.PendingTorque = Vector3.Zero;
         if (moved)
         {
             // Something without a dynamic body was moved by code, or rides on a parent that was: it

@@ -109,6 +109,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Stopwatch ticks spent in <see cref="Step"/> so far, for weighing the step against a bare world's.</summary>
     internal long StepTicks;
 
+    /// <summary>Of <see cref="StepTicks"/>, the ticks spent in Jitter2's own <c>World.Step</c>.</summary>
+    internal long JitterStepTicks;
+
     internal void Step(float dt)
     {
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -119,7 +122,9 @@ public sealed partial class PhysicsWorld
             world.Gravity = Gravity.ToJ();
         }
         SyncAllIn(dt);
+        long stepping = System.Diagnostics.Stopwatch.GetTimestamp();
         world.Step(dt, false);
+        JitterStepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - stepping;
         contacts.EndCarried();
         contacts.CompareTriggers();
         contacts.OrderPending();
@@ -132,9 +137,6 @@ public sealed partial class PhysicsWorld
         }
         StepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
     }
-
-    /// <summary>A force or torque was added to a body since the last step.</summary>
-    internal bool ForcesPending;
 
     bool restlessBodies = true, structureChanged = true;
 
