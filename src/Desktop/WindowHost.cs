@@ -27,20 +27,19 @@ static class WindowHost
             Console.Error.WriteLine("error: " + error);
             return ReplayRun.BadReplay;
         }
-        // Start-up work that needs no window runs on other threads while this one checks the
+        // Start-up work that needs no window runs on another thread while this one checks the
         // display and opens the window: first the player's settings (anti-aliasing is chosen as
-        // the window opens), on a thread of its own since the thread pool takes longer to start
-        // than the read, then the engine, its first scene and the font files. None of it touches
-        // window state, and from the first frame on everything runs on this thread alone.
-        var reading = Task.Factory.StartNew(() => ReadSettings(launch.Game, log, replay), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        // the window opens, so this thread waits for them), then the engine, its first scene and
+        // the font files. It is one thread of its own, since the thread pool takes longer to start
+        // than the read. None of it touches window state, and from the first frame on everything
+        // runs on this thread alone.
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        var reading = new TaskCompletionSource<SettingsRead>();
+        var starting = Task.Factory.StartNew(() => Start(launch, log, replay, assets, reading), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         using var probe = DisplayProbe.Open();
         if (probe == null)
             return NoDisplay(log);
-        var (settings, player) = reading.GetAwaiter().GetResult();
-        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        var starting = Task.Run(() => replay != null
-            ? Started.Of(ReplayRun.Start(replay, headless: false, log, settings), RaylibBackend.ReadFiles(log, assets))
-            : new Started(Program.StartGame(launch, log, settings, player), RaylibBackend.ReadFiles(log, assets)));
+        var (_, player) = reading.Task.GetAwaiter().GetResult();
         // A screenshot run has no one watching and is left to finish as soon as it can.
         var compose = ComposeTable.SkipWhileWindowOpens();
         var window = RaylibWindow.Open(Width, Height, MinWidth, MinHeight, GameVersion.WindowTitle, capFrameRate: launch.Screenshot == null, player.AntiAliasing);
@@ -80,6 +79,26 @@ static class WindowHost
             window.Dispose();
         }
         return code;
+    }
+
+    /// <summary>Reads the settings, hands them to <paramref name="reading"/>, and builds the engine and its first scene and reads the fonts.</summary>
+    static Started Start(LaunchOptions launch, Log log, Replay? replay, string assets, TaskCompletionSource<SettingsRead> reading)
+    {
+        SettingsRead read;
+        try
+        {
+            read = ReadSettings(launch.Game, log, replay);
+        }
+        catch (Exception e)
+        {
+            reading.SetException(e);
+            throw;
+        }
+        reading.SetResult(read);
+        var (settings, player) = read;
+        return replay != null
+            ? Started.Of(ReplayRun.Start(replay, headless: false, log, settings), RaylibBackend.ReadFiles(log, assets))
+            : new Started(Program.StartGame(launch, log, settings, player), RaylibBackend.ReadFiles(log, assets));
     }
 
     static SettingsRead ReadSettings(GameOptions game, Log log, Replay? replay)
