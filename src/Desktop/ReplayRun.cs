@@ -69,6 +69,9 @@ public sealed class ReplayRun
         return engine == null ? null : new ReplayRun(engine, replay);
     }
 
+    /// <summary>Game seconds the mission or level has run so far, as its own clock counts them.</summary>
+    public float Elapsed => input.Elapsed;
+
     /// <summary>All frames played.</summary>
     public bool Done => input.Frames.Done;
 
@@ -87,6 +90,22 @@ public sealed class ReplayRun
             digestDone = input.Finished;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Puts back the screen size the last frame was recorded with, laid out again, after the window
+    /// drew the game at its own size: the next frame's first hooks find the interface as the
+    /// recorded run left it.
+    /// </summary>
+    public void BackToRecordedScreen()
+    {
+        var screen = Engine.Screen;
+        int width = input.Frames.ScreenWidth, height = input.Frames.ScreenHeight;
+        if (width <= 0 || height <= 0 || (screen.Width == width && screen.Height == height))
+            return;
+        screen.Width = width;
+        screen.Height = height;
+        Engine.Ui.Layout();
     }
 
     /// <summary>How the run played now ended.</summary>

@@ -132,9 +132,11 @@ static class WindowHost
             float dt = fixedSteps || frame == 0 ? GameEngine.HeadlessFrame : MathF.Min(window.FrameTime, LongestFrame);
             if (playback != null)
             {
-                // The last frame stays up for a moment before the window closes.
-                if (playback.Frame() && ++framesAfterEnd > AutoplayRun.ShownFrames)
+                WindowSize.Apply(playback.Overlay.Engine.Screen, window.Width, window.Height, window.MonitorSize);
+                if (playback.Frame(dt))
                     return 0;
+                // The frame ran at its recorded screen size; it is drawn at the window's.
+                WindowSize.Apply(engine.Screen, window.Width, window.Height, window.MonitorSize);
             }
             else
             {
@@ -144,8 +146,9 @@ static class WindowHost
             autoplay?.FrameRun(engine);
             if (engine.Scenes.QuitRequested)
                 break;
-            // Read from the game's input, which keeps a press quicker than a frame.
-            if (FullscreenKeyPressed(engine.Input))
+            // Read from the game's input, which keeps a press quicker than a frame (a replay's
+            // game reads the recorded keys, so the window's own are read beside it).
+            if (FullscreenKeyPressed(playback?.Input ?? engine.Input))
             {
                 window.ToggleFullscreen();
                 display.FullscreenToggled(PlayerSettings.Current);
@@ -154,6 +157,11 @@ static class WindowHost
 
             window.BeginFrame();
             backend.Draw(engine);
+            if (playback != null)
+            {
+                backend.DrawInterface(playback.Overlay.Engine);
+                playback.Run.BackToRecordedScreen();
+            }
             frame++;
             bool last = launch.Frames is int n && frame >= n;
             if (last && launch.Screenshot is { } file)
@@ -165,7 +173,7 @@ static class WindowHost
                 return saved ? 0 : 1;
             }
             window.EndFrame();
-            report.FrameShown(engine, window.Width, window.Height);
+            report.FrameShown(engine, window.Width, window.Height, playback?.Overlay.Engine);
             if (last)
                 break;
             // The outcome panel stays up for a moment before an autoplayed run ends.

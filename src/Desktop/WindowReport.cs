@@ -20,8 +20,11 @@ sealed class WindowReport
         engine.Scenes.Loaded += _ => sceneLoaded = true;
     }
 
-    /// <summary>After a frame has been shown.</summary>
-    public void FrameShown(GameEngine engine, int windowWidth, int windowHeight)
+    /// <summary>
+    /// After a frame has been shown. The pointer and keys are those <paramref name="window"/> read
+    /// where the window's input goes to an engine of its own (a replay's game reads the recorded ones).
+    /// </summary>
+    public void FrameShown(GameEngine engine, int windowWidth, int windowHeight, GameEngine? window = null)
     {
         if (sceneLoaded)
         {
@@ -33,8 +36,8 @@ sealed class WindowReport
         width = windowWidth;
         height = windowHeight;
 
-        var input = engine.Input;
-        var target = engine.Ui.PointerTarget;
+        var input = (window ?? engine).Input;
+        var target = (window ?? engine).Ui.PointerTarget;
         for (int i = 0; i < input.PointerEventCount; i++)
         {
             var (down, at) = input.PointerEventAt(i);

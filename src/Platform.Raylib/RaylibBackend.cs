@@ -70,6 +70,9 @@ public sealed class RaylibBackend : IDisposable
         ui.Draw(engine);
     }
 
+    /// <summary>Draws another engine's user interface over what is drawn so far (a screen the window puts over the game's).</summary>
+    public void DrawInterface(GameEngine engine) => ui.Draw(engine);
+
     /// <summary>Saves what has been drawn so far this frame as a PNG; false (and logged) on failure.</summary>
     public static bool SaveScreen(string path, Log log)
     {

@@ -72,6 +72,9 @@ public sealed class UiFocus
             shown = false;
         if (Current != null && !IsReachable(Current))
             Current = shown ? Replace(Current) : null;
+        // A screen that had nothing to focus as it opened (a loading panel over it) gets its first once it has.
+        if (Current == null && shown)
+            Current = First();
 
         var direction = Direction(input, out bool fresh);
         if (direction != Vector2.Zero)
@@ -99,7 +102,11 @@ public sealed class UiFocus
         if (Current != null && shown && Current.Get<Button>() is { IsLive: true, Interactable: true } button)
             button.Click();
         else if (!shown && ObviousAction() is { } obvious)
+        {
+            // The keys are in use now: the screen this press opens shows where the focus is.
+            MoveTo(obvious.Owner);
             obvious.Click();
+        }
     }
 
     /// <summary>

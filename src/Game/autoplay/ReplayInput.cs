@@ -24,6 +24,9 @@ public sealed class ReplayInput : IInputSource
     public AutoplayOutcome Outcome => watch.Outcome;
     public float GameSeconds => watch.GameSeconds;
 
+    /// <summary>Game seconds the mission or level has run so far: its clock, stopped at the finish.</summary>
+    public float Elapsed => watch.Finished ? watch.GameSeconds : watch.Target?.Elapsed ?? 0f;
+
     public void Read(RawInput raw)
     {
         Frames.Read(raw);

@@ -146,15 +146,35 @@ public class MenuFocusTests
         Press(m, Keys.Enter);
         Assert.False(m.Panels.img.ActiveSelf, "the welcome notice closed");
 
-        // The main panel has no one obvious action: Enter with no focus shown opens nothing.
-        Press(m, Keys.Enter);
         Assert.Equal(SceneCatalog.Menu, m.Engine.Scenes.CurrentName);
-        Assert.Null(Focused(m));
-        Assert.False(m.FindAny("Instructions").ActiveSelf);
+        Assert.False(m.Panels.citylevels.ActiveSelf, "the Enter that closed the notice pressed nothing under it");
+
+        // On the main panel Enter plays, as a title screen does.
+        Press(m, Keys.Enter);
+        Assert.True(m.Panels.citylevels.ActiveSelf, "PLAY opened the mission list");
+        m.Frames(1);
+        Assert.True(m.Engine.Ui.Focus.Visible, "the list opened by a key shows where the focus is");
+        m.Panels.Gotoback();
+        m.Frames(1);
 
         m.Panels.Instrucion_yes();
         m.Frames(1);
         Press(m, Keys.PadA);
         Assert.False(m.FindAny("Instructions").ActiveSelf, "GOT IT closed how to play");
+    }
+
+    [Fact]
+    public void A_screen_opened_by_a_key_behind_a_loading_panel_gets_the_focus_once_the_panel_goes()
+    {
+        var m = GameHarness.AtMenu();
+        m.Click("Close");
+        m.Engine.Ui.Focus.MoveTo(m.FindAny("ClassicMode"));
+        Press(m, Keys.Enter);
+        Assert.Equal(SceneCatalog.ClassicTitle, m.Engine.Scenes.CurrentName);
+
+        m.Seconds(Game.Menus.Main_menu.LoadingSeconds + 0.5f);
+        Assert.Equal("Play", Focused(m));
+        Press(m, Keys.Enter);
+        Assert.True(m.FindAny("Stages").ActiveInHierarchy, "PLAY opened the level list");
     }
 }

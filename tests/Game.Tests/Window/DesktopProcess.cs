@@ -241,6 +241,9 @@ public sealed class DesktopProcess : IDisposable
         Tool("xdotool", "mouseup", "1");
     }
 
+    /// <summary>Taps a key that ends the game: nothing is waited for, since no frame is left to report it.</summary>
+    public void TapKeyToQuit(string key) => Tool("xdotool", "key", key);
+
     /// <summary>Clicks the middle of a screen rectangle.</summary>
     public string Click(PixelRect rect) => Click((int)MathF.Round(rect.Center.X), (int)MathF.Round(rect.Center.Y));
 

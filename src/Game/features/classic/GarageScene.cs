@@ -28,7 +28,7 @@ public static class GarageScene
         TruckModel.Build(scene, "Truck", paint);
 
         var main = UiKit.Group(scene, "MainPannel", canvas);
-        UiKit.Button(scene, "Play", main, "PLAY", UiKit.Bottom, new Vector2(0, -120), new Vector2(320, 80), menu.Play, Palette.ButtonGreen, 38);
+        UiKit.Button(scene, "Play", main, "PLAY", UiKit.Bottom, new Vector2(0, -120), new Vector2(320, 80), menu.Play, Palette.ButtonGreen, 38).PressedByEnter = true;
         MenuParts.BackToBefore(scene, main, SceneCatalog.ClassicGarage);
         UiKit.Button(scene, "Privacy", main, "PRIVACY", UiKit.BottomRight, new Vector2(-24, -24), new Vector2(200, 60),
             () => menu.OpenURL(Bridge.HostServices.For(scene.Engine).Options.PrivacyAddress), Palette.ButtonGrey);

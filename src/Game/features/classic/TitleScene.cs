@@ -23,7 +23,7 @@ public static class TitleScene
         MenuArt.Title(scene, canvas, new Vector2(0, 110));
         UiKit.Text(scene, "Tagline", canvas, "NINE LEVELS  -  ONE CLOCK  -  NO SECOND CHANCES", UiKit.Top, new Vector2(0, 266), new Vector2(900, 36), 24, color: MenuArt.Khaki);
 
-        UiKit.Button(scene, "Play", canvas, "PLAY", UiKit.Middle, new Vector2(0, 40), new Vector2(340, 84), menu.play, Palette.ButtonGreen, 40);
+        UiKit.Button(scene, "Play", canvas, "PLAY", UiKit.Middle, new Vector2(0, 40), new Vector2(340, 84), menu.play, Palette.ButtonGreen, 40).PressedByEnter = true;
         UiKit.Button(scene, "MoreGames", canvas, "MORE GAMES", UiKit.Middle, new Vector2(-190, 150), new Vector2(220, 58), menu.more, MenuArt.Olive);
         UiKit.Button(scene, "RateUs", canvas, "RATE US", UiKit.Middle, new Vector2(50, 150), new Vector2(220, 58), menu.Rate_us, Palette.ButtonRed);
         var sound = UiKit.Button(scene, "Sound", canvas, "", UiKit.Middle, new Vector2(230, 150), new Vector2(64, 64), menu.Sound, Color.White);

@@ -17,7 +17,7 @@ public static class PlayPanel
         MenuArt.Title(scene, panel, new Vector2(0, 40));
         UiKit.Text(scene, "Tagline", panel, MenuMissions.CountInWords.ToUpperInvariant() + " MISSIONS  -  CARS, TANKS, TRUCKS AND A HELICOPTER", UiKit.Top, new Vector2(0, 200), new Vector2(900, 36), 22);
         Icons.LineUp(scene, panel, new Vector2(0, -86), 0.7f);
-        UiKit.Button(scene, "Play", panel, "PLAY", UiKit.Middle, new Vector2(0, 10), new Vector2(340, 84), panels.Play, Palette.ButtonGreen, 40);
+        UiKit.Button(scene, "Play", panel, "PLAY", UiKit.Middle, new Vector2(0, 10), new Vector2(340, 84), panels.Play, Palette.ButtonGreen, 40).PressedByEnter = true;
         MedalTally.Build(scene, panel, new Vector2(-440, 10));
         UiKit.Button(scene, "Deployments", panel, "DEPLOYMENTS", UiKit.Middle, new Vector2(-250, 120), new Vector2(230, 58), openDeployments, MenuArt.Olive);
         UiKit.Button(scene, "Garage", panel, "GARAGE", UiKit.Middle, new Vector2(0, 120), new Vector2(230, 58), openGarage, MenuArt.Olive);

@@ -1,0 +1,117 @@
+using ArmyMissions.Desktop;
+using ArmyMissions.Engine;
+using ArmyMissions.Engine.Ui;
+using ArmyMissions.Game.Autoplay;
+using ArmyMissions.Game.State;
+using Xunit.Abstractions;
+
+namespace ArmyMissions.Game.Tests.Window;
+
+/// <summary>
+/// A run the autopilot kept, played back in the real window: the REPLAY badge shows while it plays,
+/// a pause holds the picture under the REPLAY PAUSED card, and it goes on to the recorded finish,
+/// where the end card waits until Enter closes the window.
+/// </summary>
+[Collection(DesktopWindowCollection.Name)]
+public sealed class ReplayWindowTests
+{
+    readonly VirtualDisplay display;
+    readonly ITestOutputHelper output;
+
+    public ReplayWindowTests(VirtualDisplay display, ITestOutputHelper output)
+    {
+        this.display = display;
+        this.output = output;
+    }
+
+    [Fact]
+    public void A_kept_run_plays_with_its_badge_pauses_under_its_card_and_ends_on_its_recorded_finish()
+    {
+        var (dir, file, recorded, autoplay) = KeptRun();
+        var overlay = Layout(recorded.Title);
+
+        using var game = StartReplay(file, recorded);
+        string Log() => string.Join('\n', game.Lines);
+
+        var playing = Shot(game, dir, "playing");
+        Assert.True(DarkShare(playing, overlay.Badge) > 0.6, $"no badge: {DarkShare(playing, overlay.Badge):P0} of its plate is dark");
+        Assert.True(DarkShare(playing, overlay.Paused) < 0.3, $"a card over the playing replay: {DarkShare(playing, overlay.Paused):P0}");
+
+        game.PressKey("space");
+        Assert.True(game.WaitForLine("Replay paused."), Log());
+        Thread.Sleep(500);
+        var paused = Shot(game, dir, "paused");
+        Thread.Sleep(500);
+        var stillPaused = Shot(game, dir, "still-paused");
+        Assert.True(DarkShare(paused, overlay.Paused) > 0.7, $"no pause card: {DarkShare(paused, overlay.Paused):P0} of it is dark");
+        Assert.True(paused.Count(overlay.PausedTitle, IsAccent) > 300, "the pause card has no REPLAY PAUSED title in the accent colour");
+        Assert.True(paused.Rgb.AsSpan().SequenceEqual(stillPaused.Rgb), "the picture moves while the replay is paused");
+
+        game.PressKey("space");
+        Assert.True(game.WaitForLine("Replay goes on."), Log());
+        Assert.True(game.WaitForLine("The replay has ended.", TimeSpan.FromSeconds(90)), Log());
+        Assert.True(game.WaitForLine("The replay reproduces the recorded run."), Log());
+        Assert.True(game.WaitForLine($"played:   {recorded.Finish}"), Log());
+        Assert.Contains($"(run {recorded.Finish.Digest:x16})", autoplay.Output);
+
+        Thread.Sleep(500);
+        var ended = Shot(game, dir, "ended");
+        Assert.False(game.HasExited, "the window closed by itself at the end");
+        Assert.True(DarkShare(ended, overlay.Ended) > 0.7, $"no end card: {DarkShare(ended, overlay.Ended):P0} of it is dark");
+        Assert.True(ended.Count(overlay.Verdict, IsGreen) > 200, "the end card does not say in green that the run was reproduced");
+
+        game.TapKeyToQuit("Return");
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(15)));
+    }
+
+    /// <summary>Mission 1 played by the autopilot headless into a fresh data folder, and the replay it kept.</summary>
+    static (string Dir, string File, Replay Recorded, DesktopRun Autoplay) KeptRun()
+    {
+        var dir = DesktopProcess.FreshDataDir();
+        var autoplay = DesktopProcess.Run(null, TimeSpan.FromSeconds(120), "--headless", "--autoplay", "--mission", "1", "--data-dir", dir);
+        Assert.True(autoplay.ExitCode == 0, autoplay.Output + autoplay.Errors);
+        var file = BestReplays.PathOf(dir, ReplayKind.Mission, 1);
+        return (dir, file, ReplayFile.Read(File.ReadAllBytes(file), out _)!, autoplay);
+    }
+
+    /// <summary>The replay in a window, once its first frame is shown and the window has the keys.</summary>
+    DesktopProcess StartReplay(string file, Replay recorded)
+    {
+        var game = DesktopProcess.Start(display.Name, "--replay", file);
+        string Log() => string.Join('\n', game.Lines);
+        Assert.True(game.WaitForLine($"Replaying {recorded.Title}", TimeSpan.FromSeconds(30)), Log());
+        Assert.True(game.WaitForLine("Showing scene 'Mission' in a 1280x720 window", TimeSpan.FromSeconds(30)), Log());
+        game.FocusWindow();
+        return game;
+    }
+
+    sealed record OverlayRects(PixelRect Badge, PixelRect Paused, PixelRect PausedTitle, PixelRect Ended, PixelRect Verdict);
+
+    /// <summary>Where the overlay's pieces lie on a 1280x720 window, laid out headless as the window lays them out.</summary>
+    static OverlayRects Layout(string title)
+    {
+        var overlay = new ReplayOverlay(title, 60f, new Log());
+        overlay.Paused.SetActive(true);
+        overlay.Ended.SetActive(true);
+        overlay.Engine.Ui.Layout();
+        PixelRect Rect(SceneObject obj) => obj.Get<ScreenRect>()!.Rect;
+        var pausedCard = overlay.Paused.FindChild("Card")!;
+        var endedCard = overlay.Ended.FindChild("Card")!;
+        return new OverlayRects(Rect(overlay.Badge), Rect(pausedCard), Rect(pausedCard.FindChild("Title")!), Rect(endedCard), Rect(endedCard.FindChild("Verdict")!));
+    }
+
+    PngImage Shot(DesktopProcess game, string dir, string name)
+    {
+        var path = Path.Combine(dir, name + ".png");
+        output.WriteLine($"screenshot: {path}");
+        return game.Screenshot(path);
+    }
+
+    /// <summary>The share of a rectangle in the game's dark panel colour (or darker), as a card or plate over the world is.</summary>
+    static double DarkShare(PngImage image, PixelRect rect) =>
+        image.Count(rect, p => Math.Max(p.R, Math.Max(p.G, p.B)) < 60) / (double)(rect.Width * rect.Height);
+
+    static bool IsAccent((byte R, byte G, byte B) p) => p.R > 170 && p.G is > 110 and < 210 && p.B < 90;
+
+    static bool IsGreen((byte R, byte G, byte B) p) => p.G > 170 && p.R < 150 && p.B < 150;
+}
