@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Settings;
+using ArmyMissions.Game;
 using ArmyMissions.Game.Autoplay;
 using ArmyMissions.Game.State;
 using Jitter2;
@@ -66,7 +67,7 @@ static class QuickRun
         var warm = AutoplayBenchmarks.Play(SceneLoadBenchmarks.CreateEngine());
         output.WriteLine($"Autopilot, mission {AutoplayBenchmarks.Mission}:        {(warm.Completed ? "complete" : "NOT complete")} in {warm.GameSeconds:F1} game s: {warm.GameSeconds / warm.WallSeconds:F0} game s per wall s (goal ≥ 200; the first run in this process {cold.GameSeconds / cold.WallSeconds:F0})");
         var autoplay = SceneLoadBenchmarks.CreateEngine();
-        AutoplayBenchmarks.Start(autoplay);
+        var autoplayPilot = AutoplayBenchmarks.Start(autoplay);
         autoplay.RunFrames(300);
         output.WriteLine($"Autopilot driving frame:     {AllocationBenchmarks.BytesPerFrame(autoplay, 1200):F1} B/frame (the truck on the highway, steering and braking; goal 0)");
         var digest = new RunDigest(autoplay);
@@ -74,13 +75,20 @@ static class QuickRun
         double digestUs = MedianMicroseconds(digest.Add, 300);
         output.WriteLine($"Run digest of a frame:       {digestUs,8:F1} µs, {digestUs / drivingUs:P1} of the autopilot's frame of {drivingUs:F1} µs (folded into the line --autoplay prints)");
         var recorder = new Engine.Replays.InputRecorder();
-        double recordUs = MedianMicroseconds(() => ReplayBenchmarks.Record(autoplay, recorder), 2000);
+        var poses = new RunPoses();
+        var target = autoplayPilot.Target!;
+        double recordUs = MedianMicroseconds(() => ReplayBenchmarks.Record(autoplay, recorder, poses, target), 2000);
+        poses.Clear();
+        double poseUs = MedianMicroseconds(() => { if (poses.Track.Count > 30_000) poses.Clear(); poses.Sample(target, last: true); }, 2000);
         autoplay.Recorder = recorder;
-        double recordedBytes = AllocationBenchmarks.BytesPerFrame(autoplay, 1200);
+        poses.Clear();
+        double recordedBytes = AllocationBenchmarks.BytesPerFrame(autoplay, 1200, () => poses.Sample(target, last: false));
         autoplay.Recorder = null;
-        output.WriteLine($"Replay recording of a frame: {recordUs,8:F2} µs, {recordUs / drivingUs:P2} of the autopilot's frame, {recordUs / (GameEngine.HeadlessFrame * 1e6):P3} of a 60 Hz frame; {recordedBytes:F1} B/frame allocated while recording (goal 0, under 1%)");
+        output.WriteLine($"Replay recording of a frame: {recordUs,8:F2} µs, {recordUs / drivingUs:P2} of the autopilot's frame, {recordUs / (GameEngine.HeadlessFrame * 1e6):P3} of a 60 Hz frame, with the ghost's pose sampled each frame ({poseUs:F2} µs of it); {recordedBytes:F1} B/frame allocated while recording input and poses (goal 0, under 1%)");
         var recorded = ReplayBenchmarks.RecordRun();
-        output.WriteLine($"Replay file of mission {AutoplayBenchmarks.Mission}:      {recorded.FileBytes:N0} bytes for {recorded.GameSeconds:F1} game s ({recorded.FrameCount} frames): {recorded.FileBytes * 60f / recorded.GameSeconds / 1024f:F1} KB per 60 s of the autopilot's analog steering");
+        output.WriteLine($"Replay file of mission {AutoplayBenchmarks.Mission}:      {recorded.FileBytes:N0} bytes for {recorded.GameSeconds:F1} game s ({recorded.FrameCount} frames): {recorded.FileBytes * 60f / recorded.GameSeconds / 1024f:F1} KB per 60 s of the autopilot's analog steering, with the ghost's path");
+        var (racedUs, plainUs, racedBytes) = GhostRace(recorded.Replay);
+        output.WriteLine($"Autopilot frame, ghost racing: {racedUs,6:F1} µs against {plainUs:F1} µs with none ({racedUs / plainUs:F2}×, medians of batches taken in turn); {racedBytes:F1} B/frame (goal 0)");
 
         var playground = PlaygroundBenchmarks.WalkingPassengers();
         double playgroundUs = MedianMicroseconds(() => playground.Frame(GameEngine.HeadlessFrame), 300);
@@ -215,6 +223,35 @@ static class QuickRun
     }
 
     /// <summary>Median over several batches of the mean time of one call, in microseconds.</summary>
+    /// <summary>
+    /// The autopilot's frame of the benchmark mission with its own best run racing as a ghost, and
+    /// without: two engines stepped side by side, batch for batch in turn.
+    /// </summary>
+    static (double RacedUs, double PlainUs, double RacedBytes) GhostRace(Replay best)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "army-missions-bench-ghost-" + Environment.ProcessId);
+        Directory.CreateDirectory(folder);
+        var log = new Log();
+        BestReplays.Offer(folder, best, log);
+        var raced = GameStartup.CreateEngine(new GameOptions(), log, StoredSettings.Open(folder, log));
+        AutoplayBenchmarks.Start(raced);
+        raced.RunFrames(300);
+        var plain = SceneLoadBenchmarks.CreateEngine();
+        AutoplayBenchmarks.Start(plain);
+        plain.RunFrames(300);
+        var racedBatches = new List<double>();
+        var plainBatches = new List<double>();
+        for (int i = 0; i < Batches; i++)
+        {
+            racedBatches.Add(MedianMicroseconds(() => raced.Frame(GameEngine.HeadlessFrame), 20));
+            plainBatches.Add(MedianMicroseconds(() => plain.Frame(GameEngine.HeadlessFrame), 20));
+        }
+        double bytes = AllocationBenchmarks.BytesPerFrame(raced, 300);
+        raced.Settings.Dispose();
+        Directory.Delete(folder, recursive: true);
+        return (WholeProcess.Median(racedBatches), WholeProcess.Median(plainBatches), bytes);
+    }
+
     static double MedianMicroseconds(Action action, int callsPerBatch)
     {
         var results = new double[Batches];

@@ -34,6 +34,7 @@ public static class GameStartup
             ScreenTrail.Arrived(scene.Name);
         };
         ProgressScreens.Install(engine);
+        Features.Ghost.GhostRace.Install(engine);
         return engine;
     }
 
