@@ -142,6 +142,11 @@ public sealed partial class PhysicsWorld
                 parent.CarriesBodiesBelow = true;
             }
         }
+        // Room for the most a step can meet, so that steps between changes never grow a list.
+        movedObjects.EnsureCapacity(carriers.Count);
+        syncScratch.EnsureCapacity(links.Count);
+        drivingLinks.EnsureCapacity(links.Count);
+        forcedBodies.EnsureCapacity(bodyLinks.Count);
     }
 
     void Mark(SceneObject obj)
