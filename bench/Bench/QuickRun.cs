@@ -161,9 +161,10 @@ static class QuickRun
                     continue;
                 output.WriteLine($"Physics step, the truck awake, fresh process: {WholeProcess.Spread(pairs.Select(p => p.First[2] / p.Second[2]))}× the bare world's; {WholeProcess.Median(pairs.Select(p => p.First[2])):F1} against {WholeProcess.Median(pairs.Select(p => p.Second[2])):F1} µs (medians, after the first {HeadlessRateProbe.ColdSteps} steps)");
                 var warm = WholeProcess.Paired(
-                    () => WholeProcess.FreshBench(["--probe", "warm-step"], runs: 1)[0][0],
-                    () => WholeProcess.FreshBench(["--probe", "warm-step", motion], runs: 1)[0][0]);
-                output.WriteLine($"Physics step, the truck awake, warm (a second drive in the process): {WholeProcess.Spread(warm.Select(p => p.First / p.Second))}× the bare world's (goal ≤ 1.05×); {WholeProcess.Median(warm.Select(p => p.First)):F1} against {WholeProcess.Median(warm.Select(p => p.Second)):F1} µs (medians)");
+                    () => WholeProcess.FreshBench(["--probe", "warm-step"], runs: 1)[0],
+                    () => WholeProcess.FreshBench(["--probe", "warm-step", motion], runs: 1)[0]);
+                output.WriteLine($"Physics step, the truck awake, warm (a second drive in the process): {WholeProcess.Spread(warm.Select(p => p.First[0] / p.Second[0]))}× the bare world's (goal ≤ 1.05×); {WholeProcess.Median(warm.Select(p => p.First[0])):F1} against {WholeProcess.Median(warm.Select(p => p.Second[0])):F1} µs (medians)");
+                output.WriteLine($"Physics step, the truck awake, warm, against Jitter2's own World.Step within it (the same bodies at the same moment, after the same frame): {WholeProcess.Spread(warm.Select(p => p.First[0] / p.First[1]))}×; {WholeProcess.Median(warm.Select(p => p.First[1])):F1} µs of it Jitter2's (median)");
             }
         }
         finally
