@@ -161,9 +161,10 @@ static class QuickRun
                     continue;
                 output.WriteLine($"Physics step, the truck awake, fresh process: {WholeProcess.Spread(pairs.Select(p => p.First[2] / p.Second[2]))}× the bare world's; {WholeProcess.Median(pairs.Select(p => p.First[2])):F1} against {WholeProcess.Median(pairs.Select(p => p.Second[2])):F1} µs (medians, after the first {HeadlessRateProbe.ColdSteps} steps)");
                 var warm = WholeProcess.Paired(
-                    () => WholeProcess.FreshBench(["--probe", "warm-step"], runs: 1)[0][0],
-                    () => WholeProcess.FreshBench(["--probe", "warm-step", motion], runs: 1)[0][0]);
-                output.WriteLine($"Physics step, the truck awake, warm (a second drive in the process): {WholeProcess.Spread(warm.Select(p => p.First / p.Second))}× the bare world's (goal ≤ 1.05×); {WholeProcess.Median(warm.Select(p => p.First)):F1} against {WholeProcess.Median(warm.Select(p => p.Second)):F1} µs (medians)");
+                    () => WholeProcess.FreshBench(["--probe", "warm-step"], runs: 1)[0],
+                    () => WholeProcess.FreshBench(["--probe", "warm-step", motion], runs: 1)[0]);
+                output.WriteLine($"Physics step, the truck awake, warm (a second drive in the process): {WholeProcess.Spread(warm.Select(p => p.First[0] / p.Second[0]))}× the bare world's (goal ≤ 1.05×); {WholeProcess.Median(warm.Select(p => p.First[0])):F1} against {WholeProcess.Median(warm.Select(p => p.Second[0])):F1} µs (medians)");
+                output.WriteLine($"Physics step, the truck awake, warm, against Jitter2's own World.Step within it (the same bodies at the same moment, after the same frame): {WholeProcess.Spread(warm.Select(p => p.First[0] / p.First[1]))}×; {WholeProcess.Median(warm.Select(p => p.First[1])):F1} µs of it Jitter2's (median)");
             }
         }
         finally
@@ -171,10 +172,7 @@ static class QuickRun
             File.Delete(motion);
         }
         if (File.Exists(WholeProcess.GameDll))
-        {
-            var whole = Enumerable.Range(0, WholeProcess.Runs).Select(_ => WholeProcess.WholeAutoplay(AutoplayBenchmarks.Mission)).ToList();
-            output.WriteLine($"Whole --headless --autoplay --mission {AutoplayBenchmarks.Mission} process, the Release build: {WholeProcess.Spread(whole.Select(w => w.GameSeconds / w.WallSeconds), "F0")} game s per wall s, start and load included (goal ≥ 200; {whole[0].GameSeconds:F1} game s in {WholeProcess.Median(whole.Select(w => w.WallSeconds)):F3} s)");
-        }
+            _ = WholeAutoplayFigures(output);
         else
             output.WriteLine("Whole autoplay process: the Release build is not built (dotnet build ArmyMissions.slnx -c Release); skipped");
         double Rate(string[] probe) => WholeProcess.Median(WholeProcess.FreshBench(["--probe", "headless-rate", .. probe]).Select(r => r[0]));
@@ -237,6 +235,42 @@ static class QuickRun
             {
                 foreach (var file in new[] { drawList, DrawnFrameProbe.Screenshot(drawList), bareShot })
                     File.Delete(file);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The whole headless autopilot process, in turn as a first run (a cache folder of its own,
+    /// empty) and as a later one (a cache kept from an earlier run, with the start-up profile it left).
+    /// </summary>
+    public static int WholeAutoplayFigures(TextWriter output)
+    {
+        var kept = Directory.CreateTempSubdirectory("bench-cache");
+        try
+        {
+            WholeProcess.WholeAutoplay(AutoplayBenchmarks.Mission, kept.FullName);
+            var pairs = WholeProcess.Paired(
+                FirstRun,
+                () => WholeProcess.WholeAutoplay(AutoplayBenchmarks.Mission, kept.FullName));
+            foreach (var (what, runs) in new[] { ("a first run", pairs.Select(p => p.First).ToList()), ("a later run, with the start-up profile an earlier one kept", pairs.Select(p => p.Second).ToList()) })
+                output.WriteLine($"Whole --headless --autoplay --mission {AutoplayBenchmarks.Mission} process, the Release build, {what}: {WholeProcess.Spread(runs.Select(w => w.GameSeconds / w.WallSeconds), "F0")} game s per wall s, start and load included (goal ≥ 200; {runs[0].GameSeconds:F1} game s in {WholeProcess.Median(runs.Select(w => w.WallSeconds)):F3} s)");
+        }
+        finally
+        {
+            kept.Delete(true);
+        }
+        return 0;
+
+        static (double GameSeconds, double WallSeconds) FirstRun()
+        {
+            var empty = Directory.CreateTempSubdirectory("bench-cache");
+            try
+            {
+                return WholeProcess.WholeAutoplay(AutoplayBenchmarks.Mission, empty.FullName);
+            }
+            finally
+            {
+                empty.Delete(true);
             }
         }
     }

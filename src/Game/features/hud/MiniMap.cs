@@ -13,6 +13,7 @@ namespace ArmyMissions.Game.Features.Hud;
 /// with the place to go now and the finish. In the mission scene it reads the running mission; in a classic level, its own
 /// vehicle, finish and checkpoint chain. Nothing is allocated per frame.
 /// </summary>
+[ShownOnly]
 public sealed class MiniMap : Behaviour
 {
     public const int FinishMark = 0, TargetMark = 1, GhostMark = 2, PlayerMark = 3;
