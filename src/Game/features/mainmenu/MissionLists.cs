@@ -69,6 +69,7 @@ public static class MissionLists
         var size = new Vector2(columns * card.X + (columns - 1) * gap, rows * card.Y + (rows - 1) * gap);
         var grid = scene.Create("Missions", panel);
         grid.Add<ScreenRect>().At(UiKit.Middle, new Vector2(0, 20), size);
+        Common.HiddenUnderPanels.Cover([grid], [notice.layer]);
         for (int i = 0; i < count; i++)
         {
             var mission = missions[i];
