@@ -45,17 +45,45 @@ sealed class ReplayOverMenu(MenuReplays replays, IInputSource windowInput, IAudi
         run.Engine.Audio.Backend = audio;
         var playback = new ReplayWindow(run, windowInput, log, ReplayOverlay.BackToMissions);
         var report = new WindowReport(run.Engine, log);
+        float closing = -1f;
         while (!window.CloseRequested)
         {
+            float dt = MathF.Min(window.FrameTime, WindowHost.LongestFrame);
             // The player's own window: its size and full screen stay theirs, whatever the replay was recorded in.
-            if (WindowHost.PlaybackFrame(playback, window, MathF.Min(window.FrameTime, WindowHost.LongestFrame)))
-                return;
+            if (closing < 0f)
+            {
+                if (WindowHost.PlaybackFrame(playback, window, dt))
+                    closing = 0f;
+            }
+            else
+            {
+                // The key that closed the replay is let go before the menu reads the keys again,
+                // so that it does not press anything there (Escape going back from the list).
+                playback.Overlay.Engine.Frame(dt);
+                closing += dt;
+            }
+            bool closed = closing >= 0f && (!AnyHeld(playback.Input) || closing > LongestRelease);
             if (WindowHost.FullscreenKeyPressed(playback.Input))
                 WindowHost.ToggleFullscreen(window, display, player, log);
             window.BeginFrame();
             WindowHost.DrawPlayback(backend, playback);
             window.EndFrame();
             report.FrameShown(run.Engine, window.Width, window.Height, playback.Overlay.Engine);
+            if (closed)
+                return;
         }
+    }
+
+    /// <summary>The longest the menu waits, in real seconds, for the closing key to be let go.</summary>
+    const float LongestRelease = 3f;
+
+    static bool AnyHeld(InputState input)
+    {
+        if (input.PointerHeld)
+            return true;
+        for (int key = 0; key < Keys.Count; key++)
+            if (input.IsHeld(key))
+                return true;
+        return false;
     }
 }

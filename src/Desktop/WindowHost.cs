@@ -167,7 +167,6 @@ static class WindowHost
             {
                 engine.Frame(dt);
                 keeper?.FrameRun();
-                watching?.PlayAsked(engine, window, backend, display);
             }
             autoplay?.FrameRun(engine);
             if (engine.Scenes.QuitRequested)
@@ -194,6 +193,8 @@ static class WindowHost
             }
             window.EndFrame();
             report.FrameShown(engine, window.Width, window.Height, playback?.Overlay.Engine);
+            // Once the frame that pressed WATCH is shown, its replay plays until it is closed.
+            watching?.PlayAsked(engine, window, backend, display);
             if (last)
                 break;
             // The outcome panel stays up for a moment before an autoplayed run ends.

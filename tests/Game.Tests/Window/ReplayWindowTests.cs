@@ -64,6 +64,49 @@ public sealed class ReplayWindowTests
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(15)));
     }
 
+    [Fact]
+    public void The_mission_lists_WATCH_plays_the_kept_run_over_the_menu_and_leaving_it_goes_back_to_the_list()
+    {
+        var (dir, file, recorded, _) = KeptRun();
+        var kept = File.ReadAllBytes(file);
+        var overlay = Layout(recorded.Title);
+        var layout = new GameLayout(SceneCatalog.Menu);
+        using var game = DesktopProcess.Start(display.Name, "--data-dir", dir);
+        string Log() => string.Join('\n', game.Lines);
+        Assert.True(game.WaitForLine($"Showing scene 'gameplay' in a {layout.WindowSize} window", TimeSpan.FromSeconds(30)), Log());
+        Assert.True(game.WaitForLine("choosing the service buttons", TimeSpan.FromSeconds(10)), Log());
+        game.Click(layout.RectOf("Notice/Close"));
+        layout.Follow("Close");
+        game.Click(layout.RectOf("Play"));
+        layout.Follow("Play");
+        var card = layout.RectOf("Mission1");
+        var list = Shot(game, dir, "watch-list");
+        // The tab lies across the middle of the card's lower edge.
+        var tab = new PixelRect(card.Center.X - 52, card.Y + card.Height - 16, 104, 32);
+        Assert.True(list.Count(tab, IsAccent) > 120, "no WATCH tab, with its accent outline and word, on mission 1's card");
+
+        int saves = game.CountLines("Saved stored settings");
+        Assert.Contains("'Watch'", game.Click((int)card.Center.X, (int)(card.Y + card.Height)));
+        Assert.True(game.WaitForLine($"Replaying {recorded.Title}", TimeSpan.FromSeconds(30)), Log());
+        Assert.True(game.WaitForLine("Showing scene 'Mission' in a 1280x720 window", TimeSpan.FromSeconds(30)), Log());
+        Thread.Sleep(500);
+        var playing = Shot(game, dir, "watch-playing");
+        Assert.True(DarkShare(playing, overlay.Badge) > 0.6, $"no REPLAY badge: {DarkShare(playing, overlay.Badge):P0} of its plate is dark");
+        Assert.True(playing.CoarseColourCount() > 40, "the mission's world is not drawn under the badge");
+
+        game.PressKey("Escape");
+        Assert.True(game.WaitForLine("Replay paused."), Log());
+        game.PressKey("Escape");
+        Assert.True(game.WaitForLine("The replay is closed; back on the menu."), Log());
+        Thread.Sleep(500);
+        var back = Shot(game, dir, "watch-back");
+        Assert.True(back.Count(layout.RectOf("Mission1/Badge"), IsAccent) > 800, "mission 1's card is not back on screen");
+        Assert.True(back.Count(tab, IsAccent) > 120, "the WATCH tab is gone from the list");
+        Assert.False(game.HasExited, Log());
+        Assert.Equal(saves, game.CountLines("Saved stored settings"));
+        Assert.Equal(kept, File.ReadAllBytes(file));
+    }
+
     /// <summary>Mission 1 played by the autopilot headless into a fresh data folder, and the replay it kept.</summary>
     static (string Dir, string File, Replay Recorded, DesktopRun Autoplay) KeptRun()
     {
