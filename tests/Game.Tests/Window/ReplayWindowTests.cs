@@ -1,8 +1,10 @@
 using ArmyMissions.Desktop;
 using ArmyMissions.Engine;
+using ArmyMissions.Engine.Settings;
 using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.Autoplay;
 using ArmyMissions.Game.State;
+using ArmyMissions.Game.Tests.Sound;
 using Xunit.Abstractions;
 
 namespace ArmyMissions.Game.Tests.Window;
@@ -106,6 +108,65 @@ public sealed class ReplayWindowTests
         Assert.Equal(saves, game.CountLines("Saved stored settings"));
         Assert.Equal(kept, File.ReadAllBytes(file));
     }
+
+    [SoundServerFact]
+    public void The_menus_music_is_held_while_a_watched_replay_plays_and_goes_on_after_it()
+    {
+        var server = SoundServer.Running(out var why) ?? throw new InvalidOperationException(why);
+        // A run kept with its effects, engines and music at nothing and the master volume low: the
+        // replay, which plays with the settings it was recorded with, makes no sound of its own, so
+        // what is heard under it is the menu's, and the menu is heard at its own volume after it.
+        var dir = DesktopProcess.FreshDataDir();
+        PlayerOption[] volumes = [PlayerOption.EffectsVolume, PlayerOption.EngineVolume, PlayerOption.MusicVolume];
+        SetVolumes(dir, volumes, 0);
+        SetVolumes(dir, [PlayerOption.MasterVolume], 30);
+        var autoplay = DesktopProcess.Run(null, TimeSpan.FromSeconds(120), "--headless", "--autoplay", "--mission", "1", "--data-dir", dir);
+        Assert.True(autoplay.ExitCode == 0, autoplay.Output + autoplay.Errors);
+        SetVolumes(dir, [.. volumes, PlayerOption.MasterVolume], 100);
+        var recorded = ReplayFile.Read(File.ReadAllBytes(BestReplays.PathOf(dir, ReplayKind.Mission, 1)), out _)!;
+        var layout = new GameLayout(SceneCatalog.Menu);
+        using var recorder = server.Record();
+        using var game = DesktopProcess.Start(display.Name, server.ClientEnvironment, "--data-dir", dir);
+        string Log() => string.Join('\n', game.Lines);
+        Assert.True(game.WaitForLine("Sound device open.", TimeSpan.FromSeconds(20)), Log());
+        Assert.True(game.WaitForLine("choosing the service buttons", TimeSpan.FromSeconds(30)), Log());
+        game.Click(layout.RectOf("Notice/Close"));
+        layout.Follow("Close");
+        game.Click(layout.RectOf("Play"));
+        layout.Follow("Play");
+        Thread.Sleep(1500);
+        double menu = Loudness.RmsDb(LastSecond(recorder));
+
+        var card = layout.RectOf("Mission1");
+        game.Click((int)card.Center.X, (int)(card.Y + card.Height));
+        Assert.True(game.WaitForLine($"Replaying {recorded.Title}", TimeSpan.FromSeconds(30)), Log());
+        Thread.Sleep(2000);
+        double held = Loudness.RmsDb(LastSecond(recorder));
+
+        game.PressKey("Escape");
+        Assert.True(game.WaitForLine("Replay paused."), Log());
+        game.PressKey("Escape");
+        Assert.True(game.WaitForLine("The replay is closed; back on the menu."), Log());
+        Thread.Sleep(1500);
+        double after = Loudness.RmsDb(LastSecond(recorder));
+        recorder.Save(Path.Combine(dir, "watch-recording.wav"));
+
+        var figures = $"menu {menu:0.0} dBFS RMS, the silent replay over the held menu {held:0.0}, back on the menu {after:0.0}";
+        output.WriteLine(figures);
+        Assert.True(menu > -50, "the menu's music is not heard: " + figures);
+        Assert.True(held < menu - 20, "the menu's music plays on under the watched replay: " + figures);
+        Assert.True(after > menu - 6, "the menu's music does not come back after the replay: " + figures);
+    }
+
+    static void SetVolumes(string dir, PlayerOption[] volumes, int value)
+    {
+        using var store = StoredSettings.Open(dir, new Log());
+        foreach (var volume in volumes)
+            store.SetInt(PlayerSettings.KeyPrefix + volume, value);
+    }
+
+    static float[] LastSecond(SoundRecorder recorder) =>
+        recorder.Between(recorder.Now - SoundRecorder.Samples(1.2), recorder.Now - SoundRecorder.Samples(0.2));
 
     /// <summary>Mission 1 played by the autopilot headless into a fresh data folder, and the replay it kept.</summary>
     static (string Dir, string File, Replay Recorded, DesktopRun Autoplay) KeptRun()
