@@ -32,7 +32,7 @@ public sealed class ReplayNotice : Behaviour
 
     /// <summary>The words for a kept best run of <paramref name="title"/> that cannot be played.</summary>
     public static string Text(string title, string problem) =>
-        $"The best run of {title} cannot be played: {problem}.\nThe kept file is left as it is, and a faster run replaces it.";
+        $"The best run of {title} cannot be played: {problem}.\nThe kept file is left as it is.";
 
     // After the frame, so that the screen under it, which reads Escape in its own frame, still sees it open.
     protected override void OnAfterFrame()
