@@ -5,7 +5,6 @@ using ArmyMissions.Engine.Settings;
 using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.Autoplay;
 using ArmyMissions.Game.Bridge;
-using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.State;
 
@@ -36,10 +35,10 @@ public sealed class WatchOnTheMenuTests
         return dir;
     }
 
-    static GameHarness MissionList(string dir, IReplayViewer? replays, bool offRoad = false)
+    static GameHarness MissionList(string dir, IReplayViewer? replays, bool offRoad = false, int open = 15)
     {
         var settings = StoredSettings.InMemory();
-        settings.SetInt(StoredKeys.Unlock, MissionTable.All.Length);
+        settings.SetInt(StoredKeys.Unlock, open);
         var m = GameHarness.AtMenu(settings, g => { if (replays != null) HostServices.For(g.Engine).Replays = replays; }, new GameOptions { DataDir = dir });
         m.Click("Close");
         if (offRoad)
@@ -56,12 +55,14 @@ public sealed class WatchOnTheMenuTests
     static SceneObject WatchOf(GameHarness m, int mission) => m.Find("Mission" + mission).FindChild("Watch")!;
 
     [Theory]
-    [InlineData(false, new[] { 1, 3, 9 }, new[] { 1, 3 }, new[] { 2, 4, 5, 6, 7 })]
-    [InlineData(true, new[] { 1, 3, 9 }, new[] { 9 }, new[] { 8, 10, 11, 12, 13, 14, 15 })]
-    [InlineData(false, new int[0], new int[0], new[] { 1, 2, 3, 4, 5, 6, 7 })]
-    public void The_tab_shows_only_on_missions_with_a_kept_run(bool offRoad, int[] kept, int[] shown, int[] hidden)
+    [InlineData(false, 15, new[] { 1, 3, 9 }, new[] { 1, 3 }, new[] { 2, 4, 5, 6, 7 })]
+    [InlineData(true, 15, new[] { 1, 3, 9 }, new[] { 9 }, new[] { 8, 10, 11, 12, 13, 14, 15 })]
+    [InlineData(false, 15, new int[0], new int[0], new[] { 1, 2, 3, 4, 5, 6, 7 })]
+    // A run kept before the progress was lost: the card is locked again, and its run waits under the lock.
+    [InlineData(false, 1, new[] { 1, 2, 3 }, new[] { 1, 2 }, new[] { 3, 4, 5, 6, 7 })]
+    public void The_tab_shows_only_on_open_missions_with_a_kept_run(bool offRoad, int open, int[] kept, int[] shown, int[] hidden)
     {
-        var m = MissionList(DataDir([1, 2, 3], kept), null, offRoad);
+        var m = MissionList(DataDir([1, 2, 3], kept), null, offRoad, open);
 
         foreach (int mission in shown)
             Assert.True(WatchOf(m, mission).ActiveInHierarchy, $"no WATCH on mission {mission}");

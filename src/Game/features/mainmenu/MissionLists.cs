@@ -76,9 +76,10 @@ public static class MissionLists
             var at = new Vector2(i % columns * (card.X + gap), i / columns * (card.Y + gap));
             var obj = MissionCard(scene, grid, mission, at, card, iconScale, mission.Playable ? () => panels.StartMission(mission.Number) : null);
             if (mission.Playable)
-                WatchTab(scene, obj, mission.Number, notice);
-            if (mission.Playable)
+            {
                 locks[mission.Number - 1] = Lock(scene, grid, mission.Number, at, card, hint);
+                WatchTab(scene, obj, mission.Number, notice, locks[mission.Number - 1]);
+            }
         }
     }
 
@@ -114,13 +115,13 @@ public static class MissionLists
 
     public static readonly Vector2 WatchSize = new(100, 28);
 
-    /// <summary>The WATCH tab across the middle of a card's lower edge, under its name, shown while the mission has a kept best run.</summary>
-    static void WatchTab(Scene scene, SceneObject card, int number, ReplayNotice notice)
+    /// <summary>The WATCH tab across the middle of a card's lower edge, under its name, shown while the mission is open and has a kept best run.</summary>
+    static void WatchTab(Scene scene, SceneObject card, int number, ReplayNotice notice, SceneObject lockShade)
     {
         var watch = card.Add<MissionWatch>();
         var button = UiKit.Button(scene, "Watch", card, "WATCH", UiKit.Bottom, new Vector2(0, WatchSize.Y / 2), WatchSize, watch.Watch, MenuArt.Olive, 18);
         button.Owner.Get<ImageElement>()!.Outline = Palette.Accent;
-        (watch.button, watch.notice, watch.mission) = (button.Owner, notice, number);
+        (watch.button, watch.notice, watch.mission, watch.lockShade) = (button.Owner, notice, number, lockShade);
         button.Owner.SetActive(false);
     }
 
