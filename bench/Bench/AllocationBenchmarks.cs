@@ -23,11 +23,14 @@ public class AllocationBenchmarks
     public void MixedFrame() => engine.Frame(GameEngine.HeadlessFrame);
 
     /// <summary>Managed bytes allocated per frame over <paramref name="frames"/> frames on this thread.</summary>
-    public static double BytesPerFrame(GameEngine engine, int frames)
+    public static double BytesPerFrame(GameEngine engine, int frames, Action? afterFrame = null)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
+        {
             engine.Frame(GameEngine.HeadlessFrame);
+            afterFrame?.Invoke();
+        }
         return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
     }
 }

@@ -45,15 +45,23 @@ static class HeadlessRateProbe
             return 0;
         }
         Play("driving", TextWriter.Null, false, null);
-        var (ticks, steps) = Play("driving", TextWriter.Null, false, null);
-        output.WriteLine(FormattableString.Invariant($"{ticks * 1e6 / Stopwatch.Frequency / steps:F2}"));
+        var (ticks, steps) = Play("driving", TextWriter.Null, false, null, out long jitterTicks);
+        output.WriteLine(FormattableString.Invariant($"{ticks * 1e6 / Stopwatch.Frequency / steps:F2} {jitterTicks * 1e6 / Stopwatch.Frequency / steps:F2}"));
         return 0;
     }
 
-    /// <summary>Runs the game as <see cref="RunGame"/> says; returns the ticks and count of all its physics steps.</summary>
-    static (long Ticks, int Steps) Play(string mode, TextWriter output, bool regularSolve, string? recordTo)
+    static (long Ticks, int Steps) Play(string mode, TextWriter output, bool regularSolve, string? recordTo) =>
+        Play(mode, output, regularSolve, recordTo, out _);
+
+    /// <summary>
+    /// Runs the game as <see cref="RunGame"/> says; returns the ticks and count of its physics steps
+    /// once warm, and in <paramref name="jitterTicks"/> the ticks of Jitter2's own <c>World.Step</c> within them.
+    /// </summary>
+    static (long Ticks, int Steps) Play(string mode, TextWriter output, bool regularSolve, string? recordTo, out long jitterTicks)
     {
         var engine = SceneLoadBenchmarks.CreateEngine();
+        // As the game's own headless run: nothing is shown, so what only shows does no work.
+        engine.Shown = false;
         if (regularSolve)
             engine.Physics.JitterWorld.SolveMode = SolveMode.Regular;
         var input = new ScriptedInput();
@@ -67,12 +75,12 @@ static class HeadlessRateProbe
         (long, long) contacts = default;
         if (recordTo != null)
             engine.Physics.JitterWorld.PostStep += _ => Add(ref contacts, Contacts(engine.Physics.JitterWorld));
-        long warmFrom = 0;
+        long warmFrom = 0, jitterFrom = 0;
         int steps = 0;
         World.WorldStep count = _ =>
         {
             if (++steps == ColdSteps)
-                warmFrom = engine.Physics.StepTicks;
+                (warmFrom, jitterFrom) = (engine.Physics.StepTicks, engine.Physics.JitterStepTicks);
         };
         engine.Physics.JitterWorld.PostStep += count;
         float start = (float)engine.Time.SinceStart;
@@ -88,6 +96,7 @@ static class HeadlessRateProbe
             PrintContacts(output, contacts, steps);
         else
             Print(output, seconds / wall, seconds, engine.Physics.StepTicks - warmFrom, steps - ColdSteps);
+        jitterTicks = engine.Physics.JitterStepTicks - jitterFrom;
         return (engine.Physics.StepTicks - warmFrom, steps - ColdSteps);
     }
 
@@ -172,6 +181,7 @@ static class HeadlessRateProbe
         catch (CopiedException)
         {
         }
+        engine.Physics.JitterWorld.PreStep -= Copy;
         return bare ?? throw new InvalidOperationException("The mission never stepped its physics.");
     }
 

@@ -18,6 +18,8 @@ static class Program
             return ShaderCostProbe.Run(Console.Out);
         if (args is ["--probe", "sound-loops"])
             return SoundLoopsProbe.Run(Console.Out);
+        if (args is ["--probe", "whole-autoplay"])
+            return QuickRun.WholeAutoplayFigures(Console.Out);
         if (args is ["--probe", "warm-step"])
             return HeadlessRateProbe.RunWarmStep(null, Console.Out);
         if (args is ["--probe", "warm-step", var replay])

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Settings;
+using ArmyMissions.Game;
 using ArmyMissions.Game.Autoplay;
 using ArmyMissions.Game.State;
 using Jitter2;
@@ -66,7 +67,7 @@ static class QuickRun
         var warm = AutoplayBenchmarks.Play(SceneLoadBenchmarks.CreateEngine());
         output.WriteLine($"Autopilot, mission {AutoplayBenchmarks.Mission}:        {(warm.Completed ? "complete" : "NOT complete")} in {warm.GameSeconds:F1} game s: {warm.GameSeconds / warm.WallSeconds:F0} game s per wall s (goal ≥ 200; the first run in this process {cold.GameSeconds / cold.WallSeconds:F0})");
         var autoplay = SceneLoadBenchmarks.CreateEngine();
-        AutoplayBenchmarks.Start(autoplay);
+        var autoplayPilot = AutoplayBenchmarks.Start(autoplay);
         autoplay.RunFrames(300);
         output.WriteLine($"Autopilot driving frame:     {AllocationBenchmarks.BytesPerFrame(autoplay, 1200):F1} B/frame (the truck on the highway, steering and braking; goal 0)");
         var digest = new RunDigest(autoplay);
@@ -74,13 +75,20 @@ static class QuickRun
         double digestUs = MedianMicroseconds(digest.Add, 300);
         output.WriteLine($"Run digest of a frame:       {digestUs,8:F1} µs, {digestUs / drivingUs:P1} of the autopilot's frame of {drivingUs:F1} µs (folded into the line --autoplay prints)");
         var recorder = new Engine.Replays.InputRecorder();
-        double recordUs = MedianMicroseconds(() => ReplayBenchmarks.Record(autoplay, recorder), 2000);
+        var poses = new RunPoses();
+        var target = autoplayPilot.Target!;
+        double recordUs = MedianMicroseconds(() => ReplayBenchmarks.Record(autoplay, recorder, poses, target), 2000);
+        poses.Clear();
+        double poseUs = MedianMicroseconds(() => { if (poses.Track.Count > 30_000) poses.Clear(); poses.Sample(target, last: true); }, 2000);
         autoplay.Recorder = recorder;
-        double recordedBytes = AllocationBenchmarks.BytesPerFrame(autoplay, 1200);
+        poses.Clear();
+        double recordedBytes = AllocationBenchmarks.BytesPerFrame(autoplay, 1200, () => poses.Sample(target, last: false));
         autoplay.Recorder = null;
-        output.WriteLine($"Replay recording of a frame: {recordUs,8:F2} µs, {recordUs / drivingUs:P2} of the autopilot's frame, {recordUs / (GameEngine.HeadlessFrame * 1e6):P3} of a 60 Hz frame; {recordedBytes:F1} B/frame allocated while recording (goal 0, under 1%)");
+        output.WriteLine($"Replay recording of a frame: {recordUs,8:F2} µs, {recordUs / drivingUs:P2} of the autopilot's frame, {recordUs / (GameEngine.HeadlessFrame * 1e6):P3} of a 60 Hz frame, with the ghost's pose sampled each frame ({poseUs:F2} µs of it); {recordedBytes:F1} B/frame allocated while recording input and poses (goal 0, under 1%)");
         var recorded = ReplayBenchmarks.RecordRun();
-        output.WriteLine($"Replay file of mission {AutoplayBenchmarks.Mission}:      {recorded.FileBytes:N0} bytes for {recorded.GameSeconds:F1} game s ({recorded.FrameCount} frames): {recorded.FileBytes * 60f / recorded.GameSeconds / 1024f:F1} KB per 60 s of the autopilot's analog steering");
+        output.WriteLine($"Replay file of mission {AutoplayBenchmarks.Mission}:      {recorded.FileBytes:N0} bytes for {recorded.GameSeconds:F1} game s ({recorded.FrameCount} frames): {recorded.FileBytes * 60f / recorded.GameSeconds / 1024f:F1} KB per 60 s of the autopilot's analog steering, with the ghost's path");
+        var (racedUs, plainUs, racedBytes) = GhostRace(recorded.Replay);
+        output.WriteLine($"Autopilot frame, ghost racing: {racedUs,6:F1} µs against {plainUs:F1} µs with none ({racedUs / plainUs:F2}×, medians of batches taken in turn); {racedBytes:F1} B/frame (goal 0)");
 
         var playground = PlaygroundBenchmarks.WalkingPassengers();
         double playgroundUs = MedianMicroseconds(() => playground.Frame(GameEngine.HeadlessFrame), 300);
@@ -153,9 +161,10 @@ static class QuickRun
                     continue;
                 output.WriteLine($"Physics step, the truck awake, fresh process: {WholeProcess.Spread(pairs.Select(p => p.First[2] / p.Second[2]))}× the bare world's; {WholeProcess.Median(pairs.Select(p => p.First[2])):F1} against {WholeProcess.Median(pairs.Select(p => p.Second[2])):F1} µs (medians, after the first {HeadlessRateProbe.ColdSteps} steps)");
                 var warm = WholeProcess.Paired(
-                    () => WholeProcess.FreshBench(["--probe", "warm-step"], runs: 1)[0][0],
-                    () => WholeProcess.FreshBench(["--probe", "warm-step", motion], runs: 1)[0][0]);
-                output.WriteLine($"Physics step, the truck awake, warm (a second drive in the process): {WholeProcess.Spread(warm.Select(p => p.First / p.Second))}× the bare world's (goal ≤ 1.05×); {WholeProcess.Median(warm.Select(p => p.First)):F1} against {WholeProcess.Median(warm.Select(p => p.Second)):F1} µs (medians)");
+                    () => WholeProcess.FreshBench(["--probe", "warm-step"], runs: 1)[0],
+                    () => WholeProcess.FreshBench(["--probe", "warm-step", motion], runs: 1)[0]);
+                output.WriteLine($"Physics step, the truck awake, warm (a second drive in the process): {WholeProcess.Spread(warm.Select(p => p.First[0] / p.Second[0]))}× the bare world's (goal ≤ 1.05×); {WholeProcess.Median(warm.Select(p => p.First[0])):F1} against {WholeProcess.Median(warm.Select(p => p.Second[0])):F1} µs (medians)");
+                output.WriteLine($"Physics step, the truck awake, warm, against Jitter2's own World.Step within it (the same bodies at the same moment, after the same frame): {WholeProcess.Spread(warm.Select(p => p.First[0] / p.First[1]))}×; {WholeProcess.Median(warm.Select(p => p.First[1])):F1} µs of it Jitter2's (median)");
             }
         }
         finally
@@ -163,16 +172,49 @@ static class QuickRun
             File.Delete(motion);
         }
         if (File.Exists(WholeProcess.GameDll))
-        {
-            var whole = Enumerable.Range(0, WholeProcess.Runs).Select(_ => WholeProcess.WholeAutoplay(AutoplayBenchmarks.Mission)).ToList();
-            output.WriteLine($"Whole --headless --autoplay --mission {AutoplayBenchmarks.Mission} process, the Release build: {WholeProcess.Spread(whole.Select(w => w.GameSeconds / w.WallSeconds), "F0")} game s per wall s, start and load included (goal ≥ 200; {whole[0].GameSeconds:F1} game s in {WholeProcess.Median(whole.Select(w => w.WallSeconds)):F3} s)");
-        }
+            _ = WholeAutoplayFigures(output);
         else
             output.WriteLine("Whole autoplay process: the Release build is not built (dotnet build ArmyMissions.slnx -c Release); skipped");
         double Rate(string[] probe) => WholeProcess.Median(WholeProcess.FreshBench(["--probe", "headless-rate", .. probe]).Select(r => r[0]));
         double driving = Rate(["driving"]), regularDriving = Rate(["driving", "regular"]);
         double autopilot = Rate(["autopilot"]), regularAutopilot = Rate(["autopilot", "regular"]);
         output.WriteLine($"Solve, fresh process:        deterministic against Jitter2's regular: driving {driving:F0} against {regularDriving:F0} game s per wall s ({driving / regularDriving:F2}), the autopilot {autopilot:F0} against {regularAutopilot:F0} ({autopilot / regularAutopilot:F2})");
+    }
+
+    /// <summary>
+    /// The whole headless autopilot process, in turn as a first run (a cache folder of its own,
+    /// empty) and as a later one (a cache kept from an earlier run, with the start-up profile it left).
+    /// </summary>
+    public static int WholeAutoplayFigures(TextWriter output)
+    {
+        var kept = Directory.CreateTempSubdirectory("bench-cache");
+        try
+        {
+            WholeProcess.WholeAutoplay(AutoplayBenchmarks.Mission, kept.FullName);
+            var pairs = WholeProcess.Paired(
+                FirstRun,
+                () => WholeProcess.WholeAutoplay(AutoplayBenchmarks.Mission, kept.FullName));
+            foreach (var (what, runs) in new[] { ("a first run", pairs.Select(p => p.First).ToList()), ("a later run, with the start-up profile an earlier one kept", pairs.Select(p => p.Second).ToList()) })
+                output.WriteLine($"Whole --headless --autoplay --mission {AutoplayBenchmarks.Mission} process, the Release build, {what}: {WholeProcess.Spread(runs.Select(w => w.GameSeconds / w.WallSeconds), "F0")} game s per wall s, start and load included (goal ≥ 200; {runs[0].GameSeconds:F1} game s in {WholeProcess.Median(runs.Select(w => w.WallSeconds)):F3} s)");
+        }
+        finally
+        {
+            kept.Delete(true);
+        }
+        return 0;
+
+        static (double GameSeconds, double WallSeconds) FirstRun()
+        {
+            var empty = Directory.CreateTempSubdirectory("bench-cache");
+            try
+            {
+                return WholeProcess.WholeAutoplay(AutoplayBenchmarks.Mission, empty.FullName);
+            }
+            finally
+            {
+                empty.Delete(true);
+            }
+        }
     }
 
     /// <summary>Launch to the first shown frame, in turn with a bare Raylib-cs window that skips the compose table as the game does.</summary>
@@ -214,6 +256,35 @@ static class QuickRun
     }
 
     /// <summary>Median over several batches of the mean time of one call, in microseconds.</summary>
+    /// <summary>
+    /// The autopilot's frame of the benchmark mission with its own best run racing as a ghost, and
+    /// without: two engines stepped side by side, batch for batch in turn.
+    /// </summary>
+    static (double RacedUs, double PlainUs, double RacedBytes) GhostRace(Replay best)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "army-missions-bench-ghost-" + Environment.ProcessId);
+        Directory.CreateDirectory(folder);
+        var log = new Log();
+        BestReplays.Offer(folder, best, log);
+        var raced = GameStartup.CreateEngine(new GameOptions(), log, StoredSettings.Open(folder, log));
+        AutoplayBenchmarks.Start(raced);
+        raced.RunFrames(300);
+        var plain = SceneLoadBenchmarks.CreateEngine();
+        AutoplayBenchmarks.Start(plain);
+        plain.RunFrames(300);
+        var racedBatches = new List<double>();
+        var plainBatches = new List<double>();
+        for (int i = 0; i < Batches; i++)
+        {
+            racedBatches.Add(MedianMicroseconds(() => raced.Frame(GameEngine.HeadlessFrame), 20));
+            plainBatches.Add(MedianMicroseconds(() => plain.Frame(GameEngine.HeadlessFrame), 20));
+        }
+        double bytes = AllocationBenchmarks.BytesPerFrame(raced, 300);
+        raced.Settings.Dispose();
+        Directory.Delete(folder, recursive: true);
+        return (WholeProcess.Median(racedBatches), WholeProcess.Median(plainBatches), bytes);
+    }
+
     static double MedianMicroseconds(Action action, int callsPerBatch)
     {
         var results = new double[Batches];

@@ -83,31 +83,46 @@ static class VelocityReplay
         public readonly List<RigidBodyShape> Triggers = new();
     }
 
+    /// <summary>
+    /// What the bare world does to one copy before a step: a change of motion type or wakefulness,
+    /// the velocities of a moving body, or its removal (<see cref="Gone"/>).
+    /// </summary>
+    readonly record struct Move(int Body, byte Motion, bool Active, JVector Velocity, JVector AngularVelocity)
+    {
+        public const byte Gone = byte.MaxValue;
+    }
+
     /// <summary>A bare world of copies of the source's bodies, ready to replay the motion in the file.</summary>
+    /// <remarks>
+    /// The file holds every body's state at every step; it is read ahead into the moves alone (what
+    /// a program moving these bodies itself would do), so that a step's time is that of giving the
+    /// moving bodies their motion, as the game's step does, and of Jitter2's step.
+    /// </remarks>
     public sealed class Bare
     {
         readonly World world;
         readonly RigidBody?[] copies;
-        readonly byte[] states;
-        readonly int bodies;
+        readonly Move[] moves;
+        readonly int[] firstMove;
         int step;
 
         public Bare(World source, string file)
         {
             world = Copy(source, out var byLink);
             using var reader = new BinaryReader(File.OpenRead(file));
-            bodies = reader.ReadInt32();
+            int bodies = reader.ReadInt32();
             copies = new RigidBody?[bodies];
             for (int i = 0; i < bodies; i++)
                 copies[i] = byLink.GetValueOrDefault(reader.ReadInt32());
             Steps = reader.ReadInt32();
-            states = reader.ReadBytes((int)(reader.BaseStream.Length - reader.BaseStream.Position));
+            var states = reader.ReadBytes((int)(reader.BaseStream.Length - reader.BaseStream.Position));
+            (moves, firstMove) = ReadMoves(states, copies, Steps);
         }
 
         /// <summary>Steps recorded.</summary>
         public int Steps { get; }
 
-        /// <summary>Stopwatch ticks spent in the world's steps alone.</summary>
+        /// <summary>Stopwatch ticks spent giving the bodies their motion and in the world's steps.</summary>
         public long StepTicks { get; private set; }
 
         public World World => world;
@@ -115,35 +130,59 @@ static class VelocityReplay
         /// <summary>Gives every copy the motion its body had as the next recorded step began, and steps.</summary>
         public void Step(float dt)
         {
-            var span = states.AsSpan(step++ * bodies * StateBytes);
-            for (int i = 0; i < bodies; i++, span = span[StateBytes..])
+            long started = Stopwatch.GetTimestamp();
+            for (int i = firstMove[step], end = firstMove[step + 1]; i < end; i++)
             {
-                var copy = copies[i];
-                if (copy == null)
-                    continue;
-                byte motion = span[0];
-                if (motion == byte.MaxValue)
+                ref readonly var move = ref moves[i];
+                var copy = copies[move.Body]!;
+                if (move.Motion == Move.Gone)
                 {
                     world.Remove(copy);
-                    copies[i] = null;
                     continue;
                 }
-                if ((MotionType)motion != copy.MotionType)
-                    copy.MotionType = (MotionType)motion;
+                if ((MotionType)move.Motion != copy.MotionType)
+                    copy.MotionType = (MotionType)move.Motion;
                 if (copy.MotionType == MotionType.Static)
                     continue;
-                bool active = span[1] != 0;
-                if (active != copy.IsActive)
-                    copy.SetActivationState(active);
-                if (!active)
+                if (move.Active != copy.IsActive)
+                    copy.SetActivationState(move.Active);
+                if (!move.Active)
                     continue;
-                var floats = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, float>(span.Slice(2, 24));
-                copy.Velocity = new JVector(floats[0], floats[1], floats[2]);
-                copy.AngularVelocity = new JVector(floats[3], floats[4], floats[5]);
+                copy.Velocity = move.Velocity;
+                copy.AngularVelocity = move.AngularVelocity;
             }
-            long started = Stopwatch.GetTimestamp();
+            step++;
             world.Step(dt, false);
             StepTicks += Stopwatch.GetTimestamp() - started;
+        }
+
+        /// <summary>
+        /// The recorded states turned into moves: a body's removal, a change of its motion type, and
+        /// for a body that is not static its wakefulness and velocities; nothing for a body that stays static.
+        /// </summary>
+        static (Move[] Moves, int[] FirstMove) ReadMoves(byte[] states, RigidBody?[] copies, int steps)
+        {
+            var motion = copies.Select(c => c == null ? Move.Gone : (byte)c.MotionType).ToArray();
+            var moves = new List<Move>();
+            var first = new int[steps + 1];
+            var span = states.AsSpan();
+            for (int s = 0; s < steps; s++)
+            {
+                first[s] = moves.Count;
+                for (int i = 0; i < copies.Length; i++, span = span[StateBytes..])
+                {
+                    if (motion[i] == Move.Gone)
+                        continue;
+                    byte now = span[0];
+                    if (now == motion[i] && now == (byte)MotionType.Static)
+                        continue;
+                    motion[i] = now;
+                    var floats = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, float>(span.Slice(2, 24));
+                    moves.Add(new Move(i, now, span[1] != 0, new JVector(floats[0], floats[1], floats[2]), new JVector(floats[3], floats[4], floats[5])));
+                }
+            }
+            first[steps] = moves.Count;
+            return (moves.ToArray(), first);
         }
 
         const int StateBytes = 2 + 6 * sizeof(float);

@@ -47,8 +47,10 @@ static class WholeProcess
     /// <summary>
     /// The game's own Release build playing a mission headless with the autopilot, as a whole
     /// process from its start to its exit: the game seconds it played (from its line) and the wall seconds.
+    /// Its cache folder (XDG_CACHE_HOME, where a headless run keeps its start-up profile) is
+    /// <paramref name="cache"/>: an empty one makes it a first run, one an earlier run used a later run.
     /// </summary>
-    public static (double GameSeconds, double WallSeconds) WholeAutoplay(int mission)
+    public static (double GameSeconds, double WallSeconds) WholeAutoplay(int mission, string cache)
     {
         var data = Directory.CreateTempSubdirectory("bench-autoplay");
         try
@@ -56,6 +58,7 @@ static class WholeProcess
             var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             foreach (var a in new[] { GameDll, "--headless", "--autoplay", "--mission", mission.ToString(CultureInfo.InvariantCulture), "--data-dir", data.FullName })
                 start.ArgumentList.Add(a);
+            start.Environment["XDG_CACHE_HOME"] = cache;
             var watch = Stopwatch.StartNew();
             using var process = Process.Start(start)!;
             process.ErrorDataReceived += (_, _) => { };

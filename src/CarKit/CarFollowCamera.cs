@@ -15,6 +15,7 @@ namespace ArmyMissions.CarKit;
 /// <see cref="Engine.Rendering.Camera"/>. The target of the live follow camera is the vehicle the
 /// player drives.
 /// </summary>
+[ShownOnly]
 public sealed class CarFollowCamera : Behaviour
 {
     /// <summary>A followed vehicle that moves farther than this in one frame was placed, not driven.</summary>

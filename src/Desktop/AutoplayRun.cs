@@ -31,6 +31,9 @@ sealed class AutoplayRun
     /// <summary>Every frame the run consumed, up to the one it ended in.</summary>
     public InputRecorder Recorder { get; } = new();
 
+    /// <summary>The path of the run's vehicle, for its ghost.</summary>
+    public RunPoses Poses { get; } = new();
+
     /// <summary>Puts the autopilot in front of the engine's input (the player's keys still pass through).</summary>
     public static AutoplayRun Attach(GameEngine engine, LaunchOptions launch)
     {
@@ -56,6 +59,8 @@ sealed class AutoplayRun
         digest.Add();
         digestDone = Ended(engine);
         Recorder.Stopped = digestDone;
+        if (pilot.Target is { } target)
+            Poses.Sample(target, last: digestDone);
     }
 
     public bool Ended(GameEngine engine) => pilot.Finished || engine.Time.SinceStart > GiveUpAfter;
@@ -85,5 +90,5 @@ sealed class AutoplayRun
     public Replay ReplayOf(GameEngine engine, ReplayFinish finish) => Replay.Of(
         launch.Game.Mission is int ? ReplayKind.Mission : ReplayKind.ClassicLevel,
         launch.Game.Mission ?? LaunchOptions.ClassicLevelOf(launch.Game.StartScene ?? "") ?? 0,
-        engine.Settings, Recorder, finish);
+        engine.Settings, Recorder, finish, Poses.Track);
 }

@@ -9,7 +9,7 @@ namespace ArmyMissions.Desktop;
 
 /// <summary>
 /// Records the player's runs: from each load of a mission or classic level (a restart loads it
-/// again) every frame is kept, the run is watched for its end as a replay watches it, and a
+/// again) every frame is kept with its vehicle's path, the run is watched for its end as a replay watches it, and a
 /// completed run faster than the kept best is kept as the mission's or level's replay.
 /// </summary>
 public sealed class PlayerRunKeeper : IInputSource
@@ -18,6 +18,7 @@ public sealed class PlayerRunKeeper : IInputSource
     readonly IInputSource? player;
     readonly string dataFolder;
     readonly InputRecorder recorder = new();
+    readonly RunPoses poses = new();
     RunWatch? watch;
     RunDigest? digest;
     bool done;
@@ -45,6 +46,7 @@ public sealed class PlayerRunKeeper : IInputSource
     void Begin()
     {
         recorder.Clear();
+        poses.Clear();
         watch = new RunWatch(engine);
         digest = new RunDigest(engine);
         done = false;
@@ -65,9 +67,11 @@ public sealed class PlayerRunKeeper : IInputSource
         if (watch!.Target == null)
         {
             recorder.Clear();
+            poses.Clear();
             return;
         }
         digest!.Add();
+        poses.Sample(watch.Target, last: watch.Finished);
         if (!watch.Finished)
             return;
         done = true;
@@ -79,6 +83,6 @@ public sealed class PlayerRunKeeper : IInputSource
             _ => (ReplayKind.Mission, 0),
         };
         var finish = new ReplayFinish(watch.Outcome == AutoplayOutcome.Completed, watch.GameSeconds, digest.Value);
-        BestReplays.Offer(dataFolder, Replay.Of(kind, number, engine.Settings, recorder, finish), engine.Log);
+        BestReplays.Offer(dataFolder, Replay.Of(kind, number, engine.Settings, recorder, finish, poses.Track), engine.Log);
     }
 }

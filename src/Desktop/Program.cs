@@ -41,6 +41,8 @@ static class Program
 
     static int Run(LaunchOptions launch)
     {
+        if (launch.Headless)
+            StartupProfile.Start();
         var log = new Log();
         log.AddSink(Log.ConsoleSink);
         if (launch.Replay is { } replay && launch.Headless)
@@ -52,6 +54,8 @@ static class Program
     internal static GameEngine? StartGame(LaunchOptions launch, Log log, StoredSettings? settings = null, PlayerSettings? player = null)
     {
         var engine = GameStartup.CreateEngine(launch.Game, log, settings, services => DesktopHost.Connect(services, new SystemLauncher()), player);
+        // Headless, nobody sees the frames or hears them: what only shows is left out of them.
+        engine.Shown = !launch.Headless;
         // Only a window can ask the player; a headless run plays on without saving, as its log says.
         return GameStartup.OpenFirstScene(engine, launch.Game, askWhenFolderHeld: !launch.Headless && !launch.Autoplay) ? engine : null;
     }

@@ -28,26 +28,24 @@ static class WindowHost
             Console.Error.WriteLine("error: " + error);
             return ReplayRun.BadReplay;
         }
-        // Start-up work that needs no window runs on other threads while this one checks the
-        // display and opens the window: first the player's settings (anti-aliasing is chosen as
-        // the window opens), on a thread of its own since the thread pool takes longer to start
-        // than the read, then the engine, its first scene and the font files. None of it touches
-        // window state, and from the first frame on everything runs on this thread alone.
-        var reading = Task.Factory.StartNew(() => ReadSettings(launch.Game, log, replay), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        // This thread checks the display and reads the player's settings (anti-aliasing is chosen
+        // as the window opens; a thread to read them would take longer to start than the read),
+        // then the engine, its first scene and the font files are built on another thread while
+        // this one opens the window. None of that touches window state, and from the first frame
+        // on everything runs on this thread alone.
         using var probe = DisplayProbe.Open();
         if (probe == null)
             return NoDisplay(log);
-        var (settings, player) = reading.GetAwaiter().GetResult();
+        var read = ReadSettings(launch.Game, log, replay);
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        var starting = Task.Run(() => replay != null
-            ? Started.Of(ReplayRun.Start(replay, headless: false, log, settings), RaylibBackend.ReadFiles(log, assets))
-            : new Started(Program.StartGame(launch, log, settings, player), RaylibBackend.ReadFiles(log, assets)));
+        var starting = new StartupThread<Started>(() => Start(launch, log, replay, assets, read));
+        var player = read.Player;
         // A screenshot run has no one watching and is left to finish as soon as it can.
         var compose = ComposeTable.SkipWhileWindowOpens();
         var window = RaylibWindow.Open(Width, Height, MinWidth, MinHeight, GameVersion.WindowTitle, capFrameRate: launch.Screenshot == null, player.AntiAliasing);
         compose?.Dispose();
         probe.Dispose();
-        var (engine, files, replayRun) = starting.GetAwaiter().GetResult();
+        var (engine, files, replayRun) = starting.Result();
         if (window == null)
             return NoDisplay(log);
         if (engine == null)
@@ -91,6 +89,15 @@ static class WindowHost
         return code;
     }
 
+    /// <summary>Builds the engine and its first scene with the settings read, and reads the fonts.</summary>
+    static Started Start(LaunchOptions launch, Log log, Replay? replay, string assets, SettingsRead read)
+    {
+        var (settings, player) = read;
+        return replay != null
+            ? Started.Of(ReplayRun.Start(replay, headless: false, log, settings), RaylibBackend.ReadFiles(log, assets))
+            : new Started(Program.StartGame(launch, log, settings, player), RaylibBackend.ReadFiles(log, assets));
+    }
+
     static SettingsRead ReadSettings(GameOptions game, Log log, Replay? replay)
     {
         // A replay runs with the settings it was recorded with, and touches none of the player's.
@@ -98,8 +105,8 @@ static class WindowHost
         return new SettingsRead(settings, PlayerSettings.Load(settings, log));
     }
 
-    // The start-up tasks hand back classes, not tuples: the runtime's ahead-compiled code covers
-    // tasks of any class, while a task of a tuple is compiled on the spot, on this thread.
+    // The start-up thread hands back classes, not tuples: the runtime's ahead-compiled code covers
+    // generics of any class, while one of a tuple is compiled on the spot, on this thread.
     sealed record SettingsRead(StoredSettings Settings, PlayerSettings Player);
 
     sealed record Started(GameEngine? Engine, BackendFiles Files, ReplayRun? Replay = null)

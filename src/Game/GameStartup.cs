@@ -20,6 +20,7 @@ public static class GameStartup
     /// <param name="player">The player's settings, already read from <paramref name="settings"/>; null reads them now.</param>
     public static GameEngine CreateEngine(GameOptions options, Log log, StoredSettings? settings = null, Action<HostServices>? connectHost = null, PlayerSettings? player = null)
     {
+        Sounds.MakeAhead();
         settings ??= OpenSettings(options, log);
         var engine = new GameEngine(SceneCatalog.Build(), settings, log);
         PlayerSettings.Current = player ?? PlayerSettings.Load(settings, log);
@@ -34,6 +35,7 @@ public static class GameStartup
             ScreenTrail.Arrived(scene.Name);
         };
         ProgressScreens.Install(engine);
+        Features.Ghost.GhostRace.Install(engine);
         return engine;
     }
 

@@ -11,8 +11,10 @@ namespace ArmyMissions.Platform.Raylib;
 /// library tells a callback of each one, though: this puts a callback of its own in front of
 /// raylib's, which it passes every event on to. The window library's functions are not exported;
 /// where the library file names them in its symbol table (the Linux build), the callback is found
-/// there, on another thread while the first frames are shown, and put in place on the main thread
-/// by <see cref="TryInstall"/>. Anywhere else the button is read by its state.
+/// there, on another thread (the start-up thread while the window opens, when the host has asked
+/// for it with <see cref="FindAhead"/>; otherwise one of the pool's while the first frames are
+/// shown), and put in place on the main thread by <see cref="TryInstall"/>. Anywhere else the
+/// button is read by its state.
 /// </summary>
 sealed unsafe class MouseButtonEvents
 {
@@ -23,8 +25,26 @@ sealed unsafe class MouseButtonEvents
     static int queued;
     static nint hookedWindow;
 
+    static Task<nint>? foundAhead;
+
     // The address of the window library's setter for the button callback; 0 where it was not found.
-    readonly Task<nint> finding = Task.Run(FindSetter);
+    readonly Task<nint> finding = Volatile.Read(ref foundAhead) ?? Task.Run(FindSetter);
+
+    /// <summary>Looks the callback's setter up on the calling thread, for the window's input to take.</summary>
+    public static void FindAhead()
+    {
+        Task<nint> found;
+        try
+        {
+            found = Task.FromResult(FindSetter());
+        }
+        catch (Exception e)
+        {
+            // As a lookup on the pool would: the button is then read by its state.
+            found = Task.FromException<nint>(e);
+        }
+        Volatile.Write(ref foundAhead, found);
+    }
 
     /// <summary>The callback is in place: every press and release is caught.</summary>
     public bool Installed { get; private set; }

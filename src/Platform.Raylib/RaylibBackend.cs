@@ -19,21 +19,33 @@ public sealed class RaylibBackend : IDisposable
     public RaylibBackend(Log log, string assetRoot, BackendFiles? files = null)
     {
         scene = new SceneRenderer(log, assetRoot);
-        fonts = (files ?? ReadFiles(log, assetRoot)).Fonts;
+        fonts = files?.Fonts ?? ReadFonts(log, assetRoot);
         ui = new UiPainter(fonts, scene.Textures);
         if (!DepthBuffer.CanClear)
             log.Warning("Could not reach OpenGL's glClear; cameras after the first share the depth buffer.");
     }
 
     /// <summary>
-    /// Reads the files the backend needs from its first frame (the fonts) and lays out the font
-    /// atlas. It touches no window or GPU state, so it can run on another thread while the window opens.
+    /// Reads the files the backend needs from its first frame (the fonts), lays out the font atlas
+    /// and looks up what the window's input and drawing will call. It touches no window or GPU
+    /// state, so it can run on another thread while the window opens.
     /// </summary>
     public static BackendFiles ReadFiles(Log log, string assetRoot)
     {
+        var fonts = ReadFonts(log, assetRoot);
+        // What the window's thread would otherwise do before its first frame and needs no window:
+        // finding OpenGL's glClear and the window library's button callback (which then starts no
+        // thread pool on the window's thread).
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(DepthBuffer).TypeHandle);
+        MouseButtonEvents.FindAhead();
+        return new BackendFiles(fonts);
+    }
+
+    static FontAtlas ReadFonts(Log log, string assetRoot)
+    {
         var fonts = new FontAtlas(Path.Combine(assetRoot, "fonts"), log);
         fonts.BuildAhead();
-        return new BackendFiles(fonts);
+        return fonts;
     }
 
     /// <summary>The sun casts shadows.</summary>

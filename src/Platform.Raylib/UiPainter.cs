@@ -242,6 +242,7 @@ sealed unsafe class UiPainter
                 case MapMarkShape.Arrow: DrawArrowMark(at, mark.Heading - map.Rotation, size * 1.2f, mark.Color.ToRaylib()); break;
                 case MapMarkShape.Ring: DrawRingMark(at, size, mark.Color.ToRaylib()); break;
                 case MapMarkShape.Chequer: DrawChequerMark(at, size, mark.Color.ToRaylib()); break;
+                case MapMarkShape.FaintArrow: DrawFaintArrowMark(at, mark.Heading - map.Rotation, size, mark.Color.ToRaylib()); break;
             }
         }
         if (map.Border.A > 0f)
@@ -287,6 +288,16 @@ sealed unsafe class UiPainter
         Triangle(tip + nose * o, left - side * o - nose * o, right + side * o - nose * o, dark);
         Triangle(tip, left, notch, colour);
         Triangle(tip, notch, right, colour);
+    }
+
+    static void DrawFaintArrowMark(Vector2 at, float heading, float size, Raylib_cs.Color colour)
+    {
+        float h = heading * (MathF.PI / 180f);
+        var nose = new Vector2(MathF.Sin(h), -MathF.Cos(h));
+        var side = new Vector2(-nose.Y, nose.X);
+        var notch = at - nose * (size * 0.3f);
+        Triangle(at + nose * size, at - nose * (size * 0.7f) - side * (size * 0.75f), notch, colour);
+        Triangle(at + nose * size, notch, at - nose * (size * 0.7f) + side * (size * 0.75f), colour);
     }
 
     void DrawRingMark(Vector2 at, float size, Raylib_cs.Color colour)

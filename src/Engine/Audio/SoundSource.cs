@@ -5,6 +5,7 @@ namespace ArmyMissions.Engine.Audio;
 /// player's volume of its <see cref="Kind"/>; a <see cref="Spatial"/> source is softer far from the
 /// listener and heard from its side.
 /// </summary>
+[ShownOnly]
 public sealed class SoundSource : Behaviour
 {
     public SoundClip? Clip { get; set; }

@@ -11,6 +11,9 @@ internal enum FrameHooks
     Frame = 1,
     AfterFrame = 2,
     PhysicsStep = 4,
+
+    /// <summary>Its frame and after-frame hooks only show something (<see cref="ShownOnlyAttribute"/>).</summary>
+    ShownOnly = 8,
 }
 
 /// <summary>
@@ -32,6 +35,8 @@ internal static class FrameHookTable
             hooks |= FrameHooks.AfterFrame;
         if (Overrides(type, nameof(Behaviour.OnPhysicsStep)))
             hooks |= FrameHooks.PhysicsStep;
+        if (type.IsDefined(typeof(ShownOnlyAttribute), inherit: true))
+            hooks |= FrameHooks.ShownOnly;
         return hooks;
     }
 

@@ -68,6 +68,13 @@ public sealed partial class GameEngine
     public UiSystem Ui { get; }
     public RenderRegistry Render { get; }
 
+    /// <summary>
+    /// Whether a host shows this engine's frames and plays its sound, as a window does. A headless
+    /// run sets it false before its first scene loads: behaviours marked <see cref="ShownOnlyAttribute"/>
+    /// added from then on do no per-frame work, as nobody would see or hear it.
+    /// </summary>
+    public bool Shown { get; set; } = true;
+
     /// <summary>Where input comes from: the window backend, or a script in tests.</summary>
     public IInputSource? InputSource { get; set; }
 

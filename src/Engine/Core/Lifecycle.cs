@@ -46,9 +46,11 @@ internal sealed class Lifecycle
     {
         all.Add(b);
         var hooks = FrameHookTable.Of(b.GetType());
-        if ((hooks & FrameHooks.Frame) != 0)
+        // Where nothing is shown, what only shows is never walked.
+        bool shown = engine.Shown || (hooks & FrameHooks.ShownOnly) == 0;
+        if ((hooks & FrameHooks.Frame) != 0 && shown)
             frameHooks.Add(b);
-        if ((hooks & FrameHooks.AfterFrame) != 0)
+        if ((hooks & FrameHooks.AfterFrame) != 0 && shown)
             afterFrameHooks.Add(b);
         if ((hooks & FrameHooks.PhysicsStep) != 0)
             stepHooks.Add(b);

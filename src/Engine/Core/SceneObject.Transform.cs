@@ -46,7 +46,12 @@ public sealed partial class SceneObject
         }
     }
 
-    void Stamp() => poseStamp = ++Engine.PoseWrites;
+    void Stamp()
+    {
+        poseStamp = ++Engine.PoseWrites;
+        if (CarriesBodies && !PoseWriteNoted)
+            Engine.Physics.PoseWritten(this);
+    }
 
     public Vector3 LocalScale
     {

@@ -107,12 +107,19 @@ public sealed class InputState
         ReadPointerEvents(pointerWasHeld);
 
         bool any = pointerPressed;
+        var fresh = raw.KeyPresses;
         for (int i = 0; i < held.Length; i++)
         {
-            int presses = pressesWaiting[i] + Math.Max(raw.KeyPresses[i], held[i] && !previous[i] ? (byte)1 : (byte)0);
-            pressed[i] = presses > 0;
-            pressesWaiting[i] = (byte)Math.Clamp(presses - 1, 0, byte.MaxValue);
-            any |= pressed[i];
+            // A key held now and not before was pressed once, even by a source that reports no presses.
+            int presses = pressesWaiting[i] + (fresh[i] > 0 ? fresh[i] : held[i] && !previous[i] ? 1 : 0);
+            if (presses == 0)
+            {
+                pressed[i] = false;
+                continue;
+            }
+            pressed[i] = true;
+            pressesWaiting[i] = (byte)Math.Min(presses - 1, byte.MaxValue);
+            any = true;
         }
         AnyPressed = any;
 

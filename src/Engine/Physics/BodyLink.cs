@@ -65,7 +65,14 @@ internal sealed class BodyLink
     /// <summary>True while code is carrying a non-dynamic body along by velocity.</summary>
     public bool Driving;
 
-    public bool IsDynamic => Kind == LinkKind.Body && !Body!.IsKinematic;
+    /// <summary>The next link of the same owner.</summary>
+    public BodyLink? NextOnOwner;
+
+    /// <summary>The last step that brought this link in, so that one step does it once.</summary>
+    public int SyncPass;
+
+    /// <summary>A rigid body that is not kinematic, as its shapes were last built.</summary>
+    public bool IsDynamic;
 
     /// <summary>A moving or awake body, whose contacts Jitter2 tests this step.</summary>
     public bool IsAwake => Jitter.MotionType != MotionType.Static && Jitter.IsActive;

@@ -98,6 +98,7 @@ public sealed partial class PhysicsWorld
         if (parkedTerrain != null)
             RemoveLink(parkedTerrain);
         links.Remove(link);
+        Untrack(link);
         contacts.Forget(link);
         parkedTerrain = link;
         // The next structure pass adopts it or removes it, so no step ever meets it.
@@ -121,9 +122,10 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    /// <summary>An object moved to another parent: its colliders may now belong to another body.</summary>
+    /// <summary>An object moved to another parent: its colliders may now belong to another body, and its bodies ride on others.</summary>
     internal void HierarchyChanged()
     {
+        carriersDirty = true;
         if (liveColliders.Count > 0)
             structureDirty = true;
     }
@@ -150,6 +152,7 @@ public sealed partial class PhysicsWorld
             SyncedStamp = owner.WorldPoseStamp,
         };
         links.Add(link);
+        Track(link);
         return link;
     }
 
@@ -170,6 +173,7 @@ public sealed partial class PhysicsWorld
         contacts.Forget(link);
         link.Jitter.Tag = null;
         links.Remove(link);
+        Untrack(link);
         if (link.Kind == LinkKind.StaticColliders)
             staticHolders.Remove(link.Owner);
         for (int i = 0; i < link.Colliders.Count; i++)
@@ -280,7 +284,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        bool dynamic = link.IsDynamic;
+        bool dynamic = link.IsDynamic = link.Kind == LinkKind.Body && !link.Body!.IsKinematic;
         if (link.Kind == LinkKind.Body)
         {
             var wanted = dynamic ? MotionType.Dynamic : MotionType.Kinematic;

@@ -45,8 +45,6 @@ public sealed partial class PhysicsWorld
             ApplyForces(link.Body!, jitter, dt);
             return;
         }
-        if (link.Body is { } held && (held.PendingForce != Vector3.Zero || held.PendingTorque != Vector3.Zero))
-            held.PendingForce = held.PendingTorque = Vector3.Zero;
         if (moved)
         {
             // Something without a dynamic body was moved by code, or rides on a parent that was: it
@@ -55,7 +53,7 @@ public sealed partial class PhysicsWorld
                 jitter.MotionType = MotionType.Kinematic;
             var from = jitter.Position.ToV();
             var fromRotation = jitter.Orientation.ToQ();
-            if (Vector3.Distance(from, position) > TeleportDistance || Rotations.Angle(fromRotation, rotation) > TeleportDegrees)
+            if (Vector3.Distance(from, position) > TeleportDistance || TurnedTooFar(fromRotation, rotation))
             {
                 jitter.Position = position.ToJ();
                 jitter.Orientation = rotation.ToJ();
@@ -70,7 +68,6 @@ public sealed partial class PhysicsWorld
             link.SyncedPosition = position;
             link.SyncedRotation = rotation;
             link.Driving = true;
-            anyDriving = true;
         }
         else if (link.Driving)
         {
@@ -79,6 +76,24 @@ public sealed partial class PhysicsWorld
             link.Driving = false;
         }
     }
+
+    /// <summary>
+    /// Whether two rotations are further apart than <see cref="TeleportDegrees"/>, as
+    /// <see cref="Rotations.Angle"/> says, without its arc cosine where the answer is plain.
+    /// </summary>
+    static bool TurnedTooFar(Quaternion a, Quaternion b)
+    {
+        float dot = MathF.Min(MathF.Abs(Quaternion.Dot(a, b)), 1f);
+        if (dot > CosHalfUnder)
+            return false;
+        if (dot < CosHalfOver)
+            return true;
+        return Rotations.Angle(a, b) > TeleportDegrees;
+    }
+
+    // The cosines of half of two angles either side of TeleportDegrees (58° and 62°).
+    const float CosHalfUnder = 0.8746197f;
+    const float CosHalfOver = 0.8571673f;
 
     static void ApplyForces(RigidBody body, Jitter2.Dynamics.RigidBody jitter, float dt)
     {

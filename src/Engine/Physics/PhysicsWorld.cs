@@ -109,6 +109,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Stopwatch ticks spent in <see cref="Step"/> so far, for weighing the step against a bare world's.</summary>
     internal long StepTicks;
 
+    /// <summary>Of <see cref="StepTicks"/>, the ticks spent in Jitter2's own <c>World.Step</c>.</summary>
+    internal long JitterStepTicks;
+
     internal void Step(float dt)
     {
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -118,17 +121,10 @@ public sealed partial class PhysicsWorld
             worldGravity = Gravity;
             world.Gravity = Gravity.ToJ();
         }
-        // Nothing to bring in when no pose was written since the last pass (the physics' own
-        // writes included, so whatever rides on a moved body follows it), no force is waiting and
-        // no body is being carried along.
-        if (engine.PoseWrites != poseWritesSeen || ForcesPending || anyDriving || structureChanged)
-        {
-            ForcesPending = anyDriving = structureChanged = false;
-            for (int i = 0; i < links.Count; i++)
-                SyncIn(links[i], dt);
-            poseWritesSeen = engine.PoseWrites;
-        }
+        SyncAllIn(dt);
+        long stepping = System.Diagnostics.Stopwatch.GetTimestamp();
         world.Step(dt, false);
+        JitterStepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - stepping;
         contacts.EndCarried();
         contacts.CompareTriggers();
         contacts.OrderPending();
@@ -136,17 +132,13 @@ public sealed partial class PhysicsWorld
         if (restlessBodies || world.RigidBodies.ActiveCount > 0)
         {
             restlessBodies = false;
-            for (int i = 0; i < links.Count; i++)
-                SyncOut(links[i]);
+            for (int i = 0; i < bodyLinks.Count; i++)
+                SyncOut(bodyLinks[i]);
         }
         StepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
     }
 
-    /// <summary>A force or torque was added to a body since the last step.</summary>
-    internal bool ForcesPending;
-
-    long poseWritesSeen = -1;
-    bool anyDriving, restlessBodies = true, structureChanged = true;
+    bool restlessBodies = true, structureChanged = true;
 
     internal void DeliverContacts()
     {

@@ -27,6 +27,9 @@ public sealed class RigidBody : Behaviour
     internal Vector3 PendingForce;
     internal Vector3 PendingTorque;
 
+    /// <summary>Set while this body waits in the physics' list of bodies with forces for the next step.</summary>
+    internal bool ForceQueued;
+
     public float Mass
     {
         get => mass;
@@ -187,13 +190,13 @@ public sealed class RigidBody : Behaviour
     public void AddForce(Vector3 force, ForceSpace space = ForceSpace.World)
     {
         PendingForce += space == ForceSpace.Own ? ToWorld(force) : force;
-        Physics.ForcesPending = true;
+        Physics.ForceAdded(this);
     }
 
     public void AddTorque(Vector3 torque, ForceSpace space = ForceSpace.World)
     {
         PendingTorque += space == ForceSpace.Own ? ToWorld(torque) : torque;
-        Physics.ForcesPending = true;
+        Physics.ForceAdded(this);
     }
 
     /// <summary>A world force applied at a world point: it pushes and, off the centre of mass, turns the body.</summary>
@@ -201,7 +204,7 @@ public sealed class RigidBody : Behaviour
     {
         PendingForce += force;
         PendingTorque += Vector3.Cross(worldPoint - WorldCenterOfMass, force);
-        Physics.ForcesPending = true;
+        Physics.ForceAdded(this);
     }
 
     /// <summary>The world velocity of the body's material at a world point.</summary>
@@ -228,6 +231,7 @@ public sealed class RigidBody : Behaviour
         var copy = (RigidBody)base.CloneForCopy();
         copy.Link = null;
         copy.PendingForce = copy.PendingTorque = Vector3.Zero;
+        copy.ForceQueued = false;
         return copy;
     }
 }

@@ -48,6 +48,7 @@ public sealed class Terrain : Behaviour
             if (points != Resolution || size != Size)
                 Owner?.Engine.Log.Warning($"Terrain '{Owner.Name}': size {Size} and resolution {Resolution} are out of range; using {size} and {points}.");
             grid = new TerrainGrid(size, points, HeightFunction);
+            grid.BuildTrianglesAhead();
             gridSize = size;
             gridResolution = points;
             gridFunction = HeightFunction;

@@ -55,11 +55,18 @@ internal sealed class TerrainGrid
     }
 
     TriangleMesh? triangles;
+    Task<TriangleMesh>? trianglesAhead;
+
+    /// <summary>
+    /// Starts building the triangle mesh on a worker thread, while the rest of the scene is built:
+    /// it depends on nothing but the heights, and the shapes are still made in order when wanted.
+    /// </summary>
+    public void BuildTrianglesAhead() => trianglesAhead ??= Task.Run(BuildTriangles);
 
     /// <summary>One shape per triangle; the triangle mesh itself is built once and shared.</summary>
     public List<RigidBodyShape> BuildShapes()
     {
-        triangles ??= BuildTriangles();
+        triangles ??= trianglesAhead?.GetAwaiter().GetResult() ?? BuildTriangles();
         return new List<RigidBodyShape>(TriangleShape.CreateAllShapes(triangles));
     }
 

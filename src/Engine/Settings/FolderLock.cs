@@ -68,15 +68,11 @@ sealed class FolderLock : IDisposable
     static bool HeldThroughLink(string lockPath, out string problem)
     {
         problem = "";
-        FileAttributes attributes;
-        try
-        {
-            attributes = File.GetAttributes(lockPath);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
+        // Nothing there reads as no attributes at all: File.GetAttributes would throw instead, and
+        // a process's first exception costs the launch milliseconds (a first one always finds no lock file).
+        var attributes = new FileInfo(lockPath).Attributes;
+        if ((int)attributes == -1)
             return false;
-        }
         if ((attributes & FileAttributes.ReparsePoint) != 0)
         {
             if (File.ResolveLinkTarget(lockPath, returnFinalTarget: true) is FileInfo { Exists: true } target && IsHeld(target.FullName, out problem))

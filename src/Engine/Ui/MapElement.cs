@@ -16,6 +16,9 @@ public enum MapMarkShape
 
     /// <summary>A chequered square (the finish).</summary>
     Chequer,
+
+    /// <summary>A smaller arrowhead with no dark edge, faint (the ghost of the best run).</summary>
+    FaintArrow,
 }
 
 /// <summary>One mark on a map: where it is (world X, Z), which way it faces, whether it shows.</summary>
@@ -68,7 +71,7 @@ public sealed class MapElement : UiElement
     public Color RouteColor { get; set; } = new(1f, 0.55f, 0.1f, 0.95f);
 
     /// <summary>The marks, drawn in order (the last on top). The game writes them in place each frame.</summary>
-    public MapMark[] Marks { get; } = new MapMark[3];
+    public MapMark[] Marks { get; } = new MapMark[4];
 
     /// <summary>Pixels per world metre for a map drawn in <paramref name="rect"/>.</summary>
     public float PixelsPerMetre(PixelRect rect) => Span > 0f ? rect.Width / Span : 0f;

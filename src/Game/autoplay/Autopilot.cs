@@ -50,6 +50,9 @@ public sealed class Autopilot : IInputSource
     /// <summary>The mission or level reached its complete or failed panel.</summary>
     public bool Finished => watch.Finished;
 
+    /// <summary>What the autopilot plays now, or null before a mission or level is found.</summary>
+    public IAutoplayTarget? Target => watch.Target;
+
     public AutoplayOutcome Outcome => watch.Outcome;
 
     /// <summary>Game seconds from the first frame to the outcome.</summary>

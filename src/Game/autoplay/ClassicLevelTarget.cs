@@ -39,6 +39,8 @@ public sealed class ClassicLevelTarget : IAutoplayTarget
         PickButton = controller.pick;
         LoadPad = engine.FindByName("LoadPad");
         StandingLoad = LoadPad != null ? controller.tank_1 : null;
+        CarriedLoad = LoadPad != null ? controller.tank_2 : null;
+        Vehicles = [player];
         var drop = engine.FindByName("PassengerDrop");
         if (drop != null)
             Passengers = [controller.army1!, controller.army2!, controller.army3!, controller.army4!, controller.army5!, controller.army6!, controller.army7!, controller.army8!];
@@ -68,6 +70,8 @@ public sealed class ClassicLevelTarget : IAutoplayTarget
 
     public RouteStep[] Route { get; }
     public SceneObject? PlayerVehicle => player.IsDestroyed ? null : player;
+    public IReadOnlyList<SceneObject> Vehicles { get; }
+    public SceneObject? CarriedLoad { get; }
     public bool Completed => panels.complete.ActiveSelf;
     public bool Failed => panels.failed.ActiveSelf || panels.timeUp.ActiveSelf;
 

@@ -18,6 +18,12 @@ public interface IAutoplayTarget
     /// <summary>The vehicle the player has now, or null (none yet, or it is gone).</summary>
     SceneObject? PlayerVehicle { get; }
 
+    /// <summary>Every vehicle the player drives or flies here, in the order they take over.</summary>
+    IReadOnlyList<SceneObject> Vehicles { get; }
+
+    /// <summary>The load as it shows carried on the vehicle (switched on once picked up), or null without one.</summary>
+    SceneObject? CarriedLoad { get; }
+
     bool Completed { get; }
     bool Failed { get; }
 

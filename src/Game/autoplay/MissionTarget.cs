@@ -30,6 +30,8 @@ public sealed class MissionTarget : IAutoplayTarget
 
     public RouteStep[] Route { get; }
     public SceneObject? PlayerVehicle => Run.PlayerVehicle;
+    public IReadOnlyList<SceneObject> Vehicles => Run.Vehicles;
+    public SceneObject? CarriedLoad => Run.CarriedLoad;
     public bool Completed => Run.Completed;
     public bool Failed => Run.Failed;
     public string? FailureReason => Run.FailureReason;

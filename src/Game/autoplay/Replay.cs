@@ -1,3 +1,4 @@
+using ArmyMissions.Engine.Replays;
 using ArmyMissions.Engine.Settings;
 using ArmyMissions.Game.Features.Classic;
 using ArmyMissions.Game.Features.Missions;
@@ -18,14 +19,22 @@ public readonly record struct ReplayFinish(bool Completed, float GameSeconds, ul
 /// <summary>
 /// A recorded run: the game's version, the mission or classic level, the stored settings that
 /// change the simulation (the bindings and the player's options), every frame's input as the
-/// engine consumed it, and how the run ended.
+/// engine consumed it, how the run ended, and the path its vehicle drove (<see cref="Poses"/>, for
+/// its ghost; none in a file of the first format).
 /// </summary>
 public sealed record Replay(string GameVersion, ReplayKind Kind, int Number, IReadOnlyList<KeyValuePair<string, int>> Settings,
-    int FrameCount, byte[] Frames, ReplayFinish Finish)
+    int FrameCount, byte[] Frames, ReplayFinish Finish, IReadOnlyList<PoseSample>? Poses = null)
 {
-    /// <summary>A run just recorded, with the settings it ran with.</summary>
-    public static Replay Of(ReplayKind kind, int number, StoredSettings settings, Engine.Replays.InputRecorder recorder, ReplayFinish finish) =>
-        new(ReplayFile.GameVersion, kind, number, SettingsOf(settings), recorder.FrameCount, recorder.Frames.ToArray(), finish);
+    /// <summary>A run just recorded, with the settings it ran with and the path its vehicle drove.</summary>
+    public static Replay Of(ReplayKind kind, int number, StoredSettings settings, InputRecorder recorder, ReplayFinish finish, PoseTrack? poses = null) =>
+        new(ReplayFile.GameVersion, kind, number, SettingsOf(settings), recorder.FrameCount, recorder.Frames.ToArray(), finish,
+            poses is { Count: > 0 } ? poses.Samples.ToArray() : null);
+
+    /// <summary>The run kept its vehicle's path, so it can be raced as a ghost.</summary>
+    public bool HasPoses => Poses is { Count: > 0 };
+
+    /// <summary>Recorded by this build of the game (only such a run can be played again from its frames).</summary>
+    public bool OfThisVersion => GameVersion == ReplayFile.GameVersion;
 
     /// <summary>The stored settings a run reads that change what it does, in key order.</summary>
     public static List<KeyValuePair<string, int>> SettingsOf(StoredSettings settings)

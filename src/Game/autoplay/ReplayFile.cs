@@ -1,17 +1,23 @@
 using System.Reflection;
 using System.IO.Compression;
 using System.Text;
+using ArmyMissions.Engine.Replays;
 
 namespace ArmyMissions.Game.Autoplay;
 
 /// <summary>
 /// A replay's bytes: the magic "AMREPLAY", the format's number, the game's version (so a replay
 /// of another version is told apart before anything else is read), the body's length and its
-/// FNV-1a check, then the body, deflated: what is played, the settings, the finish and the frames.
+/// FNV-1a check, then the body, deflated: what is played, the settings, the finish, the frames and
+/// (from the second format on) the vehicle's path. A file of the first format reads with no path.
 /// </summary>
 public static class ReplayFile
 {
-    public const int Format = 1;
+    /// <summary>The format this build writes; it reads this one and every earlier one.</summary>
+    public const int Format = 2;
+
+    /// <summary>The first format, without the vehicle's path.</summary>
+    public const int FirstFormat = 1;
 
     /// <summary>Far above a long run's file (a ten-minute run is some tens of KB).</summary>
     public const int MaxBytes = 16 << 20;
@@ -22,8 +28,10 @@ public static class ReplayFile
     public static string GameVersion { get; } =
         typeof(ReplayFile).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 
-    public static byte[] Write(Replay replay)
+    public static byte[] Write(Replay replay, int format = Format)
     {
+        if (format is < FirstFormat or > Format)
+            throw new ArgumentOutOfRangeException(nameof(format), format, "not a replay format this build writes");
         var body = new MemoryStream();
         using (var deflate = new DeflateStream(body, CompressionLevel.SmallestSize, leaveOpen: true))
         using (var w = new BinaryWriter(deflate, Encoding.UTF8))
@@ -42,12 +50,14 @@ public static class ReplayFile
             w.Write(replay.FrameCount);
             w.Write(replay.Frames.Length);
             w.Write(replay.Frames);
+            if (format >= 2)
+                PoseCoding.Write(w, replay.Poses);
         }
         var head = new MemoryStream();
         using (var w = new BinaryWriter(head, Encoding.UTF8, leaveOpen: true))
         {
             w.Write(Magic);
-            w.Write((ushort)Format);
+            w.Write((ushort)format);
             w.Write(replay.GameVersion);
             w.Write((int)body.Length);
             w.Write(Check(body.GetBuffer().AsSpan(0, (int)body.Length)));
@@ -57,7 +67,15 @@ public static class ReplayFile
     }
 
     /// <summary>Reads a replay; null with the reason when the bytes are not one this build can play.</summary>
-    public static Replay? Read(ReadOnlySpan<byte> bytes, out string problem)
+    public static Replay? Read(ReadOnlySpan<byte> bytes, out string problem) => Read(bytes, anyVersion: false, out problem);
+
+    /// <summary>
+    /// Reads a kept replay of any version of the game whose format this build knows: its finish and
+    /// its vehicle's path still hold after an update, even where its frames no longer replay the run.
+    /// </summary>
+    public static Replay? ReadKept(ReadOnlySpan<byte> bytes, out string problem) => Read(bytes, anyVersion: true, out problem);
+
+    static Replay? Read(ReadOnlySpan<byte> bytes, bool anyVersion, out string problem)
     {
         problem = "";
         if (bytes.Length < Magic.Length || !bytes[..Magic.Length].SequenceEqual(Magic))
@@ -67,7 +85,9 @@ public static class ReplayFile
             var r = new BinaryReader(new MemoryStream(bytes[Magic.Length..].ToArray()), Encoding.UTF8);
             int format = r.ReadUInt16();
             string version = r.ReadString();
-            if (version != GameVersion || format != Format)
+            if (format is < FirstFormat or > Format)
+                return Fail($"it was recorded with version {version} of the game in a replay format this version does not know ({format})", out problem);
+            if (version != GameVersion && !anyVersion)
                 return Fail($"it was recorded with version {version} of the game, and this is version {GameVersion}: a replay plays only in the version it was recorded with", out problem);
             int length = r.ReadInt32();
             ulong check = r.ReadUInt64();
@@ -78,7 +98,7 @@ public static class ReplayFile
                 return Fail("it has bytes past its end", out problem);
             if (Check(body) != check)
                 return Fail("it is damaged: its contents do not match their check", out problem);
-            return ReadBody(body, version, out problem);
+            return ReadBody(body, version, format, out problem);
         }
         catch (EndOfStreamException)
         {
@@ -90,7 +110,7 @@ public static class ReplayFile
         }
     }
 
-    static Replay? ReadBody(byte[] body, string version, out string problem)
+    static Replay? ReadBody(byte[] body, string version, int format, out string problem)
     {
         problem = "";
         using var r = new BinaryReader(new DeflateStream(new MemoryStream(body), CompressionMode.Decompress), Encoding.UTF8);
@@ -112,7 +132,12 @@ public static class ReplayFile
         var frames = r.ReadBytes(frameBytes);
         if (frames.Length != frameBytes)
             return Fail("it is cut short", out problem);
-        var replay = new Replay(version, kind, number, settings, frameCount, frames, finish);
+        IReadOnlyList<PoseSample>? poses = null;
+        if (format >= 2 && !PoseCoding.Read(r, out poses, out problem))
+            return null;
+        if (r.BaseStream.ReadByte() != -1)
+            return Fail("it is damaged: its body runs on past its end", out problem);
+        var replay = new Replay(version, kind, number, settings, frameCount, frames, finish, poses);
         if (!replay.TargetExists)
             return Fail(kind == ReplayKind.Mission
                 ? $"it plays mission {number}, and there is no such mission (missions are {Features.Missions.MissionTable.Numbers(Features.Missions.MissionTable.All)})"

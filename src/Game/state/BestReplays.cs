@@ -7,7 +7,9 @@ namespace ArmyMissions.Game.State;
 /// <summary>
 /// The best completed run of each mission and classic level, kept as a replay in "replays" beside
 /// the settings (replays/mission-N.replay, replays/level-N.replay). A faster completed run takes
-/// its place; a kept file that cannot be read is set aside and logged, and the new run is kept.
+/// its place; a kept file that cannot be read is set aside and logged, and the new run is kept. A
+/// kept run of another version of the game is read for its time and its ghost (its frames may no
+/// longer replay it, which only --replay needs), and is never set aside for its version alone.
 /// </summary>
 public static class BestReplays
 {
@@ -16,14 +18,14 @@ public static class BestReplays
     public static string PathOf(string dataFolder, ReplayKind kind, int number) =>
         Path.Combine(dataFolder, FolderName, Replay.FileName(kind, number));
 
-    /// <summary>The kept best run, or null (none, or a damaged one, set aside and logged).</summary>
+    /// <summary>The kept best run of any version of the game, or null (none, or a damaged one, set aside and logged).</summary>
     public static Replay? Load(string dataFolder, ReplayKind kind, int number, Log log)
     {
         var path = PathOf(dataFolder, kind, number);
         var outcome = StoredFile.Read(path, out var bytes, out var problem);
         if (outcome == StoredFile.Outcome.Missing)
             return null;
-        var replay = outcome == StoredFile.Outcome.Read ? ReplayFile.Read(bytes, out problem) : null;
+        var replay = outcome == StoredFile.Outcome.Read ? ReplayFile.ReadKept(bytes, out problem) : null;
         if (replay == null)
         {
             try

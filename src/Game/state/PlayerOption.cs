@@ -14,4 +14,5 @@ public enum PlayerOption
     AntiAliasing,
     OnScreenControls,
     Shadows,
+    Ghost,
 }

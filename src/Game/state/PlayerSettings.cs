@@ -7,8 +7,8 @@ namespace ArmyMissions.Game.State;
 
 /// <summary>
 /// The player's own options, kept in the stored settings under "Options.NAME" integer keys: four
-/// volumes (0 to 100), the window (size, full screen, vsync, frame cap, anti-aliasing) and when the
-/// on-screen driving controls show. One instance lives for the run (<see cref="Current"/>); the
+/// volumes (0 to 100), the window (size, full screen, vsync, frame cap, anti-aliasing, shadows), when the
+/// on-screen driving controls show, and whether the best run's ghost races alongside. One instance lives for the run (<see cref="Current"/>); the
 /// settings screen changes it and the window, the sound and the controls follow it.
 /// </summary>
 public sealed class PlayerSettings
@@ -36,6 +36,7 @@ public sealed class PlayerSettings
         new(0, 1, 0),     // AntiAliasing
         new(0, 2, (int)CarControlsVisibility.OnPointerUse), // OnScreenControls
         new(0, 1, DefaultShadows), // Shadows
+        new(0, 1, 1),     // Ghost: the best run's ghost races alongside
     ];
 
     /// <summary>
@@ -58,6 +59,7 @@ public sealed class PlayerSettings
         KeyPrefix + nameof(PlayerOption.AntiAliasing),
         KeyPrefix + nameof(PlayerOption.OnScreenControls),
         KeyPrefix + nameof(PlayerOption.Shadows),
+        KeyPrefix + nameof(PlayerOption.Ghost),
     ];
 
     readonly int[] values = new int[Ranges.Length];
@@ -94,6 +96,9 @@ public sealed class PlayerSettings
 
     public bool AntiAliasing => this[PlayerOption.AntiAliasing] != 0;
     public bool Shadows => this[PlayerOption.Shadows] != 0;
+
+    /// <summary>A see-through copy of the best run's vehicle drives its path alongside a new attempt.</summary>
+    public bool Ghost => this[PlayerOption.Ghost] != 0;
     public CarControlsVisibility OnScreenControls => (CarControlsVisibility)this[PlayerOption.OnScreenControls];
 
     /// <summary>Hands the master and effects volumes to the engine's sound and the controls' choice to the car package.</summary>

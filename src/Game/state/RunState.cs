@@ -30,6 +30,7 @@ public sealed class RunState
     public int ReturnX, ReturnZ, PlaygroundStart;
     public MissionRun? LiveMission;
     public RouteGuide? LiveGuide;
+    public Features.Ghost.GhostRace? LiveGhost;
 
     // Vehicles.
     public int ChangeControll;

@@ -22,6 +22,7 @@ public enum EngineLoad
 /// while coasting and down toward idle while braking, heard while the player drives the vehicle and
 /// the mission is not frozen.
 /// </summary>
+[ShownOnly]
 public sealed class EngineSound : Behaviour
 {
     /// <summary>The pitch the engine idles at, the lowest it plays.</summary>

@@ -5,6 +5,7 @@ using ArmyMissions.Game.Common;
 namespace ArmyMissions.Game.Vehicles;
 
 /// <summary>Turns its object toward a target after each frame, smoothly or at once (the checkpoint arrow).</summary>
+[ShownOnly]
 public sealed class LookAtTargetController : Behaviour
 {
     /// <summary>What to face; the checkpoint controller sets it to the current checkpoint.</summary>

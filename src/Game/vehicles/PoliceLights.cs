@@ -8,6 +8,7 @@ namespace ArmyMissions.Game.Vehicles;
 /// dark, blue, dark, then four dark steps. <see cref="time"/> is steps per second; a frame advances
 /// one step at most, however long it is.
 /// </summary>
+[ShownOnly]
 public sealed class PoliceLights : Behaviour
 {
     public bool activeLight = true;

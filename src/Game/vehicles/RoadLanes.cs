@@ -25,6 +25,9 @@ public sealed class RoadLanes
 
     readonly Stretch[] stretches;
 
+    /// <summary>What the crossing test needs of each stretch, worked out once: traffic asks several times a frame.</summary>
+    readonly Flattened[] flat;
+
     /// <summary>Each stretch is driven from its start to its end only, as along a route to a goal.</summary>
     readonly bool towardEnd;
 
@@ -32,6 +35,7 @@ public sealed class RoadLanes
     {
         this.stretches = stretches;
         this.towardEnd = towardEnd;
+        flat = Array.ConvertAll(stretches, Flattened.Of);
     }
 
     public IReadOnlyList<Stretch> Stretches => stretches;
@@ -99,16 +103,33 @@ public sealed class RoadLanes
 
     bool OnStretch(int index, Vector3 point, float margin)
     {
-        var r = stretches[index];
-        var flat = Flat(r.To - r.From);
-        float length = flat.Length();
-        if (length < 1e-3f)
+        ref readonly var r = ref flat[index];
+        if (r.Length < 1e-3f)
             return false;
-        var along = flat / length;
-        var offset = Flat(point - r.From);
-        float t = Vector2.Dot(offset, along);
-        float across = MathF.Abs(along.X * offset.Y - along.Y * offset.X);
-        return t > -margin && t < length + margin && across < r.Width / 2f + margin;
+        // A point well outside the stretch's box, widened by everything the test allows, is not on it.
+        float reach = r.HalfWidth + 2f * margin + BoxSlack;
+        if (point.X < r.Min.X - reach || point.X > r.Max.X + reach || point.Z < r.Min.Y - reach || point.Z > r.Max.Y + reach)
+            return false;
+        var offset = Flat(point) - r.From;
+        float t = Vector2.Dot(offset, r.Along);
+        float across = MathF.Abs(r.Along.X * offset.Y - r.Along.Y * offset.X);
+        return t > -margin && t < r.Length + margin && across < r.HalfWidth + margin;
+    }
+
+    /// <summary>Room for rounding in the box test, m: far more than a float's error at these distances.</summary>
+    const float BoxSlack = 1f;
+
+    /// <summary>A stretch seen from above: its start, its way and length, its half width and the box of its centre line.</summary>
+    readonly record struct Flattened(Vector2 From, Vector2 Along, float Length, float HalfWidth, Vector2 Min, Vector2 Max)
+    {
+        public static Flattened Of(Stretch r)
+        {
+            var from = Flat(r.From);
+            var to = Flat(r.To);
+            var flat = Flat(r.To - r.From);
+            float length = flat.Length();
+            return new Flattened(from, flat / length, length, r.Width / 2f, Vector2.Min(from, to), Vector2.Max(from, to));
+        }
     }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

@@ -9,6 +9,7 @@ namespace ArmyMissions.Game.Vehicles;
 /// drives. It plays only while the listener is within its source's range, so the town's far side
 /// costs nothing, and falls silent while the mission is frozen.
 /// </summary>
+[ShownOnly]
 public sealed class TrafficEngineSound : Behaviour
 {
     public SoundSource source = null!;

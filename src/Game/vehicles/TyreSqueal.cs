@@ -8,6 +8,7 @@ namespace ArmyMissions.Game.Vehicles;
 /// Tyres squealing while the player's vehicle slides: louder the faster it moves sideways, with the
 /// handbrake on at speed, and softly under hard braking.
 /// </summary>
+[ShownOnly]
 public sealed class TyreSqueal : Behaviour
 {
     public SoundSource source = null!;

@@ -9,6 +9,7 @@ namespace ArmyMissions.Game.Vehicles;
 /// Moves water: scrolls its texture slowly back and forth, tiles it <see cref="waveScale"/> times
 /// and makes it <see cref="alpha"/> opaque, every frame, on the object's own material.
 /// </summary>
+[ShownOnly]
 public sealed class WaterMovement : Behaviour
 {
     /// <summary>Half the period of the scroll's back-and-forth, in units of elapsed time × speed.</summary>

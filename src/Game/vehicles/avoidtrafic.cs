@@ -119,7 +119,8 @@ public sealed class avoidtrafic : Behaviour
             return;
         var p = car.Position;
         var nose = p + car.Forward * HalfLength;
-        bool before = !Roads.InCrossing(nose) && Roads.InCrossing(nose + car.Forward * CrossingLook);
+        // Most of a road is no crossing: the look ahead, asked first, mostly settles it.
+        bool before = Roads.InCrossing(nose + car.Forward * CrossingLook) && !Roads.InCrossing(nose);
         bool wait = before && mover.RoomAhead < RoomToCross;
         if (wait == keepingClear)
             return;

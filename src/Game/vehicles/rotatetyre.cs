@@ -5,6 +5,7 @@ using ArmyMissions.Engine;
 namespace ArmyMissions.Game.Vehicles;
 
 /// <summary>Spins a traffic vehicle's wheel 10 degrees a frame about its own x axis while the vehicle is free to move.</summary>
+[ShownOnly]
 public sealed class rotatetyre : Behaviour
 {
     // Turned once into a rotation: there are dozens of wheels in the traffic, every frame.

@@ -48,6 +48,31 @@ public class LifecycleTests
         protected internal override void OnAfterFrame() => Events.Add("after");
     }
 
+    [ShownOnly]
+    sealed class ShowsOnly : StepsAndFrames
+    {
+        protected internal override void OnFirstFrame() => Events.Add("first");
+        protected internal override void OnAfterFrame() => Events.Add("after");
+    }
+
+    /// <summary>Where nothing is shown, a behaviour that only shows loses its frame and after-frame hooks, and nothing else does.</summary>
+    [Theory]
+    [InlineData(true, new[] { "first", "step", "frame", "after" })]
+    [InlineData(false, new[] { "first", "step" })]
+    public void What_only_shows_does_its_frame_work_only_where_frames_are_shown(bool shown, string[] expected)
+    {
+        ShowsOnly showing = null!;
+        StepsAndFrames plain = null!;
+        var engine = TestEngine.With(s =>
+        {
+            showing = s.Create("a").Add<ShowsOnly>();
+            plain = s.Create("b").Add<StepsAndFrames>();
+        }, shown: shown);
+        engine.Frame(0.02f);
+        Assert.Equal(expected, showing.Events);
+        Assert.Equal(new[] { "step", "frame" }, plain.Events);
+    }
+
     [Fact]
     public void Each_hook_reaches_a_behaviour_whose_own_type_or_base_has_it()
     {

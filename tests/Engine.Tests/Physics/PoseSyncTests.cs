@@ -6,13 +6,15 @@ namespace ArmyMissions.Engine.Tests.Physics;
 /// <summary>Code that moves an object with a body, or one of its parents, is seen by the next step even when nothing else moves.</summary>
 public class PoseSyncTests
 {
-    public enum Move { SleepingBody, SleepingBodysParent, StaticColliderParent, StaticColliderParentScale }
+    public enum Move { SleepingBody, SleepingBodysParent, StaticColliderParent, StaticColliderParentScale, SleepingBodysNewParent, StaticColliderNewParent }
 
     [Theory]
     [InlineData(Move.SleepingBody)]
     [InlineData(Move.SleepingBodysParent)]
     [InlineData(Move.StaticColliderParent)]
     [InlineData(Move.StaticColliderParentScale)]
+    [InlineData(Move.SleepingBodysNewParent)]
+    [InlineData(Move.StaticColliderNewParent)]
     public void A_moved_object_is_found_where_it_was_put(Move move)
     {
         SceneObject holder = null!, target = null!;
@@ -22,7 +24,7 @@ public class PoseSyncTests
             holder = s.Create("holder");
             target = s.Create("target", holder, new Vector3(0, 0.5f, 0));
             target.Add(new BoxCollider());
-            if (move is Move.SleepingBody or Move.SleepingBodysParent)
+            if (move is Move.SleepingBody or Move.SleepingBodysParent or Move.SleepingBodysNewParent)
                 target.Add(new RigidBody { Mass = 1f });
         });
         // Long enough for a body to settle and fall asleep.
@@ -36,6 +38,14 @@ public class PoseSyncTests
                 target.LocalPosition = new Vector3(3, 0.5f, 0);
                 engine.RunSeconds(0.1f);
                 holder.LocalScale = new Vector3(2, 1, 1);
+                break;
+            case Move.SleepingBodysNewParent:
+            case Move.StaticColliderNewParent:
+                // A parent that carried no body until now: moving it must still move what it carries.
+                var carrier = target.Scene.Create("carrier");
+                target.SetParent(carrier);
+                engine.RunSeconds(0.1f);
+                carrier.Position = new Vector3(6, 0, 0);
                 break;
         }
         engine.RunSeconds(0.1f);

@@ -264,6 +264,8 @@ public class RigidBodyTests
         {
             body = PhysicsScene.Box(s, "body", new Vector3(0, 50, 0));
             body.IsKinematic = true;
+            // Forces on a kinematic body are dropped, not saved up for when it turns dynamic.
+            body.Owner.Add(new EveryStep(_ => { if (body.IsKinematic) body.AddForce(new Vector3(0, 100, 0)); }));
         });
         engine.RunSeconds(0.5f);
         Assert.Equal(50f, body.Owner.Position.Y);

@@ -69,6 +69,11 @@ public sealed class HudLayoutTests
         ["mission 1 paused"] = () => Mission(1, g => g.Find("PanelController").Get<PanelController>()!.Pause()),
         ["mission 5 paused"] = () => Mission(5, g => g.Find("PanelController").Get<PanelController>()!.Pause()),
         ["mission 8 complete"] = () => Mission(8, g => MissionRun.Live!.CompleteScreen.SetActive(true)),
+        ["mission 8 complete, the ghost raced"] = () => Mission(8, g =>
+        {
+            MissionRun.Live!.CompleteScreen.SetActive(true);
+            g.FindAny("Ghost").Get<Engine.Ui.TextElement>()!.Text = Features.Ghost.GhostNote.Text(61.3f, 59.2f);
+        }),
         ["mission 8 failed"] = () => Mission(8, g => { MissionRun.Live!.NoteFailure("You drove into the construction site."); MissionRun.Live.FailScreen.SetActive(true); }),
         ["classic level 1"] = () => Classic(1), ["classic level 3"] = () => Classic(3), ["classic level 4"] = () => Classic(4),
         ["classic level 5"] = () => Classic(5), ["classic level 6"] = () => Classic(6), ["classic level 7"] = () => Classic(7),
@@ -79,6 +84,11 @@ public sealed class HudLayoutTests
         ["classic level 3 paused"] = () => Classic(3, g => g.Find("Canvas").Get<CanvesScripts>()!.pause()),
         ["classic level 7 paused"] = () => Classic(7, g => g.Find("Canvas").Get<CanvesScripts>()!.pause()),
         ["classic level 3 complete"] = () => Classic(3, g => g.FindAny("level_complete").SetActive(true)),
+        ["classic level 3 complete, the ghost raced"] = () => Classic(3, g =>
+        {
+            g.FindAny("level_complete").SetActive(true);
+            g.FindAny("Ghost").Get<Engine.Ui.TextElement>()!.Text = Features.Ghost.GhostNote.Text(61.3f, 59.2f);
+        }),
         ["classic level 3 failed"] = () => Classic(3, g => g.FindAny("level_failed").SetActive(true)),
         ["classic level 3, time up"] = () => Classic(3, g => g.FindAny("game_over").SetActive(true)),
         ["classic title"] = () => Scene(SceneCatalog.ClassicTitle),

@@ -60,6 +60,22 @@ public class DeterminismTests
     }
 
     /// <summary>
+    /// A headless run shows nothing, so what only shows does no work in it (the traffic's wheels,
+    /// the engines' sounds, the police lights, the mini-map): the run must not notice.
+    /// </summary>
+    [Theory]
+    [InlineData("mission", 7)]
+    [InlineData("mission", 12)]
+    [InlineData("level", 8)]
+    public void A_run_nobody_is_shown_is_the_same_run_to_the_last_bit(string kind, int number)
+    {
+        var shown = Play(kind, number, Frames.Steady);
+        var unshown = Play(kind, number, Frames.Steady, shown: false);
+
+        StepTrace.AssertSame(shown, unshown, $"{kind} {number}");
+    }
+
+    /// <summary>
     /// Some orders hold within a process and change from one to the next (a hash's seed), so the
     /// helicopter's mission is also played in processes of their own. Their lines, with the run's
     /// digest, must agree: four of them, since with a hash-ordered solve each took the helicopter's
@@ -112,9 +128,10 @@ public class DeterminismTests
     /// <summary>A window's frames: uneven, from a fast monitor's to a stall's, so a frame runs none, one or several steps.</summary>
     static readonly float[] WindowFrames = [1 / 60f, 1 / 144f, 1 / 60f, 1 / 30f, 0.0171f, 1 / 90f, 0.1f, 1 / 60f, 0.0419f, 1 / 75f];
 
-    static StepTrace Play(string kind, int number, Frames frames)
+    static StepTrace Play(string kind, int number, Frames frames, bool shown = true)
     {
         var h = new GameHarness();
+        h.Engine.Shown = shown;
         if (kind == "mission")
         {
             AllPanels.level = number;

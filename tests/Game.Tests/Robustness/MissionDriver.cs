@@ -22,12 +22,15 @@ public sealed class MissionDriver
     public GameHarness Game { get; }
     public SceneObject Driven { get; }
 
-    /// <summary>A fresh run in the mission scene, set up for the first mission whose player starts in that vehicle.</summary>
-    public static MissionDriver Start(Vehicle vehicle)
+    /// <summary>
+    /// A fresh run in the mission scene, set up for the first mission whose player starts in that
+    /// vehicle; its progress in <paramref name="dataFolder"/> when given, else in memory.
+    /// </summary>
+    public static MissionDriver Start(Vehicle vehicle, string? dataFolder = null)
     {
         for (int mission = 1; mission <= ArmyMissions.Game.Features.Missions.MissionTable.All.Length; mission++)
         {
-            var game = new GameHarness();
+            var game = new GameHarness(dataFolder == null ? null : Engine.Settings.StoredSettings.Open(dataFolder, new Log()));
             AllPanels.level = mission;
             game.Open(SceneCatalog.MissionIndex);
             game.Frames(1);
@@ -39,6 +42,7 @@ public sealed class MissionDriver
                     driven.Rotation = Rotations.FromEuler(0, 180, 0);
                 return new MissionDriver(game, driven);
             }
+            game.Settings.Dispose();
         }
         throw new Xunit.Sdk.XunitException($"no mission starts in the {vehicle}");
     }
@@ -58,7 +62,7 @@ public sealed class MissionDriver
     }
 
     /// <summary>Keys held by frame: throttle throughout, then a turn and a climb or a brake, so every part of the model runs.</summary>
-    public void Drive(int frames)
+    public void Drive(int frames, Action? afterFrame = null)
     {
         for (int frame = 0; frame < frames; frame++)
         {
@@ -74,6 +78,7 @@ public sealed class MissionDriver
             if (frame % 150 is >= 90 and < 110)
                 input.Hold(Keys.E);
             Game.Engine.Frame(GameEngine.HeadlessFrame);
+            afterFrame?.Invoke();
         }
         Game.Input.ReleaseAll();
     }

@@ -116,7 +116,7 @@ public class SettingsScreenTests
     }
 
     [Theory]
-    [InlineData(0, "Down Down Down Down Down Down Down Down Down Up", "TabDISPLAY WindowSize Fullscreen VSync FrameCap AntiAliasing Shadows OnScreenControls RestoreDefaults OnScreenControls")]
+    [InlineData(0, "Down Down Down Down Down Down Down Down Down Down Up", "TabDISPLAY WindowSize Fullscreen VSync FrameCap AntiAliasing Shadows OnScreenControls Ghost RestoreDefaults Ghost")]
     [InlineData(1, "Down Down Down Down Down Down Right Up", "TabSOUND MasterVolume EffectsVolume EngineVolume MusicVolume RestoreDefaults SettingsBack MusicVolume")]
     [InlineData(2, "Down Down Down Right Down Up Up Up", "TabCONTROLS Throttle.Key Brake.Key Brake.AltKey SteerLeft.AltKey Brake.AltKey Throttle.AltKey TabCONTROLS")]
     public void The_keyboard_focus_walks_the_tabs_the_rows_in_order_and_the_buttons_below(int page, string keys, string expected)

@@ -5,8 +5,8 @@ namespace ArmyMissions.Game.Tests.State;
 
 /// <summary>
 /// Keeps the tests away from the player's own data folder. As the test assembly loads, it notes
-/// what the real folder holds and points the platform's configuration folder (XDG_CONFIG_HOME) at
-/// a folder of this run, so the game in this process and every copy a test starts find that one
+/// what the real folder holds and points the platform's configuration folder (XDG_CONFIG_HOME), and
+/// its cache folder (XDG_CACHE_HOME), at a folder of this run, so the game in this process and every copy a test starts find that one
 /// instead, even a copy started without --data-dir.
 /// </summary>
 public static class PlayerDataGuard
@@ -29,6 +29,8 @@ public static class PlayerDataGuard
         HeldAtStart = Contents(RealFolder);
         Directory.CreateDirectory(ConfigRoot);
         Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", ConfigRoot);
+        // The cache too, where headless runs keep what they compile as they start.
+        Environment.SetEnvironmentVariable("XDG_CACHE_HOME", Path.Combine(ConfigRoot, "cache"));
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
             try { Directory.Delete(ConfigRoot, recursive: true); }

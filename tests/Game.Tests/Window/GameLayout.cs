@@ -9,11 +9,14 @@ namespace ArmyMissions.Game.Tests.Window;
 /// </summary>
 sealed class GameLayout
 {
-    public GameLayout(string scene)
+    public GameLayout(string scene, Engine.Settings.StoredSettings? settings = null)
+        : this(new GameHarness(settings).Open(scene))
     {
-        Game = new GameHarness().Open(scene);
         Game.Frames(1);
     }
+
+    /// <summary>The layout of a headless game the test has brought to the screen it looks at.</summary>
+    public GameLayout(GameHarness game) => Game = game;
 
     /// <summary>The headless game; press its buttons to follow the window's steps.</summary>
     public GameHarness Game { get; }

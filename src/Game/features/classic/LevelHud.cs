@@ -29,6 +29,7 @@ public sealed record LevelHud(SceneObject Controls, SceneObject Pick, SceneObjec
         var home = new PanelButton("Home", "HOME", scripts.home, Palette.ButtonGrey);
         var complete = MissionUi.OutcomePanel(scene, canvas, "level_complete", "LEVEL COMPLETE", "Well done, soldier.", MissionUi.CompleteColor,
             [new PanelButton("Next", "NEXT", scripts.next, Palette.ButtonGreen), restart, home]);
+        Ghost.GhostNote.Build(scene, complete.FindChild("Card")!, 156);
         var failed = MissionUi.OutcomePanel(scene, canvas, "level_failed", "LEVEL FAILED", "Try again.", MissionUi.FailedColor,
             [restart with { Color = Palette.ButtonGreen }, home]);
         var timeUp = MissionUi.OutcomePanel(scene, canvas, "game_over", "TIME'S UP", "The clock beat you this time.", MissionUi.FailedColor,

@@ -9,6 +9,7 @@ namespace ArmyMissions.Game.Features.Guidance;
 /// right or left and ahead or back, is drawn across the view with its face toward the camera, so it
 /// is never seen edge-on or end-on, with a little of its depth kept.
 /// </summary>
+[ShownOnly]
 public sealed class FacesViewer : Behaviour
 {
     /// <summary>How much of the pointing into or out of the view is kept, for depth.</summary>

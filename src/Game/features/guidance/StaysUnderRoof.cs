@@ -9,6 +9,7 @@ namespace ArmyMissions.Game.Features.Guidance;
 /// Keeps the guidance arrow floating over the player's vehicle under a roof it drives beneath (the
 /// fuel station's canopy) instead of poking through it. Add it after what places the arrow.
 /// </summary>
+[ShownOnly]
 public sealed class StaysUnderRoof : Behaviour
 {
     public MissionRun run = null!;

@@ -23,7 +23,11 @@ public static class DriverAids
 
     static readonly Color TargetColor = Palette.CheckpointGlow.WithAlpha(1f);
     static readonly Color FinishColor = Palette.FinishGlow.WithAlpha(1f);
+    /// <summary>The height of the complete panel's ghost line.</summary>
+    const float GhostLine = 30f;
+
     static readonly Color PlayerColor = new(0.3f, 0.75f, 1f);
+    static readonly Color GhostColor = new(0.85f, 0.92f, 1f, 0.6f);
 
     /// <summary>The mission scene's aids, on its canvas and its complete panel.</summary>
     public static void ForMission(MissionSceneParts parts)
@@ -70,6 +74,7 @@ public static class DriverAids
         map.Lines = lines;
         map.Marks[MiniMap.FinishMark] = new MapMark { Shape = MapMarkShape.Chequer, Color = FinishColor };
         map.Marks[MiniMap.TargetMark] = new MapMark { Shape = MapMarkShape.Ring, Color = TargetColor };
+        map.Marks[MiniMap.GhostMark] = new MapMark { Shape = MapMarkShape.FaintArrow, Color = GhostColor };
         map.Marks[MiniMap.PlayerMark] = new MapMark { Shape = MapMarkShape.Arrow, Color = PlayerColor };
         var mini = obj.Add<MiniMap>();
         mini.map = map;
@@ -110,6 +115,10 @@ public static class DriverAids
         line.Owner.Add<BestTimeNote>().line = line;
         var medal = UiKit.Text(scene, "Medal", card, "", UiKit.Top, new Vector2(0, 186), new Vector2(520, 30), 22);
         medal.Owner.Add<MedalNote>().line = medal;
+        // A line more under the medal's, for the ghost: the card grows to hold it over the buttons.
+        var rect = card.Get<ScreenRect>()!;
+        rect.Size += new Vector2(0, GhostLine);
+        Ghost.GhostNote.Build(scene, card, 216);
     }
 
     static Vector2 Flat(Vector3 p) => new(p.X, p.Z);

@@ -13,9 +13,10 @@ namespace ArmyMissions.Game.Features.Hud;
 /// with the place to go now and the finish. In the mission scene it reads the running mission; in a classic level, its own
 /// vehicle, finish and checkpoint chain. Nothing is allocated per frame.
 /// </summary>
+[ShownOnly]
 public sealed class MiniMap : Behaviour
 {
-    public const int FinishMark = 0, TargetMark = 1, PlayerMark = 2;
+    public const int FinishMark = 0, TargetMark = 1, GhostMark = 2, PlayerMark = 3;
 
     public MapElement map = null!;
 
@@ -23,6 +24,9 @@ public sealed class MiniMap : Behaviour
     public SceneObject? Player { get; set; }
     public SceneObject? Finish { get; set; }
     public CheckpointController? Checkpoints { get; set; }
+
+    /// <summary>The best run's ghost, marked on the map while it is near the player's vehicle.</summary>
+    public Ghost.GhostRace? Ghost { get; set; }
 
     SceneObject? drawnOf;
     DrivenCar? drawn;
@@ -47,7 +51,7 @@ public sealed class MiniMap : Behaviour
         Place(ref marks[TargetMark], target != goal || !goalShown ? target : null);
         if (vehicle == null)
         {
-            marks[PlayerMark].Shown = false;
+            marks[PlayerMark].Shown = marks[GhostMark].Shown = false;
             return;
         }
         if (vehicle != drawnOf)
@@ -64,6 +68,21 @@ public sealed class MiniMap : Behaviour
         mark.Shown = true;
         map.Centre = mark.At;
         map.Rotation = mark.Heading;
+        PlaceGhost(ref marks[GhostMark], position);
+    }
+
+    void PlaceGhost(ref MapMark mark, Vector3 player)
+    {
+        var ghost = Ghost;
+        var at = ghost?.Position ?? default;
+        var off = new Vector2(at.X - player.X, at.Z - player.Z);
+        mark.Shown = ghost is { IsLive: true, Shown: true } && off.LengthSquared() <= Features.Ghost.GhostRace.MapReach * Features.Ghost.GhostRace.MapReach;
+        if (!mark.Shown)
+            return;
+        var forward = Vector3.Transform(Vector3.UnitZ, ghost!.Rotation);
+        mark.At = new Vector2(at.X, at.Z);
+        if (forward.X * forward.X + forward.Z * forward.Z > 1e-4f)
+            mark.Heading = MathF.Atan2(forward.X, forward.Z) * Rotations.RadToDeg;
     }
 
     /// <summary>The guide's way to the place to go now, copied into the map's own points.</summary>

@@ -50,6 +50,14 @@ public static partial class Sounds
     public static SoundClip TyreSqueal => tyreSqueal.Value;
     public static SoundClip MenuMusic => menuMusic.Value;
 
+    static readonly Lazy<Task> madeAhead = new(static () => Task.Run(static () => (EngineHum, Rotor, TyreSqueal)));
+
+    /// <summary>
+    /// Makes the vehicles' loops on a worker thread, once a process, so that the first mission to
+    /// load finds them made instead of making them itself. Whoever asks for one first waits for it.
+    /// </summary>
+    public static void MakeAhead() => _ = madeAhead.Value;
+
     const int MusicBars = 8;
     const float BarSeconds = 2f;
 

@@ -16,6 +16,11 @@ public sealed class MeshBatch
 
     readonly Dictionary<Color, List<Chunk>> byColor = new();
 
+    /// <summary>False where nothing is shown (a headless run): the scenery is only ever drawn, so none is gathered.</summary>
+    readonly bool shown;
+
+    public MeshBatch(bool shown = true) => this.shown = shown;
+
     sealed class Chunk
     {
         public readonly List<Vector3> Positions = new();
@@ -29,6 +34,9 @@ public sealed class MeshBatch
     /// <summary>A box of <paramref name="size"/> centred on <paramref name="center"/>, turned <paramref name="yaw"/> degrees about +Y.</summary>
     public void Box(Vector3 center, Vector3 size, Color color, float yaw = 0f)
     {
+        ShapeCount++;
+        if (!shown)
+            return;
         var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
         var h = size / 2;
         var chunk = ChunkFor(color, 36);
@@ -38,7 +46,6 @@ public sealed class MeshBatch
         Face(chunk, center, rot, h, -Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ);
         Face(chunk, center, rot, h, Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY);
         Face(chunk, center, rot, h, -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
-        ShapeCount++;
     }
 
     /// <summary>
@@ -47,6 +54,9 @@ public sealed class MeshBatch
     /// </summary>
     public void Roof(Vector3 center, Vector3 size, Color color, float yaw = 0f)
     {
+        ShapeCount++;
+        if (!shown)
+            return;
         var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
         var h = size / 2;
         var chunk = ChunkFor(color, 24);
@@ -59,7 +69,6 @@ public sealed class MeshBatch
         Quad(chunk, inside, a1, b1, b0, a0);
         Tri(chunk, inside, a0, b0, r0);
         Tri(chunk, inside, b1, a1, r1);
-        ShapeCount++;
     }
 
     /// <summary>Adds one renderer per colour chunk under <paramref name="parent"/>.</summary>

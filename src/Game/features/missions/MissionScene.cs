@@ -24,7 +24,7 @@ public static class MissionScene
     {
         missions ??= MissionTable.All;
         // Tall things first and the ground last, so that what they hide is rejected by depth before it is shaded.
-        var scenery = new MeshBatch();
+        var scenery = new MeshBatch(scene.Engine.Shown);
         Town.Build(scene, scenery);
         Sites.Build(scene, scenery);
         MissionRoads.Build(scenery);

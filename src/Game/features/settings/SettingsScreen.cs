@@ -71,11 +71,12 @@ public static class SettingsScreen
             (PlayerOption.AntiAliasing, "Anti-aliasing (from the next start)"),
             (PlayerOption.Shadows, "Shadows from the sun"),
             (PlayerOption.OnScreenControls, "On-screen driving controls"),
+            (PlayerOption.Ghost, "Ghost of the best run"),
         ];
         for (int i = 0; i < rows.Length; i++)
         {
             var option = rows[i].Option;
-            float y = i * 58;
+            float y = i * 54;
             UiKit.Text(scene, option + "Label", page, rows[i].Label, UiKit.TopLeft, new Vector2(60, y), new Vector2(480, 50), 26, TextAlign.Left);
             var button = UiKit.Button(scene, option.ToString(), page, " ", UiKit.TopLeft, new Vector2(580, y), new Vector2(400, 50), () => menu.Cycle(option), Palette.ButtonGrey, 26);
             menu.choices.Add((option, LabelOf(button)));

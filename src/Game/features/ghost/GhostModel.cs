@@ -1,0 +1,116 @@
+using System.Numerics;
+using ArmyMissions.Engine;
+using ArmyMissions.Engine.Rendering;
+using ArmyMissions.Game.Mission;
+
+namespace ArmyMissions.Game.Features.Ghost;
+
+/// <summary>
+/// A see-through, draw-only copy of a vehicle: its parts' meshes as they stand, each in its own
+/// colour made see-through, with no rigid body, collider or behaviour of the vehicle's, so nothing
+/// touches it and it sets off no trigger. The load the vehicle carries is copied too, shown only
+/// while the ghost's run carried it.
+/// </summary>
+public sealed class GhostModel
+{
+    /// <summary>How much of a part shows through the ghost: mostly see-through, still plainly a vehicle.</summary>
+    public const float Opacity = 0.45f;
+
+    /// <summary>A pale blue added to every part, so the ghost reads as a ghost against any paint.</summary>
+    static readonly Color Glow = new(0.18f, 0.28f, 0.42f);
+
+    GhostModel(SceneObject root, SceneObject? load)
+    {
+        Root = root;
+        Load = load;
+    }
+
+    public SceneObject Root { get; }
+
+    /// <summary>The copy of the carried load, or null when the vehicle has none.</summary>
+    public SceneObject? Load { get; }
+
+    /// <summary>
+    /// Copies <paramref name="vehicle"/> under <paramref name="parent"/>, hidden. <paramref name="load"/>
+    /// is the vehicle's carried load: a part of it, or an object riding on whichever vehicle the
+    /// player has (<see cref="FollowsPlayerVehicle"/>), placed as it rides.
+    /// </summary>
+    public static GhostModel Build(Scene scene, SceneObject parent, SceneObject vehicle, SceneObject? load, Dictionary<Material, Material> materials)
+    {
+        var root = scene.Create("Ghost " + vehicle.Name, parent);
+        SceneObject? loadCopy = null;
+        CopyChildren(scene, vehicle, root, load, ref loadCopy, materials);
+        if (load != null && loadCopy == null && load.Get<FollowsPlayerVehicle>() is { } ride)
+        {
+            loadCopy = scene.Create("Ghost " + load.Name, root);
+            loadCopy.LocalPosition = ride.offset;
+            loadCopy.LocalScale = load.LocalScale;
+            CopyRenderers(load, loadCopy, materials);
+            CopyChildren(scene, load, loadCopy, null, ref loadCopy, materials);
+        }
+        loadCopy?.SetActive(false);
+        root.SetActive(false);
+        return new GhostModel(root, loadCopy);
+    }
+
+    /// <summary>Shows the copy at a pose, with or without its load.</summary>
+    public void Place(Vector3 position, Quaternion rotation, bool carriesLoad)
+    {
+        Root.Position = position;
+        Root.Rotation = rotation;
+        Load?.SetActive(carriesLoad);
+    }
+
+    static void CopyChildren(Scene scene, SceneObject from, SceneObject to, SceneObject? load, ref SceneObject? loadCopy, Dictionary<Material, Material> materials)
+    {
+        var children = from.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            bool isLoad = child == load;
+            // Parts switched off stay out (lights, effects); the load is copied to be shown when carried.
+            if (!child.ActiveSelf && !isLoad)
+                continue;
+            var copy = scene.Create(child.Name, to);
+            // The drawn model is eased between physics poses each frame; at rest it sits on its vehicle.
+            bool eased = child.Name == "Model" && from.Parent == null;
+            copy.LocalPosition = eased ? Vector3.Zero : child.LocalPosition;
+            copy.LocalRotation = eased ? Quaternion.Identity : child.LocalRotation;
+            copy.LocalScale = child.LocalScale;
+            CopyRenderers(child, copy, materials);
+            if (isLoad)
+                loadCopy = copy;
+            CopyChildren(scene, child, copy, load, ref loadCopy, materials);
+        }
+    }
+
+    static void CopyRenderers(SceneObject from, SceneObject to, Dictionary<Material, Material> materials)
+    {
+        var behaviours = from.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i] is not MeshRenderer { Mesh: { } mesh, Material: { } material })
+                continue;
+            var drawn = to.Add<MeshRenderer>();
+            drawn.Mesh = mesh;
+            drawn.Material = SeeThrough(material, materials);
+        }
+    }
+
+    /// <summary>The see-through twin of a vehicle's material, one for each material the vehicles share.</summary>
+    static Material SeeThrough(Material of, Dictionary<Material, Material> materials)
+    {
+        if (materials.TryGetValue(of, out var made))
+            return made;
+        made = new Material(of.Color, of.MainTexture)
+        {
+            TextureOffset = of.TextureOffset,
+            TextureScale = of.TextureScale,
+            Unlit = of.Unlit,
+            Emission = new Color(of.Emission.R * of.Emission.A + Glow.R, of.Emission.G * of.Emission.A + Glow.G, of.Emission.B * of.Emission.A + Glow.B),
+        };
+        made.Opacity = MathF.Min(of.Color.A, 1f) * Opacity;
+        materials.Add(of, made);
+        return made;
+    }
+}
