@@ -40,9 +40,9 @@ public sealed class HudLayoutTests
         ["main menu, every mission played"] = () => Menu(settings: EveryMissionPlayed()),
         ["city missions, every mission played"] = () => Menu(g => g.Panels.Citylevels(), settings: EveryMissionPlayed()),
         ["off-road missions, every mission played"] = () => Menu(g => { g.Click("Deployments"); g.Click("Offroad"); }, settings: EveryMissionPlayed()),
-        ["city missions, every mission's run kept"] = () => Menu(g => g.Panels.Citylevels(), settings: EveryMissionPlayed(), options: EveryRunKept()),
-        ["off-road missions, every mission's run kept"] = () => Menu(g => { g.Click("Deployments"); g.Click("Offroad"); }, settings: EveryMissionPlayed(), options: EveryRunKept()),
-        ["city missions, a kept run that cannot be played"] = () => Menu(g => { g.Panels.Citylevels(); g.Frames(1); g.Click(g.Find("Mission1").FindChild("Watch")!); }, settings: EveryMissionPlayed(), options: EveryRunKept()),
+        ["city missions, every mission's run kept"] = () => Menu(g => g.Panels.Citylevels(), settings: EveryMissionPlayed(), options: GameHarness.EveryRunKept()),
+        ["off-road missions, every mission's run kept"] = () => Menu(g => { g.Click("Deployments"); g.Click("Offroad"); }, settings: EveryMissionPlayed(), options: GameHarness.EveryRunKept()),
+        ["city missions, a kept run that cannot be played"] = () => Menu(g => { g.Panels.Citylevels(); g.Frames(1); g.Click(g.Find("Mission1").FindChild("Watch")!); }, settings: EveryMissionPlayed(), options: GameHarness.EveryRunKept()),
         ["how to play"] = () => Menu(g => g.Panels.Instrucion_yes()),
         ["garage"] = () => Menu(g => g.Click("Garage")),
         ["mission ready"] = () => Menu(g => { g.Click("Garage"); g.Panels.ModleSelection(1); }),
@@ -151,16 +151,6 @@ public sealed class HudLayoutTests
     /// Every mission open and played, with the longest best times the cards and the medal count
     /// show: minutes-long runs, medals of every kind and runs that earned none.
     /// </summary>
-    /// <summary>A data folder with a kept run of every mission, so every card has its WATCH tab.</summary>
-    static GameOptions EveryRunKept()
-    {
-        var dir = Path.Combine(Path.GetTempPath(), "army-layout-kept-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path.Combine(dir, BestReplays.FolderName));
-        foreach (var mission in MissionTable.All)
-            File.WriteAllBytes(BestReplays.PathOf(dir, Game.Autoplay.ReplayKind.Mission, mission.Number), [0]);
-        return new GameOptions { DataDir = dir };
-    }
-
     static StoredSettings EveryMissionPlayed()
     {
         var settings = StoredSettings.InMemory();
