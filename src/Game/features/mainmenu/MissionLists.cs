@@ -68,7 +68,8 @@ public static class MissionLists
         int rows = (count + columns - 1) / columns;
         var size = new Vector2(columns * card.X + (columns - 1) * gap, rows * card.Y + (rows - 1) * gap);
         var grid = scene.Create("Missions", panel);
-        grid.Add<ScreenRect>().At(UiKit.Middle, new Vector2(0, 20), size);
+        // A little above the middle, so the WATCH tabs under the last row stay clear of the lock hint.
+        grid.Add<ScreenRect>().At(UiKit.Middle, new Vector2(0, 4), size);
         Common.HiddenUnderPanels.Cover([grid], [notice.layer]);
         for (int i = 0; i < count; i++)
         {
