@@ -34,11 +34,17 @@ public sealed class ReplayOverlay
     readonly string[] clocks;
     int shownTenths = -1;
 
+    /// <summary>What leaving a replay played alone in its window does.</summary>
+    public const string ClosesWindow = "closes the window";
+
+    /// <summary>What leaving a replay watched from the menu does.</summary>
+    public const string BackToMissions = "goes back to the missions";
+
     /// <summary>
     /// Builds the overlay for a replay of <paramref name="title"/>, <paramref name="seconds"/> of game
     /// time long; the engine that was current stays current.
     /// </summary>
-    public ReplayOverlay(string title, float seconds, Log log)
+    public ReplayOverlay(string title, float seconds, Log log, string leaving = ClosesWindow)
     {
         this.title = title;
         // Every tenth the badge can show, made up front, so a frame makes no text.
@@ -61,9 +67,9 @@ public sealed class ReplayOverlay
         time = UiKit.Text(scene, "Time", Badge, "", UiKit.TopRight, new Vector2(-10, 2), new Vector2(100, 28), 20, TextAlign.Right);
         UiKit.Text(scene, "Title", Badge, title, UiKit.TopLeft, new Vector2(12, 28), new Vector2(BadgeWidth - 20, 24), 17, TextAlign.Left);
 
-        Paused = Card(scene, canvas, "ReplayPaused", "REPLAY PAUSED", new Vector2(640, 200), Palette.Accent);
+        Paused = Card(scene, canvas, "ReplayPaused", "REPLAY PAUSED", new Vector2(700, 236), Palette.Accent);
         pausedAt = UiKit.Text(scene, "At", Paused.FindChild("Card")!, "", UiKit.Top, new Vector2(0, 112), new Vector2(600, 34), 24);
-        KeysLine(scene, Paused, "Space, P or Escape goes on (Start or B on a gamepad)");
+        KeysLine(scene, Paused, $"Space or P goes on, Escape {leaving}\n(on a gamepad: Start or B goes on, Back leaves)", 56);
 
         Ended = Card(scene, canvas, "ReplayEnded", "REPLAY ENDED", new Vector2(860, 330), MissionUi.CompleteColor);
         endedCard = Ended.FindChild("Card")!;
@@ -71,7 +77,7 @@ public sealed class ReplayOverlay
         recorded = UiKit.Text(scene, "Recorded", endedCard, "", UiKit.Top, new Vector2(0, 146), new Vector2(820, 30), 21);
         played = UiKit.Text(scene, "Played", endedCard, "", UiKit.Top, new Vector2(0, 180), new Vector2(820, 30), 21);
         verdict = UiKit.Text(scene, "Verdict", endedCard, "", UiKit.Top, new Vector2(0, 222), new Vector2(820, 32), 24);
-        KeysLine(scene, Ended, "Escape or Enter closes the window");
+        KeysLine(scene, Ended, $"Escape or Enter {leaving}");
 
         current?.MakeCurrent();
     }
@@ -133,8 +139,8 @@ public sealed class ReplayOverlay
         return panel;
     }
 
-    static void KeysLine(Scene scene, SceneObject panel, string keys) =>
-        UiKit.Text(scene, "Keys", panel.FindChild("Card")!, keys, UiKit.Bottom, new Vector2(0, -14), new Vector2(600, 28), 21, color: Palette.Accent);
+    static void KeysLine(Scene scene, SceneObject panel, string keys, float height = 28) =>
+        UiKit.Text(scene, "Keys", panel.FindChild("Card")!, keys, UiKit.Bottom, new Vector2(0, -14), new Vector2(660, height), 21, color: Palette.Accent);
 
     /// <summary>Nothing of the overlay takes the pointer or the focus: the window has no pointer to give a replay.</summary>
     static void Untouchable(SceneObject obj)

@@ -37,12 +37,19 @@ public sealed class ReplayRun
     public static Replay? Load(string file, out string error)
     {
         error = "";
-        var outcome = StoredFile.Read(file, out var bytes, out var problem);
+        var replay = Read(file, out var problem);
+        if (replay == null)
+            error = $"Cannot play the replay '{CommandLineText.Shown(file)}': {problem}.";
+        return replay;
+    }
+
+    /// <summary>Reads the replay file, touching nothing of it; null, with why, when it cannot be played.</summary>
+    public static Replay? Read(string file, out string problem)
+    {
+        var outcome = StoredFile.Read(file, out var bytes, out problem);
         var replay = outcome == StoredFile.Outcome.Read ? ReplayFile.Read(bytes, out problem) : null;
         if (outcome == StoredFile.Outcome.Missing)
             problem = "there is no such file";
-        if (replay == null)
-            error = $"Cannot play the replay '{CommandLineText.Shown(file)}': {problem}.";
         return replay;
     }
 

@@ -10,8 +10,9 @@ namespace ArmyMissions.Desktop;
 /// A replay played in the window: one recorded frame per window frame (the recording's own frame
 /// lengths, so it plays at the pace it was recorded), the game's own cameras, and a pause that is
 /// the window's: Escape, Space, P or the gamepad's Start hold the replay on its frame, with its
-/// sound, and go on (the gamepad's B too). When the recording is over the last frame stays, silent,
-/// with both finishes on screen, until Escape or Enter (or the gamepad's Start, A or B) closes the window.
+/// sound, and go on (the gamepad's B too); Escape on the pause card, or the gamepad's Back at any
+/// time, leaves the replay. When the recording is over the last frame stays, silent, with both
+/// finishes on screen, until Escape or Enter (or the gamepad's Start, A, B or Back) closes it.
 /// The window's input never reaches the game, so the replay cannot be steered off its run.
 /// </summary>
 sealed class ReplayWindow
@@ -22,11 +23,12 @@ sealed class ReplayWindow
     bool ended;
     bool soundHeld;
 
-    public ReplayWindow(ReplayRun run, IInputSource window, Log log)
+    /// <summary>Plays <paramref name="run"/> with <paramref name="window"/>'s input to its overlay; <paramref name="leaving"/> is what leaving it does, as its cards say ("closes the window").</summary>
+    public ReplayWindow(ReplayRun run, IInputSource window, Log log, string leaving = ReplayOverlay.ClosesWindow)
     {
         this.run = run;
         this.log = log;
-        Overlay = new ReplayOverlay(run.Replay.Title, run.Replay.Finish.GameSeconds, log);
+        Overlay = new ReplayOverlay(run.Replay.Title, run.Replay.Finish.GameSeconds, log, leaving);
         Overlay.Engine.InputSource = window;
         Overlay.Playing(0f, paused: false);
         log.Info($"Replaying {run.Replay.Title}: Escape, Space or P pauses.");
@@ -51,6 +53,12 @@ sealed class ReplayWindow
         run.Engine.MakeCurrent();
         if (ended)
             return ClosePressed(Input);
+        if (LeavePressed(Input, paused))
+        {
+            log.Info("Left the replay before its end.");
+            HoldSound(true);
+            return true;
+        }
         if (TogglePressed(Input, paused))
         {
             paused = !paused;
@@ -85,9 +93,13 @@ sealed class ReplayWindow
     static bool TogglePressed(InputState input, bool paused) =>
         PauseKeys.PauseTogglePressed(input, paused) || input.WasPressed(Keys.Space) || input.WasPressed(Keys.P);
 
-    /// <summary>Escape, Enter (not Alt+Enter, which is full screen), or the gamepad's Start, A or B.</summary>
+    /// <summary>Escape on the pause card, or the gamepad's Back at any time.</summary>
+    static bool LeavePressed(InputState input, bool paused) =>
+        input.WasPressed(Keys.PadBack) || (paused && input.WasPressed(Keys.Escape));
+
+    /// <summary>Escape, Enter (not Alt+Enter, which is full screen), or the gamepad's Start, A, B or Back.</summary>
     static bool ClosePressed(InputState input) =>
-        input.BackPressed || input.WasPressed(Keys.PadStart) || input.WasPressed(Keys.PadA)
+        input.BackPressed || input.WasPressed(Keys.PadStart) || input.WasPressed(Keys.PadA) || input.WasPressed(Keys.PadBack)
         || (input.WasPressed(Keys.Enter) && !input.IsHeld(Keys.LeftAlt) && !input.IsHeld(Keys.RightAlt));
 
     /// <summary>

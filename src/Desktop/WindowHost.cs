@@ -3,6 +3,7 @@ using ArmyMissions.Engine.Audio;
 using ArmyMissions.Engine.Settings;
 using ArmyMissions.Game;
 using ArmyMissions.Game.Autoplay;
+using ArmyMissions.Game.Bridge;
 using ArmyMissions.Game.State;
 using ArmyMissions.Platform.Raylib;
 
@@ -17,7 +18,7 @@ static class WindowHost
     const int MinWidth = 800, MinHeight = 600;
 
     /// <summary>Frames longer than this (a stall, a dragged window) count as this long.</summary>
-    const float LongestFrame = 0.1f;
+    internal const float LongestFrame = 0.1f;
 
     public static int Run(LaunchOptions launch, Log log)
     {
@@ -64,11 +65,19 @@ static class WindowHost
         var autoplay = launch.Autoplay ? AutoplayRun.Attach(engine, launch) : null;
         // The player's own runs: the best of each mission and level is kept as a replay.
         var keeper = autoplay == null && playback == null ? PlayerRunKeeper.Attach(engine, launch.Game.DataFolder) : null;
+        // The menu's WATCH plays a kept run in this window.
+        ReplayOverMenu? watching = null;
+        if (autoplay == null && playback == null)
+        {
+            var replays = new MenuReplays(log);
+            HostServices.For(engine).Replays = replays;
+            watching = new ReplayOverMenu(replays, windowInput, audio, log);
+        }
         var backend = new RaylibBackend(log, assets, files);
         int code = 0;
         try
         {
-            code = Loop(engine, window, backend, launch, log, autoplay, playback, keeper);
+            code = Loop(engine, window, backend, launch, log, autoplay, playback, keeper, watching);
         }
         finally
         {
@@ -105,6 +114,32 @@ static class WindowHost
         public static Started Of(ReplayRun? replay, BackendFiles files) => new(replay?.Engine, files, replay);
     }
 
+    /// <summary>One window frame of a replay: the window's input to its overlay, then the next recorded frame; true once it is to close.</summary>
+    internal static bool PlaybackFrame(ReplayWindow playback, RaylibWindow window, float dt)
+    {
+        WindowSize.Apply(playback.Overlay.Engine.Screen, window.Width, window.Height, window.MonitorSize);
+        if (playback.Frame(dt))
+            return true;
+        // The frame ran at its recorded screen size; it is drawn at the window's.
+        WindowSize.Apply(playback.Run.Engine.Screen, window.Width, window.Height, window.MonitorSize);
+        return false;
+    }
+
+    /// <summary>Draws the replayed run with the overlay over it, then puts back the run's recorded screen size.</summary>
+    internal static void DrawPlayback(RaylibBackend backend, ReplayWindow playback)
+    {
+        backend.Draw(playback.Run.Engine);
+        backend.DrawInterface(playback.Overlay.Engine);
+        playback.Run.BackToRecordedScreen();
+    }
+
+    internal static void ToggleFullscreen(RaylibWindow window, DisplaySettings display, PlayerSettings player, Log log)
+    {
+        window.ToggleFullscreen();
+        display.FullscreenToggled(player);
+        log.Info(window.IsFullscreen ? $"Fullscreen at {window.Width}x{window.Height}." : $"Windowed at {window.Width}x{window.Height}.");
+    }
+
     static int NoDisplay(Log log)
     {
         log.Error("No display to open a window on. Run with --headless, or under a virtual display: xvfb-run -a dotnet ArmyMissions.dll ...");
@@ -112,11 +147,11 @@ static class WindowHost
     }
 
     /// <summary>F11, or Alt+Enter, was pressed this frame.</summary>
-    static bool FullscreenKeyPressed(Engine.Input.InputState input) =>
+    internal static bool FullscreenKeyPressed(Engine.Input.InputState input) =>
         input.WasPressed(Engine.Input.Keys.F11)
         || (input.WasPressed(Engine.Input.Keys.Enter) && (input.IsHeld(Engine.Input.Keys.LeftAlt) || input.IsHeld(Engine.Input.Keys.RightAlt)));
 
-    static int Loop(GameEngine engine, RaylibWindow window, RaylibBackend backend, LaunchOptions launch, Log log, AutoplayRun? autoplay, ReplayWindow? playback, PlayerRunKeeper? keeper)
+    static int Loop(GameEngine engine, RaylibWindow window, RaylibBackend backend, LaunchOptions launch, Log log, AutoplayRun? autoplay, ReplayWindow? playback, PlayerRunKeeper? keeper, ReplayOverMenu? watching)
     {
         int framesAfterEnd = 0;
         // A screenshot run steps fixed frames, so frame N shows the same moment on any machine.
@@ -132,11 +167,8 @@ static class WindowHost
             float dt = fixedSteps || frame == 0 ? GameEngine.HeadlessFrame : MathF.Min(window.FrameTime, LongestFrame);
             if (playback != null)
             {
-                WindowSize.Apply(playback.Overlay.Engine.Screen, window.Width, window.Height, window.MonitorSize);
-                if (playback.Frame(dt))
+                if (PlaybackFrame(playback, window, dt))
                     return 0;
-                // The frame ran at its recorded screen size; it is drawn at the window's.
-                WindowSize.Apply(engine.Screen, window.Width, window.Height, window.MonitorSize);
             }
             else
             {
@@ -149,19 +181,13 @@ static class WindowHost
             // Read from the game's input, which keeps a press quicker than a frame (a replay's
             // game reads the recorded keys, so the window's own are read beside it).
             if (FullscreenKeyPressed(playback?.Input ?? engine.Input))
-            {
-                window.ToggleFullscreen();
-                display.FullscreenToggled(PlayerSettings.Current);
-                log.Info(window.IsFullscreen ? $"Fullscreen at {window.Width}x{window.Height}." : $"Windowed at {window.Width}x{window.Height}.");
-            }
+                ToggleFullscreen(window, display, PlayerSettings.Current, log);
 
             window.BeginFrame();
-            backend.Draw(engine);
             if (playback != null)
-            {
-                backend.DrawInterface(playback.Overlay.Engine);
-                playback.Run.BackToRecordedScreen();
-            }
+                DrawPlayback(backend, playback);
+            else
+                backend.Draw(engine);
             frame++;
             bool last = launch.Frames is int n && frame >= n;
             if (last && launch.Screenshot is { } file)
@@ -174,6 +200,8 @@ static class WindowHost
             }
             window.EndFrame();
             report.FrameShown(engine, window.Width, window.Height, playback?.Overlay.Engine);
+            // Once the frame that pressed WATCH is shown, its replay plays until it is closed.
+            watching?.PlayAsked(engine, window, backend, display);
             if (last)
                 break;
             // The outcome panel stays up for a moment before an autoplayed run ends.

@@ -30,7 +30,10 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     readonly List<ClipSound> clips = new();
     readonly List<Sound> paused = new();
     readonly RaylibLoops loops = new();
+    readonly HashSet<SoundSource> aside = new();
+    readonly List<Sound> heldAside = new();
     bool listenerPaused;
+    bool asideListenerPaused;
     Vector3? listenerPosition;
     Vector3 listenerRight = Vector3.UnitX;
 
@@ -240,6 +243,47 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
                 ResumeSound(s);
             this.paused.Clear();
         }
+    }
+
+    /// <summary>
+    /// Holds every sound playing now, so that another engine's run (a replay over the menu) plays
+    /// alone on the device; <see cref="TakeBack"/> stops what that run left and resumes these.
+    /// </summary>
+    public void PutAside()
+    {
+        foreach (var (source, alias) in sources)
+        {
+            aside.Add(source);
+            if (IsSoundPlaying(alias))
+            {
+                PauseSound(alias);
+                heldAside.Add(alias);
+            }
+        }
+        heldAside.AddRange(paused);
+        paused.Clear();
+        asideListenerPaused = listenerPaused;
+        listenerPaused = false;
+        loops.PutAside();
+    }
+
+    /// <summary>Stops every sound started since <see cref="PutAside"/>, and puts back the listener and the sounds held then.</summary>
+    public void TakeBack()
+    {
+        foreach (var sound in paused)
+            StopSound(sound);
+        paused.Clear();
+        foreach (var source in sources.Keys.Where(s => !aside.Contains(s)).ToList())
+            Stop(source);
+        listenerPaused = asideListenerPaused;
+        loops.TakeBack(listenerPaused);
+        if (listenerPaused)
+            paused.AddRange(heldAside);
+        else
+            foreach (var sound in heldAside)
+                ResumeSound(sound);
+        heldAside.Clear();
+        aside.Clear();
     }
 
     public void Dispose()

@@ -14,6 +14,7 @@ sealed unsafe class RaylibLoops : IDisposable
 {
     readonly Dictionary<SoundClip, (nint Data, int Size)> images = new();
     readonly Dictionary<SoundSource, Music> playing = new();
+    readonly HashSet<SoundSource> aside = new();
 
     /// <summary>Whether a source is played here: a looping source of generated samples.</summary>
     public static bool Takes(SoundSource source) => source.Loop && source.Clip is { Samples.Length: > 0, SampleRate: > 0 };
@@ -55,13 +56,36 @@ sealed unsafe class RaylibLoops : IDisposable
 
     public void Pause(bool paused)
     {
-        foreach (var music in playing.Values)
+        foreach (var (source, music) in playing)
         {
+            if (aside.Contains(source))
+                continue;
             if (paused)
                 PauseMusicStream(music);
             else
                 ResumeMusicStream(music);
         }
+    }
+
+    /// <summary>Pauses every loop playing now and keeps it out of the listener's pauses until <see cref="TakeBack"/>.</summary>
+    public void PutAside()
+    {
+        foreach (var (source, music) in playing)
+        {
+            PauseMusicStream(music);
+            aside.Add(source);
+        }
+    }
+
+    /// <summary>Stops the loops started since <see cref="PutAside"/>, and resumes those put aside unless the listener is paused.</summary>
+    public void TakeBack(bool paused)
+    {
+        foreach (var source in playing.Keys.Where(s => !aside.Contains(s)).ToList())
+            Stop(source);
+        if (!paused)
+            foreach (var music in playing.Values)
+                ResumeMusicStream(music);
+        aside.Clear();
     }
 
     static void Apply(SoundSource source, Music music)

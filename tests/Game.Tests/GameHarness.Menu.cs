@@ -66,4 +66,14 @@ public sealed partial class GameHarness
             parts.Add(field + (MenuPanel(field).ActiveSelf ? "+" : "-"));
         return string.Join(",", parts);
     }
+
+    /// <summary>Options whose data folder (a fresh one) holds a kept run of every mission, so every mission card has its WATCH tab.</summary>
+    public static GameOptions EveryRunKept()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "army-kept-runs-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(dir, BestReplays.FolderName));
+        foreach (var mission in Features.Missions.MissionTable.All)
+            File.WriteAllBytes(BestReplays.PathOf(dir, Game.Autoplay.ReplayKind.Mission, mission.Number), [0]);
+        return new GameOptions { DataDir = dir };
+    }
 }

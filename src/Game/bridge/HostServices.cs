@@ -22,6 +22,7 @@ public sealed class HostServices
         Options = options;
         Messages = new HostMessageChannel(engine);
         pages = new Reporting(this, new NoBrowser(engine.Log));
+        Replays = new NoWindow(engine.Log);
     }
 
     Reporting pages;
@@ -42,6 +43,9 @@ public sealed class HostServices
         get => pages;
         set => pages = new Reporting(this, value is Reporting r ? r.Inner : value);
     }
+
+    /// <summary>Plays a kept replay over the menu; an engine without a window plays none.</summary>
+    public IReplayViewer Replays { get; set; }
 
     /// <summary>Told the address of a page that was refused or could not be opened, so the screen can say so.</summary>
     public event Action<string>? PageNotOpened;
@@ -76,6 +80,16 @@ public sealed class HostServices
         public bool Open(string? address)
         {
             log.Warning($"No browser in this run; the page {ShownText.Of(address)} was not opened.");
+            return false;
+        }
+    }
+
+    sealed class NoWindow(Log log) : IReplayViewer
+    {
+        public bool Watch(string file, out string problem)
+        {
+            problem = "replays play in the game's window, and this run has none";
+            log.Info($"Replays play in the game's window; {ShownText.Of(file)} was not played.");
             return false;
         }
     }

@@ -72,7 +72,7 @@ public sealed class ReplayPlaybackTests
     [Theory]
     [InlineData(Keys.Space, Keys.Space)]
     [InlineData(Keys.P, Keys.P)]
-    [InlineData(Keys.Escape, Keys.Escape)]
+    [InlineData(Keys.Escape, Keys.Space)]
     [InlineData(Keys.PadStart, Keys.PadStart)]
     [InlineData(Keys.PadStart, Keys.PadB)]
     public void A_pause_key_holds_the_run_and_its_sound_and_goes_on_with_both(int key, int goOnKey)
@@ -99,6 +99,27 @@ public sealed class ReplayPlaybackTests
         Assert.True(p.GameTime > held, "the replay does not go on");
         Assert.False(p.Sound.Paused, "the sound stays held after the replay goes on");
         Assert.True(p.Run.Engine.FindByName("pausepanel") == null, "the window's key reached the replayed game, which paused");
+    }
+
+    [Theory]
+    [InlineData(new[] { Keys.Escape, Keys.Escape }, true)]
+    [InlineData(new[] { Keys.PadBack }, true)]
+    [InlineData(new[] { Keys.PadStart, Keys.PadBack }, true)]
+    [InlineData(new[] { Keys.Escape }, false)]
+    [InlineData(new[] { Keys.Space, Keys.Escape }, true)]
+    public void Escape_on_the_pause_card_or_the_gamepads_Back_leaves_the_replay_early(int[] keys, bool leaves)
+    {
+        var p = Start();
+        p.Frame();
+
+        bool left = false;
+        foreach (int key in keys)
+            left = p.Press(key);
+
+        Assert.Equal(leaves, left);
+        Assert.False(p.Window.Ended, "leaving early showed the end card");
+        if (left)
+            Assert.True(p.Sound.Paused, "the replay's sound plays on after it was left");
     }
 
     [Theory]

@@ -40,6 +40,11 @@ public sealed class HudLayoutTests
         ["main menu, every mission played"] = () => Menu(settings: EveryMissionPlayed()),
         ["city missions, every mission played"] = () => Menu(g => g.Panels.Citylevels(), settings: EveryMissionPlayed()),
         ["off-road missions, every mission played"] = () => Menu(g => { g.Click("Deployments"); g.Click("Offroad"); }, settings: EveryMissionPlayed()),
+        ["city missions, every mission's run kept"] = () => Menu(g => g.Panels.Citylevels(), settings: EveryMissionPlayed(), options: GameHarness.EveryRunKept()),
+        ["off-road missions, every mission's run kept"] = () => Menu(g => { g.Click("Deployments"); g.Click("Offroad"); }, settings: EveryMissionPlayed(), options: GameHarness.EveryRunKept()),
+        ["city missions, six open with their runs kept, the locked one pressed"] = () => Menu(g => { g.Panels.Citylevels(); g.Frames(1); g.Click("Lock7"); }, settings: Opened(6), options: GameHarness.EveryRunKept()),
+        ["off-road missions, twelve open with their runs kept, a locked one pressed"] = () => Menu(g => { g.Click("Deployments"); g.Click("Offroad"); g.Frames(1); g.Click("Lock13"); }, settings: Opened(12), options: GameHarness.EveryRunKept()),
+        ["city missions, a kept run that cannot be played"] = () => Menu(g => { g.Panels.Citylevels(); g.Frames(1); g.Click(g.Find("Mission1").FindChild("Watch")!); }, settings: EveryMissionPlayed(), options: GameHarness.EveryRunKept()),
         ["how to play"] = () => Menu(g => g.Panels.Instrucion_yes()),
         ["garage"] = () => Menu(g => g.Click("Garage")),
         ["mission ready"] = () => Menu(g => { g.Click("Garage"); g.Panels.ModleSelection(1); }),
@@ -134,9 +139,9 @@ public sealed class HudLayoutTests
     }
 
     /// <summary>The main menu, its welcome notice closed as a player closes it first unless <paramref name="keepNotice"/>.</summary>
-    static GameHarness Menu(Action<GameHarness>? then = null, bool keepNotice = false, StoredSettings? settings = null)
+    static GameHarness Menu(Action<GameHarness>? then = null, bool keepNotice = false, StoredSettings? settings = null, GameOptions? options = null)
     {
-        var game = GameHarness.AtMenu(settings);
+        var game = GameHarness.AtMenu(settings, options: options);
         if (!keepNotice)
             game.Click("Close");
         then?.Invoke(game);
@@ -148,6 +153,13 @@ public sealed class HudLayoutTests
     /// Every mission open and played, with the longest best times the cards and the medal count
     /// show: minutes-long runs, medals of every kind and runs that earned none.
     /// </summary>
+    static StoredSettings Opened(int missions)
+    {
+        var settings = StoredSettings.InMemory();
+        settings.SetInt(StoredKeys.Unlock, missions - 1);
+        return settings;
+    }
+
     static StoredSettings EveryMissionPlayed()
     {
         var settings = StoredSettings.InMemory();

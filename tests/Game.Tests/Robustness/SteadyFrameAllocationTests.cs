@@ -22,9 +22,7 @@ public class SteadyFrameAllocationTests
         var run = MissionDriver.Start(vehicle);
         run.Drive(400); // every path of the drive has run once: caches filled, code compiled
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        run.Drive(400);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = SteadyAllocation.Bytes(() => run.Drive(400));
 
         Assert.True(bytes == 0, $"{bytes} bytes allocated over 400 frames in the {vehicle}");
     }
@@ -42,13 +40,12 @@ public class SteadyFrameAllocationTests
         Action sample = () => poses.Sample(target, last: false);
         run.Drive(400, sample);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        run.Drive(400, sample);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = SteadyAllocation.Bytes(() => run.Drive(400, sample), out int stretches);
 
         Assert.True(bytes == 0, $"{bytes} bytes allocated over 400 recorded frames in the {vehicle}");
-        Assert.Equal(800, recorder.FrameCount);
-        Assert.InRange(poses.Track.Count, 800 / 6 - 1, 800 / 6 + 1);
+        int frames = 400 * (1 + stretches);
+        Assert.Equal(frames, recorder.FrameCount);
+        Assert.InRange(poses.Track.Count, frames / 6 - 1, frames / 6 + 1);
     }
 
     [Theory]
@@ -65,9 +62,7 @@ public class SteadyFrameAllocationTests
         Assert.True(ghost is { Shown: true }, "no ghost races");
         int lines = run.Game.Lines.Count;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        run.Drive(400);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = SteadyAllocation.Bytes(() => run.Drive(400));
 
         Assert.True(bytes == 0, $"{bytes} bytes allocated over 400 frames in the {vehicle} with a ghost racing; logged meanwhile:\n{string.Join('\n', run.Game.Lines.Skip(lines))}");
         Assert.True(ghost.Shown);

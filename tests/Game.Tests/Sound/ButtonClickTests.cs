@@ -1,6 +1,8 @@
 using ArmyMissions.Engine;
+using ArmyMissions.Engine.Settings;
 using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.Features.Kit;
+using ArmyMissions.Game.Features.Missions;
 using ArmyMissions.Game.Menus;
 using ArmyMissions.Game.State;
 
@@ -27,7 +29,10 @@ public class ButtonClickTests
     [MemberData(nameof(Screens))]
     public void Every_button_on_a_screen_clicks_once(string screen)
     {
-        var game = new GameHarness();
+        // Every mission card with its WATCH tab, which shows only for an open mission with a kept run.
+        var settings = StoredSettings.InMemory();
+        settings.SetInt(StoredKeys.Unlock, MissionTable.All.Length);
+        var game = new GameHarness(settings, GameHarness.EveryRunKept());
         AllPanels.level = 5; // in the mission scene: the helicopter's buttons besides the car's
         game.Open(screen);
         game.Frames(1);

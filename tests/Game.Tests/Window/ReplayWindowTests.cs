@@ -1,8 +1,10 @@
 using ArmyMissions.Desktop;
 using ArmyMissions.Engine;
+using ArmyMissions.Engine.Settings;
 using ArmyMissions.Engine.Ui;
 using ArmyMissions.Game.Autoplay;
 using ArmyMissions.Game.State;
+using ArmyMissions.Game.Tests.Sound;
 using Xunit.Abstractions;
 
 namespace ArmyMissions.Game.Tests.Window;
@@ -63,6 +65,108 @@ public sealed class ReplayWindowTests
         game.TapKeyToQuit("Return");
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(15)));
     }
+
+    [Fact]
+    public void The_mission_lists_WATCH_plays_the_kept_run_over_the_menu_and_leaving_it_goes_back_to_the_list()
+    {
+        var (dir, file, recorded, _) = KeptRun();
+        var kept = File.ReadAllBytes(file);
+        var overlay = Layout(recorded.Title);
+        var layout = new GameLayout(SceneCatalog.Menu);
+        using var game = DesktopProcess.Start(display.Name, "--data-dir", dir);
+        string Log() => string.Join('\n', game.Lines);
+        Assert.True(game.WaitForLine($"Showing scene 'gameplay' in a {layout.WindowSize} window", TimeSpan.FromSeconds(30)), Log());
+        Assert.True(game.WaitForLine("choosing the service buttons", TimeSpan.FromSeconds(10)), Log());
+        game.Click(layout.RectOf("Notice/Close"));
+        layout.Follow("Close");
+        game.Click(layout.RectOf("Play"));
+        layout.Follow("Play");
+        var card = layout.RectOf("Mission1");
+        var list = Shot(game, dir, "watch-list");
+        // The tab lies across the middle of the card's lower edge.
+        var tab = new PixelRect(card.Center.X - 52, card.Y + card.Height - 16, 104, 32);
+        Assert.True(list.Count(tab, IsAccent) > 120, "no WATCH tab, with its accent outline and word, on mission 1's card");
+
+        int saves = game.CountLines("Saved stored settings");
+        Assert.Contains("'Watch'", game.Click((int)card.Center.X, (int)(card.Y + card.Height)));
+        Assert.True(game.WaitForLine($"Replaying {recorded.Title}", TimeSpan.FromSeconds(30)), Log());
+        Assert.True(game.WaitForLine("Showing scene 'Mission' in a 1280x720 window", TimeSpan.FromSeconds(30)), Log());
+        Thread.Sleep(500);
+        var playing = Shot(game, dir, "watch-playing");
+        Assert.True(DarkShare(playing, overlay.Badge) > 0.6, $"no REPLAY badge: {DarkShare(playing, overlay.Badge):P0} of its plate is dark");
+        Assert.True(playing.CoarseColourCount() > 40, "the mission's world is not drawn under the badge");
+
+        game.PressKey("Escape");
+        Assert.True(game.WaitForLine("Replay paused."), Log());
+        game.PressKey("Escape");
+        Assert.True(game.WaitForLine("The replay is closed; back on the menu."), Log());
+        Thread.Sleep(500);
+        var back = Shot(game, dir, "watch-back");
+        Assert.True(back.Count(layout.RectOf("Mission1/Badge"), IsAccent) > 800, "mission 1's card is not back on screen");
+        Assert.True(back.Count(tab, IsAccent) > 120, "the WATCH tab is gone from the list");
+        Assert.False(game.HasExited, Log());
+        Assert.Equal(saves, game.CountLines("Saved stored settings"));
+        Assert.Equal(kept, File.ReadAllBytes(file));
+    }
+
+    [SoundServerFact]
+    public void The_menus_music_is_held_while_a_watched_replay_plays_and_goes_on_after_it()
+    {
+        var server = SoundServer.Running(out var why) ?? throw new InvalidOperationException(why);
+        // A run kept with its effects, engines and music at nothing and the master volume low: the
+        // replay, which plays with the settings it was recorded with, makes no sound of its own, so
+        // what is heard under it is the menu's, and the menu is heard at its own volume after it.
+        var dir = DesktopProcess.FreshDataDir();
+        PlayerOption[] volumes = [PlayerOption.EffectsVolume, PlayerOption.EngineVolume, PlayerOption.MusicVolume];
+        SetVolumes(dir, volumes, 0);
+        SetVolumes(dir, [PlayerOption.MasterVolume], 30);
+        var autoplay = DesktopProcess.Run(null, TimeSpan.FromSeconds(120), "--headless", "--autoplay", "--mission", "1", "--data-dir", dir);
+        Assert.True(autoplay.ExitCode == 0, autoplay.Output + autoplay.Errors);
+        SetVolumes(dir, [.. volumes, PlayerOption.MasterVolume], 100);
+        var recorded = ReplayFile.Read(File.ReadAllBytes(BestReplays.PathOf(dir, ReplayKind.Mission, 1)), out _)!;
+        var layout = new GameLayout(SceneCatalog.Menu);
+        using var recorder = server.Record();
+        using var game = DesktopProcess.Start(display.Name, server.ClientEnvironment, "--data-dir", dir);
+        string Log() => string.Join('\n', game.Lines);
+        Assert.True(game.WaitForLine("Sound device open.", TimeSpan.FromSeconds(20)), Log());
+        Assert.True(game.WaitForLine("choosing the service buttons", TimeSpan.FromSeconds(30)), Log());
+        game.Click(layout.RectOf("Notice/Close"));
+        layout.Follow("Close");
+        game.Click(layout.RectOf("Play"));
+        layout.Follow("Play");
+        Thread.Sleep(1500);
+        double menu = Loudness.RmsDb(LastSecond(recorder));
+
+        var card = layout.RectOf("Mission1");
+        game.Click((int)card.Center.X, (int)(card.Y + card.Height));
+        Assert.True(game.WaitForLine($"Replaying {recorded.Title}", TimeSpan.FromSeconds(30)), Log());
+        Thread.Sleep(2000);
+        double held = Loudness.RmsDb(LastSecond(recorder));
+
+        game.PressKey("Escape");
+        Assert.True(game.WaitForLine("Replay paused."), Log());
+        game.PressKey("Escape");
+        Assert.True(game.WaitForLine("The replay is closed; back on the menu."), Log());
+        Thread.Sleep(1500);
+        double after = Loudness.RmsDb(LastSecond(recorder));
+        recorder.Save(Path.Combine(dir, "watch-recording.wav"));
+
+        var figures = $"menu {menu:0.0} dBFS RMS, the silent replay over the held menu {held:0.0}, back on the menu {after:0.0}";
+        output.WriteLine(figures);
+        Assert.True(menu > -50, "the menu's music is not heard: " + figures);
+        Assert.True(held < menu - 20, "the menu's music plays on under the watched replay: " + figures);
+        Assert.True(after > menu - 6, "the menu's music does not come back after the replay: " + figures);
+    }
+
+    static void SetVolumes(string dir, PlayerOption[] volumes, int value)
+    {
+        using var store = StoredSettings.Open(dir, new Log());
+        foreach (var volume in volumes)
+            store.SetInt(PlayerSettings.KeyPrefix + volume, value);
+    }
+
+    static float[] LastSecond(SoundRecorder recorder) =>
+        recorder.Between(recorder.Now - SoundRecorder.Samples(1.2), recorder.Now - SoundRecorder.Samples(0.2));
 
     /// <summary>Mission 1 played by the autopilot headless into a fresh data folder, and the replay it kept.</summary>
     static (string Dir, string File, Replay Recorded, DesktopRun Autoplay) KeptRun()

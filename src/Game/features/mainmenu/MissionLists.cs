@@ -8,7 +8,8 @@ namespace ArmyMissions.Game.Features.MainMenu;
 
 /// <summary>
 /// The city list (missions 1 to 7) and the off-road list (8 on, then the buttons still to come). Each
-/// mission button has a lock image drawn over it; lock k covers mission k + 1.
+/// mission button has a lock image drawn over it; lock k covers mission k + 1. A mission with a kept
+/// best run has a WATCH tab on its card's lower edge that plays the run.
 /// </summary>
 public static class MissionLists
 {
@@ -21,13 +22,14 @@ public static class MissionLists
         var locks = new SceneObject[buttons.Count(b => b.Playable)];
         var city = ListPanel(scene, canvas, "CityLevels", "CITY MISSIONS");
         var offroad = ListPanel(scene, canvas, "OffroadLevels", "OFF-ROAD MISSIONS");
+        var notice = Notice(scene);
 
         Header(scene, city, panels.Gotoback, "OFF-ROAD  >", () => { city.SetActive(false); offroad.SetActive(true); });
         UiKit.Button(scene, "HowToPlay", city, "HOW TO PLAY", UiKit.Bottom, new Vector2(0, -28), new Vector2(220, 50), panels.Instrucion_yes, Palette.ButtonGrey, 22);
         Header(scene, offroad, panels.backbtn, "<  CITY", () => { offroad.SetActive(false); panels.Citylevels(); });
 
-        Grid(scene, city, panels, buttons[..MenuMissions.LastCity], 4, new Vector2(230, 210), 1.4f, locks, LockHint(scene, city, -90));
-        Grid(scene, offroad, panels, buttons[MenuMissions.LastCity..], 6, new Vector2(180, 162), 1.0f, locks, LockHint(scene, offroad, -30));
+        Grid(scene, city, panels, buttons[..MenuMissions.LastCity], 4, new Vector2(230, 210), 1.4f, locks, LockHint(scene, city, -90), notice);
+        Grid(scene, offroad, panels, buttons[MenuMissions.LastCity..], 6, new Vector2(180, 162), 1.0f, locks, LockHint(scene, offroad, -30), notice);
         city.SetActive(false);
         offroad.SetActive(false);
         return new Lists(city, offroad, locks);
@@ -59,28 +61,33 @@ public static class MissionLists
         return hint;
     }
 
-    static void Grid(Scene scene, SceneObject panel, AllPanels panels, MenuMission[] missions, int columns, Vector2 card, float iconScale, SceneObject[] locks, MissionLockHint hint)
+    static void Grid(Scene scene, SceneObject panel, AllPanels panels, MenuMission[] missions, int columns, Vector2 card, float iconScale, SceneObject[] locks, MissionLockHint hint, ReplayNotice notice)
     {
         const float gap = 18f;
         int count = missions.Length;
         int rows = (count + columns - 1) / columns;
         var size = new Vector2(columns * card.X + (columns - 1) * gap, rows * card.Y + (rows - 1) * gap);
         var grid = scene.Create("Missions", panel);
-        grid.Add<ScreenRect>().At(UiKit.Middle, new Vector2(0, 20), size);
+        // A little above the middle, so the WATCH tabs under the last row stay clear of the lock hint.
+        grid.Add<ScreenRect>().At(UiKit.Middle, new Vector2(0, 4), size);
+        Common.HiddenUnderPanels.Cover([grid], [notice.layer]);
         for (int i = 0; i < count; i++)
         {
             var mission = missions[i];
             var at = new Vector2(i % columns * (card.X + gap), i / columns * (card.Y + gap));
-            MissionCard(scene, grid, mission, at, card, iconScale, mission.Playable ? () => panels.StartMission(mission.Number) : null);
+            var obj = MissionCard(scene, grid, mission, at, card, iconScale, mission.Playable ? () => panels.StartMission(mission.Number) : null);
             if (mission.Playable)
+            {
                 locks[mission.Number - 1] = Lock(scene, grid, mission.Number, at, card, hint);
+                WatchTab(scene, obj, mission.Number, notice, locks[mission.Number - 1]);
+            }
         }
     }
 
     /// <summary>The round number badge in a card's top left corner, 10 pixels in.</summary>
     const float BadgeSize = 46f;
 
-    static void MissionCard(Scene scene, SceneObject grid, MenuMission mission, Vector2 at, Vector2 card, float iconScale, Action? start)
+    static SceneObject MissionCard(Scene scene, SceneObject grid, MenuMission mission, Vector2 at, Vector2 card, float iconScale, Action? start)
     {
         bool playable = start != null;
         var button = UiKit.Button(scene, "Mission" + mission.Number, grid, "", UiKit.TopLeft, at, card, start,
@@ -104,7 +111,38 @@ public static class MissionLists
         best.medal = UiKit.Text(scene, "Medal", obj, "", UiKit.TopRight, new Vector2(-10, 10), new Vector2(110, 24), 18, TextAlign.Right, MenuArt.Khaki);
         best.line = UiKit.Text(scene, "Best", obj, "", UiKit.TopRight, new Vector2(-10, 34), new Vector2(110, 24), 18, TextAlign.Right, MenuArt.Khaki);
         (best.mission, best.par) = (mission.Number, mission.ParSeconds);
+        return obj;
     }
+
+    public static readonly Vector2 WatchSize = new(100, 28);
+
+    /// <summary>The WATCH tab across the middle of a card's lower edge, under its name, shown while the mission is open and has a kept best run.</summary>
+    static void WatchTab(Scene scene, SceneObject card, int number, ReplayNotice notice, SceneObject lockShade)
+    {
+        var watch = card.Add<MissionWatch>();
+        var button = UiKit.Button(scene, "Watch", card, "WATCH", UiKit.Bottom, new Vector2(0, WatchSize.Y / 2), WatchSize, watch.Watch, MenuArt.Olive, 18);
+        button.Owner.Get<ImageElement>()!.Outline = Palette.Accent;
+        (watch.button, watch.notice, watch.mission, watch.lockShade) = (button.Owner, notice, number, lockShade);
+        button.Owner.SetActive(false);
+    }
+
+    /// <summary>The notice a kept run that cannot be played gives, over everything on the menu.</summary>
+    static ReplayNotice Notice(Scene scene)
+    {
+        var canvas = UiKit.Canvas(scene, "ReplayNoticeCanvas", ReplayNoticeOrder);
+        var notice = canvas.Add<ReplayNotice>();
+        var size = new Vector2(820, 330);
+        var layer = UiKit.Backdrop(scene, ReplayNotice.LayerName, canvas, new Color(0, 0, 0, 0.6f));
+        var frame = MenuArt.Frame(scene, "Frame", layer, Vector2.Zero, size, "REPLAY NOT PLAYED");
+        notice.body = UiKit.Text(scene, "Body", frame, "", UiKit.Top, new Vector2(0, 70), new Vector2(size.X - 60, 180), 22, TextAlign.Left);
+        UiKit.Button(scene, "ReplayNoticeOk", frame, "OK", UiKit.Bottom, new Vector2(0, -20), new Vector2(200, 56), notice.Close, Palette.ButtonGreen, 26);
+        notice.layer = layer;
+        layer.SetActive(false);
+        return notice;
+    }
+
+    /// <summary>Over the menu's panels and its page note.</summary>
+    const int ReplayNoticeOrder = 50;
 
     /// <summary>A shade over a locked card with a small padlock in its top right corner, clear of the card's number, picture and name; pressed, it says how to open the card.</summary>
     static SceneObject Lock(Scene scene, SceneObject grid, int number, Vector2 at, Vector2 card, MissionLockHint hint)
