@@ -7,7 +7,7 @@ namespace ArmyMissions.Game.State;
 /// <summary>
 /// The best completed run of each mission and classic level, kept as a replay in "replays" beside
 /// the settings (replays/mission-N.replay, replays/level-N.replay). A faster completed run takes
-/// its place; a kept file that cannot be read is set aside and logged, and the new run is kept. A
+/// its place; a kept file that cannot be read, or that holds another mission's or level's run, is set aside and logged, and the new run is kept. A
 /// kept run of another version of the game is read for its time and its ghost (its frames may no
 /// longer replay it, which only --replay needs), and is never set aside for its version alone.
 /// </summary>
@@ -26,6 +26,12 @@ public static class BestReplays
         if (outcome == StoredFile.Outcome.Missing)
             return null;
         var replay = outcome == StoredFile.Outcome.Read ? ReplayFile.ReadKept(bytes, out problem) : null;
+        if (replay != null && (replay.Kind != kind || replay.Number != number))
+        {
+            // A file copied or renamed by hand: its time and its ghost belong to another mission or level.
+            problem = $"it holds a run of {replay.Title}";
+            replay = null;
+        }
         if (replay == null)
         {
             try

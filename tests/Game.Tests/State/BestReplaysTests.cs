@@ -29,20 +29,26 @@ public sealed class BestReplaysTests
         Assert.Equal([new("Bind.Jump.0", 32)], best!.Settings);
     }
 
-    [Fact]
-    public void A_damaged_kept_replay_is_set_aside_with_a_warning_and_the_new_run_is_kept()
+    [Theory]
+    [InlineData("damaged", "it is not a replay of Army Missions")]
+    [InlineData("another mission's", "it holds a run of Mission 4")]
+    public void A_kept_replay_that_cannot_be_used_is_set_aside_with_a_warning_and_the_new_run_is_kept(string what, string problem)
     {
         var data = DesktopProcess.FreshDataDir();
         var path = BestReplays.PathOf(data, ReplayKind.Mission, 3);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, "not a replay");
+        if (what == "damaged")
+            File.WriteAllText(path, "not a replay");
+        else
+            File.WriteAllBytes(path, ReplayFile.Write(Run(20f) with { Number = 4 }));
         var lines = new List<string>();
         var log = new Log();
         log.AddSink((level, text) => lines.Add(text));
 
         Assert.True(BestReplays.Offer(data, Run(55f), log));
 
-        Assert.Contains(lines, l => l.Contains("cannot be used (it is not a replay of Army Missions); it is kept aside as 'mission-3.replay.corrupt-"));
+        Assert.Contains(lines, l => l.Contains($"cannot be used ({problem}"));
+        Assert.Contains(lines, l => l.Contains("it is kept aside as 'mission-3.replay.corrupt-"));
         Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!, "mission-3.replay.corrupt-*"));
         Assert.Equal(55f, BestReplays.Load(data, ReplayKind.Mission, 3, log)!.Finish.GameSeconds);
     }
