@@ -35,6 +35,28 @@ public sealed partial class DrivenCar
         }
     }
 
+    /// <summary>Where the drawn model sits on the car at rest, in the car's axes.</summary>
+    public Vector3 ModelRestPosition => modelRestPosition;
+
+    /// <summary>How the drawn model is turned on the car at rest.</summary>
+    public Quaternion ModelRestRotation => modelRestRotation;
+
+    /// <summary>The drawn wheel <paramref name="index"/> (of <see cref="WheelCount"/>) as it hangs on the car at rest.</summary>
+    public WheelAtRest WheelAt(int index)
+    {
+        var w = wheels[index];
+        float steers = !tuning.WheelsShowSteering ? 0f : w.IsFront ? 1f : w.IsRear ? -tuning.RearSteer : 0f;
+        return new WheelAtRest(w.Drawn, w.DrawnRestPosition, w.DrawnRestRotation, w.RestCentre, steers);
+    }
+
+    /// <summary>How a drawn wheel stands, rolled about its axle and then steered, from its rest rotation.</summary>
+    public static Quaternion WheelRotation(float spinDegrees, float steerDegrees, Quaternion rest)
+    {
+        var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, spinDegrees * Rotations.DegToRad);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, steerDegrees * Rotations.DegToRad);
+        return Rotations.Then(Rotations.Then(spin, turn), rest);
+    }
+
     void SetModel(SceneObject? drawnModel)
     {
         model = drawnModel;
@@ -85,10 +107,8 @@ public sealed partial class DrivenCar
             w.SpinDegrees = Rotations.Wrap360(w.SpinDegrees + w.RimSpeed / radius * dt * Rotations.RadToDeg);
             float drop = Math.Clamp(w.Extension - travel, -travel * 0.9f, travel);
             w.Drawn.LocalPosition = w.DrawnRestPosition - Vector3.UnitY * drop;
-            var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, w.SpinDegrees * Rotations.DegToRad);
             float steer = tuning.WheelsShowSteering ? w.SteerDegrees : 0f;
-            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, steer * Rotations.DegToRad);
-            w.Drawn.LocalRotation = Rotations.Then(Rotations.Then(spin, turn), w.DrawnRestRotation);
+            w.Drawn.LocalRotation = WheelRotation(w.SpinDegrees, steer, w.DrawnRestRotation);
         }
     }
 }

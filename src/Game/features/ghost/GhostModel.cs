@@ -1,4 +1,5 @@
 using System.Numerics;
+using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Game.Mission;
@@ -8,8 +9,8 @@ namespace ArmyMissions.Game.Features.Ghost;
 /// <summary>
 /// A see-through, draw-only copy of a vehicle: its parts' meshes as they stand, each in its own
 /// colour made see-through, with no rigid body, collider or behaviour of the vehicle's, so nothing
-/// touches it and it sets off no trigger. The load the vehicle carries is copied too, shown only
-/// while the ghost's run carried it.
+/// touches it and it sets off no trigger. Its wheels and rotors turn as it goes (<see cref="GhostMovingParts"/>).
+/// The load the vehicle carries is copied too, shown only while the ghost's run carried it.
 /// </summary>
 public sealed class GhostModel
 {
@@ -19,13 +20,17 @@ public sealed class GhostModel
     /// <summary>A pale blue added to every part, so the ghost reads as a ghost against any paint.</summary>
     static readonly Color Glow = new(0.18f, 0.28f, 0.42f);
 
-    GhostModel(SceneObject root, SceneObject? load)
+    GhostModel(SceneObject root, SceneObject? load, GhostMovingParts parts)
     {
         Root = root;
         Load = load;
+        Parts = parts;
     }
 
     public SceneObject Root { get; }
+
+    /// <summary>The wheels and rotors, turned by the ghost's path.</summary>
+    public GhostMovingParts Parts { get; }
 
     /// <summary>The copy of the carried load, or null when the vehicle has none.</summary>
     public SceneObject? Load { get; }
@@ -39,29 +44,31 @@ public sealed class GhostModel
     {
         var root = scene.Create("Ghost " + vehicle.Name, parent);
         SceneObject? loadCopy = null;
-        CopyChildren(scene, vehicle, root, load, ref loadCopy, materials);
+        var parts = new GhostMovingParts.Builder(vehicle);
+        CopyChildren(scene, vehicle, root, load, ref loadCopy, materials, parts);
         if (load != null && loadCopy == null && load.Get<FollowsPlayerVehicle>() is { } ride)
         {
             loadCopy = scene.Create("Ghost " + load.Name, root);
             loadCopy.LocalPosition = ride.offset;
             loadCopy.LocalScale = load.LocalScale;
             CopyRenderers(load, loadCopy, materials);
-            CopyChildren(scene, load, loadCopy, null, ref loadCopy, materials);
+            CopyChildren(scene, load, loadCopy, null, ref loadCopy, materials, null);
         }
         loadCopy?.SetActive(false);
         root.SetActive(false);
-        return new GhostModel(root, loadCopy);
+        return new GhostModel(root, loadCopy, parts.Build());
     }
 
-    /// <summary>Shows the copy at a pose, with or without its load.</summary>
-    public void Place(Vector3 position, Quaternion rotation, bool carriesLoad)
+    /// <summary>Shows the copy at a pose, with or without its load, <paramref name="dt"/> seconds after its last, its wheels and rotors turned by the move.</summary>
+    public void Place(Vector3 position, Quaternion rotation, bool carriesLoad, float dt)
     {
         Root.Position = position;
         Root.Rotation = rotation;
         Load?.SetActive(carriesLoad);
+        Parts.Follow(position, rotation, dt);
     }
 
-    static void CopyChildren(Scene scene, SceneObject from, SceneObject to, SceneObject? load, ref SceneObject? loadCopy, Dictionary<Material, Material> materials)
+    static void CopyChildren(Scene scene, SceneObject from, SceneObject to, SceneObject? load, ref SceneObject? loadCopy, Dictionary<Material, Material> materials, GhostMovingParts.Builder? parts)
     {
         var children = from.Children;
         for (int i = 0; i < children.Count; i++)
@@ -72,15 +79,18 @@ public sealed class GhostModel
             if (!child.ActiveSelf && !isLoad)
                 continue;
             var copy = scene.Create(child.Name, to);
-            // The drawn model is eased between physics poses each frame; at rest it sits on its vehicle.
+            // The drawn model is eased between physics poses each frame: the copy sits where it rests
+            // on its vehicle (a car's below the body's origin, which is its centre of mass).
             bool eased = child.Name == "Model" && from.Parent == null;
-            copy.LocalPosition = eased ? Vector3.Zero : child.LocalPosition;
-            copy.LocalRotation = eased ? Quaternion.Identity : child.LocalRotation;
+            var car = eased ? from.Get<DrivenCar>() : null;
+            copy.LocalPosition = car?.ModelRestPosition ?? (eased ? Vector3.Zero : child.LocalPosition);
+            copy.LocalRotation = car?.ModelRestRotation ?? (eased ? Quaternion.Identity : child.LocalRotation);
             copy.LocalScale = child.LocalScale;
             CopyRenderers(child, copy, materials);
             if (isLoad)
                 loadCopy = copy;
-            CopyChildren(scene, child, copy, load, ref loadCopy, materials);
+            parts?.Offer(child, copy);
+            CopyChildren(scene, child, copy, load, ref loadCopy, materials, parts);
         }
     }
 

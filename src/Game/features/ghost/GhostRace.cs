@@ -88,7 +88,7 @@ public sealed class GhostRace : Behaviour
         }
         Show(pose.Model);
         CarriesLoad = (pose.Flags & RunPoses.CarriesLoad) != 0;
-        models[pose.Model].Place(pose.Position, pose.Rotation, CarriesLoad);
+        models[pose.Model].Place(pose.Position, pose.Rotation, CarriesLoad, Time.FrameTime);
         Position = pose.Position;
         Rotation = pose.Rotation;
     }
@@ -133,6 +133,9 @@ public sealed class GhostRace : Behaviour
             models[shownModel].Root.SetActive(false);
         shownModel = model;
         if (model >= 0)
+        {
             models[model].Root.SetActive(true);
+            models[model].Parts.Restart();
+        }
     }
 }
