@@ -29,4 +29,13 @@ public sealed class Material
 
     /// <summary>Added to the lit colour, for surfaces that glow a little.</summary>
     public Color Emission { get; set; } = Color.Clear;
+
+    /// <summary>A material that looks the same, to change apart from this one.</summary>
+    public Material Copy() => new(Color, MainTexture)
+    {
+        TextureOffset = TextureOffset,
+        TextureScale = TextureScale,
+        Unlit = Unlit,
+        Emission = Emission,
+    };
 }

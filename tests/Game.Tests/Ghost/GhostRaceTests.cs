@@ -127,6 +127,33 @@ public sealed class GhostRaceTests
     }
 
     [Fact]
+    public void The_guidance_arrow_turns_see_through_while_the_ghost_drives_behind_it_and_solid_once_the_ghost_is_hidden()
+    {
+        var data = DesktopProcess.FreshDataDir();
+        Attempt(data).Game.Settings.Dispose();
+        var h = new GameHarness(StoredSettings.Open(data, new Log()));
+        AllPanels.level = Mission;
+        h.Open(SceneCatalog.MissionIndex);
+        var renderers = new List<Engine.Rendering.MeshRenderer>();
+        MissionRun.Live!.GuideArrow.Owner.GetAllInChildren(renderers, includeInactive: true);
+        float Drawn() => renderers.Max(r => r.Material!.Color.A);
+
+        // The car stands at the start while the ghost drives off ahead of it, under the arrow.
+        int faded = 0;
+        for (int frame = 0; frame < 60 * 4; frame++)
+        {
+            h.Frames(1);
+            if (Drawn() <= ArrowOverGhost.Opacity + 0.01f)
+                faded++;
+        }
+        Assert.True(faded > 30, $"the arrow was see-through in {faded} frames with the ghost driving ahead under it");
+
+        PlayerSettings.Current.Set(PlayerOption.Ghost, 0);
+        h.Frames(30);
+        Assert.Equal(1f, Drawn());
+    }
+
+    [Fact]
     public void The_ghost_option_hides_the_ghost_mid_run_and_brings_it_back()
     {
         var data = DesktopProcess.FreshDataDir();

@@ -112,13 +112,8 @@ public sealed class GhostModel
     {
         if (materials.TryGetValue(of, out var made))
             return made;
-        made = new Material(of.Color, of.MainTexture)
-        {
-            TextureOffset = of.TextureOffset,
-            TextureScale = of.TextureScale,
-            Unlit = of.Unlit,
-            Emission = new Color(of.Emission.R * of.Emission.A + Glow.R, of.Emission.G * of.Emission.A + Glow.G, of.Emission.B * of.Emission.A + Glow.B),
-        };
+        made = of.Copy();
+        made.Emission = new Color(of.Emission.R * of.Emission.A + Glow.R, of.Emission.G * of.Emission.A + Glow.G, of.Emission.B * of.Emission.A + Glow.B);
         made.Opacity = MathF.Min(of.Color.A, 1f) * Opacity;
         materials.Add(of, made);
         return made;

@@ -82,16 +82,20 @@ public sealed class GhostRace : Behaviour
             return;
         float clock = target.Elapsed;
         if (!PlayerSettings.Current.Ghost || clock > BestSeconds || !track.At(clock, out var pose) || pose.Model >= models.Length)
-        {
             Show(-1);
-            return;
+        else
+        {
+            Show(pose.Model);
+            CarriesLoad = (pose.Flags & RunPoses.CarriesLoad) != 0;
+            models[pose.Model].Place(pose.Position, pose.Rotation, CarriesLoad, Time.FrameTime);
+            Position = pose.Position;
+            Rotation = pose.Rotation;
         }
-        Show(pose.Model);
-        CarriesLoad = (pose.Flags & RunPoses.CarriesLoad) != 0;
-        models[pose.Model].Place(pose.Position, pose.Rotation, CarriesLoad, Time.FrameTime);
-        Position = pose.Position;
-        Rotation = pose.Rotation;
+        Arrow?.Follow(Engine.Render.LatestFullScreenCamera()?.Owner.Position, Position, Shown, Time.FrameTime);
     }
+
+    /// <summary>The mission's guidance arrow, see-through while it hides the ghost; null without one.</summary>
+    public ArrowOverGhost? Arrow { get; private set; }
 
     /// <summary>Reads the kept best run of what is played now and builds its vehicles' ghosts.</summary>
     void Begin()
@@ -101,6 +105,8 @@ public sealed class GhostRace : Behaviour
             models[i].Root.Destroy();
         models = [];
         track = null;
+        Arrow?.Solid();
+        Arrow = null;
         if (target == null || Settings.FilePath is not { } settingsFile || Path.GetDirectoryName(settingsFile) is not { } folder)
             return;
         var (kind, number) = target switch
@@ -119,6 +125,8 @@ public sealed class GhostRace : Behaviour
         models = new GhostModel[vehicles.Count];
         for (int i = 0; i < vehicles.Count; i++)
             models[i] = GhostModel.Build(Owner.Scene, Owner, vehicles[i], target.CarriedLoad, materials);
+        if (target is MissionTarget { Run.GuideArrow: { } arrow })
+            Arrow = ArrowOverGhost.For(arrow.Owner);
         map ??= Engine.FindByName("MiniMap")?.Get<MiniMap>();
         if (map != null)
             map.Ghost = this;
