@@ -105,6 +105,24 @@ public sealed class GhostMovingPartsTests
             Assert.Equal(GhostMovingParts.RotorSpeed * Dt, turn, 0.05f);
     }
 
+    [Fact]
+    public void A_guidance_arrow_riding_on_the_vehicle_is_left_off_its_ghost()
+    {
+        SceneObject? car = null;
+        var log = new Log();
+        var engine = new GameEngine(new SceneList().Add("road", scene =>
+        {
+            car = GroundVehicles.Build(scene, GroundVehicleKind.Truck, "Player");
+            Markers.GuideArrow(scene, "GuideArrow", car, new Vector3(0f, 3.6f, 0f)).Add<Game.Vehicles.LookAtTargetController>();
+        }), StoredSettings.InMemory(log), log);
+        engine.Scenes.LoadNow(0);
+
+        var ghost = GhostModel.Build(engine.Scene, engine.Scene.Create("GhostRace"), car!, null, new Dictionary<Material, Material>());
+
+        Assert.Null(Find(ghost.Root, "GuideArrow"));
+        Assert.NotNull(Find(ghost.Root, "Wheel0"));
+    }
+
     static SceneObject Copy(GhostModel ghost, WheelAtRest wheel) =>
         Find(ghost.Root, wheel.Drawn.Name) ?? throw new InvalidOperationException($"no copy of {wheel.Drawn.Name}");
 

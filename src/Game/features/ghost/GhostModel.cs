@@ -3,6 +3,7 @@ using ArmyMissions.CarKit;
 using ArmyMissions.Engine;
 using ArmyMissions.Engine.Rendering;
 using ArmyMissions.Game.Mission;
+using ArmyMissions.Game.Vehicles;
 
 namespace ArmyMissions.Game.Features.Ghost;
 
@@ -75,8 +76,9 @@ public sealed class GhostModel
         {
             var child = children[i];
             bool isLoad = child == load;
-            // Parts switched off stay out (lights, effects); the load is copied to be shown when carried.
-            if (!child.ActiveSelf && !isLoad)
+            // Parts switched off stay out (lights, effects), and so does a guidance arrow riding on the
+            // vehicle; the load is copied to be shown when carried.
+            if ((!child.ActiveSelf || child.Get<LookAtTargetController>() != null) && !isLoad)
                 continue;
             var copy = scene.Create(child.Name, to);
             // The drawn model is eased between physics poses each frame: the copy sits where it rests

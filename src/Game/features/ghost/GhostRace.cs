@@ -125,12 +125,24 @@ public sealed class GhostRace : Behaviour
         models = new GhostModel[vehicles.Count];
         for (int i = 0; i < vehicles.Count; i++)
             models[i] = GhostModel.Build(Owner.Scene, Owner, vehicles[i], target.CarriedLoad, materials);
-        if (target is MissionTarget { Run.GuideArrow: { } arrow })
-            Arrow = ArrowOverGhost.For(arrow.Owner);
+        if (GuideArrowOf(target) is { } arrow)
+            Arrow = ArrowOverGhost.For(arrow);
         map ??= Engine.FindByName("MiniMap")?.Get<MiniMap>();
         if (map != null)
             map.Ghost = this;
         Log.Info($"The ghost of the best run of {best.Title} races along ({BestSeconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)} s{(best.OfThisVersion ? "" : ", kept by version " + best.GameVersion)}).");
+    }
+
+    /// <summary>The arrow that shows the way: the mission's, or the one a classic level's vehicle carries.</summary>
+    static SceneObject? GuideArrowOf(IAutoplayTarget target)
+    {
+        if (target is MissionTarget mission)
+            return mission.Run.GuideArrow?.Owner;
+        var children = target.PlayerVehicle?.Children;
+        for (int i = 0; children != null && i < children.Count; i++)
+            if (children[i].Get<Vehicles.LookAtTargetController>() != null)
+                return children[i];
+        return null;
     }
 
     void Show(int model)
