@@ -12,7 +12,8 @@ static class DrawListFile
 {
     public const string Header = "army-missions draw list 1";
 
-    public const int Width = 1280, Height = 720;
+    /// <summary>The window's size as the game opens it, and the least it can be made.</summary>
+    public const int Width = 1280, Height = 720, MinWidth = 800, MinHeight = 600;
 
     /// <summary>Frames drawn before timing, then batches of frames timed, the median batch's mean the figure.</summary>
     public const int WarmFrames = 60, Batches = 25, FramesPerBatch = 20;

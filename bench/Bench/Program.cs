@@ -16,6 +16,8 @@ static class Program
             return WindowStartProbe.Run(Console.Out);
         if (args is ["--probe", "drawn-frame", var sun, .. var drawList] && drawList.Length <= 1)
             return DrawnFrameProbe.Run(sun == "shadows", drawList.FirstOrDefault(), Console.Out);
+        if (args is ["--probe", "launch-frame", var launchList])
+            return LaunchFrameProbe.Run(launchList, Console.Out);
         if (args is ["--probe", "shader-cost"])
             return ShaderCostProbe.Run(Console.Out);
         if (args is ["--probe", "sound-loops"])
@@ -36,6 +38,8 @@ static class Program
             return HeadlessRateProbe.RunBare(replayed, motion, Console.Out);
         if (args is ["--probe", "headless-rate", var mode])
             return HeadlessRateProbe.RunGame(mode, Console.Out);
+        if (args is ["--quick", "launch"])
+            return QuickRun.LaunchOnly(Console.Out);
         if (args is ["--quick", "drawn-frame"])
             return QuickRun.DrawnFrameOnly(Console.Out);
         if (Array.IndexOf(args, "--quick") >= 0)

@@ -221,9 +221,7 @@ static class QuickRun
             {
                 var recorded = WholeProcess.FreshBench(["--probe", "drawn-frame", sun, drawList], runs: 1, display: display, environment: allocator)[0];
                 WholeProcess.FreshProgram(WholeProcess.BareDrawReplayDll, [drawList, bareShot], display, allocator);
-                string same = DrawnFrameProbe.DifferentPixels(DrawnFrameProbe.Screenshot(drawList), bareShot) is var (differ, all)
-                    ? differ == 0 ? "the replay's picture the same as the game's to the pixel" : $"{differ} of the replay's {all} pixels differ from the game's"
-                    : "the two pictures could not be compared";
+                string same = SamePicture(bareShot, DrawnFrameProbe.Screenshot(drawList), "the replay's picture", "the game's");
                 var pairs = WholeProcess.Paired(
                     () => WholeProcess.FreshBench(["--probe", "drawn-frame", sun], runs: 1, display: display, environment: allocator)[0],
                     () => WholeProcess.FreshProgram(WholeProcess.BareDrawReplayDll, [drawList], display, allocator));
@@ -275,26 +273,72 @@ static class QuickRun
         }
     }
 
-    /// <summary>Launch to the first shown frame, in turn with a bare Raylib-cs window that skips the compose table as the game does.</summary>
+    /// <summary>The launch figures alone.</summary>
+    public static int LaunchOnly(TextWriter output)
+    {
+        using var server = WholeProcess.Display(out var display);
+        if (display == null)
+        {
+            output.WriteLine("Launch to first frame: no display and no Xvfb; skipped");
+            return 1;
+        }
+        LaunchFigures(output, display);
+        return 0;
+    }
+
+    /// <summary>
+    /// Launch to the first shown frame, each build in turn with two bare Raylib-cs programs that open
+    /// their window as the game does and skip the compose table as it does: the bare replay of the
+    /// game's own first frame (recorded once beforehand: the window, the uploads that frame needs and
+    /// its draw list), which does the same work, and, as before, a bare window that shows one cleared frame.
+    /// </summary>
     static void LaunchFigures(TextWriter output, string display)
     {
-        if (!File.Exists(WholeProcess.BareWindowDll))
+        if (!File.Exists(WholeProcess.BareWindowDll) || !File.Exists(WholeProcess.BareDrawReplayDll))
         {
-            output.WriteLine("Launch to first splash frame: the bare window is not built (dotnet build ArmyMissions.slnx -c Release); skipped");
+            output.WriteLine("Launch to first splash frame: the bare programs are not built (dotnet build ArmyMissions.slnx -c Release); skipped");
             return;
         }
-        foreach (var (name, program) in new[] { ("Release build", WholeProcess.GameDll), ("published build", WholeProcess.PublishedGame) })
+        string drawList = Path.Combine(Path.GetTempPath(), $"bench-launch-frame-{Environment.ProcessId}");
+        string bareShot = drawList + "-bare.png", gameShot = drawList + "-game.png";
+        try
         {
-            if (!File.Exists(program))
+            var recorded = WholeProcess.FreshBench(["--probe", "launch-frame", drawList], runs: 1, display: display)[0];
+            WholeProcess.LaunchToFirstFrame(WholeProcess.BareDrawReplayDll, display, "--first-frame", drawList, bareShot);
+            string recording = $"{recorded[0]:F0} calls and draws, {recorded[1]:F0} meshes and {recorded[2]:F0} textures; {SamePicture(DrawnFrameProbe.Screenshot(drawList), bareShot, "the bare first frame's picture", "the recorded one's")}";
+            foreach (var (name, program) in new[] { ("Release build", WholeProcess.GameDll), ("published build", WholeProcess.PublishedGame) })
             {
-                output.WriteLine($"Launch to first splash frame, {name}: not built");
-                continue;
+                if (!File.Exists(program))
+                {
+                    output.WriteLine($"Launch to first splash frame, {name}: not built");
+                    continue;
+                }
+                string game = WholeProcess.FirstFrameScreenshot(program, display, gameShot)
+                    ? SamePicture(gameShot, bareShot, "the bare first frame's picture", "the game's first frame's")
+                    : "the game saved no first frame to compare";
+                File.Delete(gameShot);
+                // In turn each round: the game, then its bare replay, then the bare window.
+                var pairs = WholeProcess.Paired<double?[]>(
+                    () => [WholeProcess.LaunchToFirstFrame(program, display)],
+                    () => [WholeProcess.LaunchToFirstFrame(WholeProcess.BareDrawReplayDll, display, "--first-frame", drawList), WholeProcess.LaunchToFirstFrame(WholeProcess.BareWindowDll, display)])
+                    .Where(p => p.First[0] != null && p.Second[0] != null && p.Second[1] != null)
+                    .Select(p => (Game: p.First[0]!.Value, Replay: p.Second[0]!.Value, Window: p.Second[1]!.Value)).ToList();
+                output.WriteLine($"Launch to first splash frame, {name}: {WholeProcess.Spread(pairs.Select(p => p.Game / p.Replay))}× the bare replay of its first frame (goal ≤ 1.15×); {WholeProcess.Median(pairs.Select(p => p.Game)):F3} against {WholeProcess.Median(pairs.Select(p => p.Replay)):F3} s (medians; the frame {recording}; {game})");
+                output.WriteLine($"Launch to first splash frame, {name}, against the bare window that shows one cleared frame (the earlier yardstick, which draws nothing): {WholeProcess.Spread(pairs.Select(p => p.Game / p.Window))}×; {WholeProcess.Median(pairs.Select(p => p.Window)):F3} s (median)");
             }
-            var pairs = WholeProcess.Paired(() => WholeProcess.LaunchToFirstFrame(program, display), () => WholeProcess.LaunchToFirstFrame(WholeProcess.BareWindowDll, display))
-                .Where(p => p.First != null && p.Second != null).Select(p => (Game: p.First!.Value, Bare: p.Second!.Value)).ToList();
-            output.WriteLine($"Launch to first splash frame, {name}: {WholeProcess.Spread(pairs.Select(p => p.Game / p.Bare))}× the bare window (goal ≤ 1.15×); {WholeProcess.Median(pairs.Select(p => p.Game)):F3} against {WholeProcess.Median(pairs.Select(p => p.Bare)):F3} s (medians)");
+        }
+        finally
+        {
+            foreach (var file in new[] { drawList, DrawnFrameProbe.Screenshot(drawList), bareShot, gameShot })
+                File.Delete(file);
         }
     }
+
+    /// <summary>Whether two pictures are the same to the pixel, in words.</summary>
+    static string SamePicture(string first, string second, string firstName, string secondName) =>
+        DrawnFrameProbe.DifferentPixels(first, second) is var (differ, all)
+            ? differ == 0 ? $"{firstName} the same as {secondName} to the pixel" : $"{differ} of {firstName}'s {all} pixels differ from {secondName}"
+            : $"{firstName} and {secondName} could not be compared";
 
     /// <summary>The engine loops on the machine's sound device (a sound server such as PulseAudio's will do); skipped without one.</summary>
     static void SoundLoopFigures(TextWriter output)

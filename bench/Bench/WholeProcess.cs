@@ -30,14 +30,20 @@ static class WholeProcess
     public static string BareWindowDll => Path.Combine(Root, "bench", "BareWindow", "bin", "Release", "net10.0", "BareWindow.dll");
 
     /// <summary>Seconds from starting the program to its line saying the first frame is shown (null if it never said so), once.</summary>
-    public static double? LaunchToFirstFrame(string program, string display)
+    public static double? LaunchToFirstFrame(string program, string display, params string[] args) => Launch(program, display, "Showing", args);
+
+    /// <summary>The game's first frame saved as a PNG by the game itself, launched otherwise as a player launches it; false if it saved none.</summary>
+    public static bool FirstFrameScreenshot(string program, string display, string file) =>
+        Launch(program, display, "Saved frame", ["--screenshot", file, "--frames", "1"]) != null;
+
+    static double? Launch(string program, string display, string marker, string[] args)
     {
         var data = Directory.CreateTempSubdirectory("bench-launch");
         try
         {
-            // The game launched as a player launches it, with no arguments; its settings go
-            // to a fresh folder, and it is stopped once it has shown its first frame.
-            return TimeToLine(program, display, "Showing", data.FullName);
+            // The game launched as a player launches it (with no arguments, unless a screenshot is
+            // asked for); its settings go to a fresh folder, and it is stopped once it has said the line.
+            return TimeToLine(program, args, display, marker, data.FullName);
         }
         finally
         {
@@ -78,25 +84,27 @@ static class WholeProcess
         }
     }
 
-    static double? TimeToLine(string program, string display, string marker, string configFolder)
+    static double? TimeToLine(string program, string[] args, string display, string marker, string configFolder)
     {
         bool dll = program.EndsWith(".dll", StringComparison.Ordinal);
         var start = new ProcessStartInfo(dll ? "dotnet" : program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (dll)
             start.ArgumentList.Add(program);
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
         start.Environment["XDG_CONFIG_HOME"] = configFolder;
         // Each launch as a player's: no JIT settings carried over from the bench.
         foreach (var key in start.Environment.Keys.Where(k => k.StartsWith("DOTNET_Tiered", StringComparison.Ordinal)).ToList())
             start.Environment.Remove(key);
-        // The game spares its window's opening the X compose table; the bare window is given the same.
-        if (program == BareWindowDll && !start.Environment.ContainsKey("XCOMPOSEFILE"))
+        // The game spares its window's opening the X compose table; the bare sides are given the same.
+        if ((program == BareWindowDll || program == BareDrawReplayDll) && !start.Environment.ContainsKey("XCOMPOSEFILE"))
             start.Environment["XCOMPOSEFILE"] = "/dev/null";
         var watch = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
         double? found = null;
         using var shown = new ManualResetEventSlim();
-        // The game logs to standard error, the bare window prints to standard output.
+        // The game logs to standard error, the bare sides print to standard output.
         void Look(object _, DataReceivedEventArgs e)
         {
             if (e.Data != null && e.Data.Contains(marker, StringComparison.Ordinal))
@@ -110,7 +118,7 @@ static class WholeProcess
         process.ErrorDataReceived += Look;
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        // The bare window exits by itself; the game runs on until stopped.
+        // The bare sides exit by themselves; the game runs on until stopped.
         var limit = Stopwatch.StartNew();
         while (!shown.Wait(50) && !process.HasExited && limit.Elapsed.TotalSeconds < 30)
         {
