@@ -76,12 +76,7 @@ public sealed class PlayerRunKeeper : IInputSource
             return;
         done = true;
         recorder.Stopped = true;
-        var (kind, number) = watch.Target switch
-        {
-            MissionTarget mission => (ReplayKind.Mission, mission.Run.Number),
-            ClassicLevelTarget level => (ReplayKind.ClassicLevel, level.Level.Number),
-            _ => (ReplayKind.Mission, 0),
-        };
+        var (kind, number) = Replay.PlayedIn(watch.Target);
         var finish = new ReplayFinish(watch.Outcome == AutoplayOutcome.Completed, watch.GameSeconds, digest.Value);
         BestReplays.Offer(dataFolder, Replay.Of(kind, number, engine.Settings, recorder, finish, poses.Track), engine.Log);
     }

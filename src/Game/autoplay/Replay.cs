@@ -47,6 +47,14 @@ public sealed record Replay(string GameVersion, ReplayKind Kind, int Number, IRe
         return kept;
     }
 
+    /// <summary>What a run of <paramref name="target"/> is kept as: the mission or the classic level and its number.</summary>
+    public static (ReplayKind Kind, int Number) PlayedIn(IAutoplayTarget target) => target switch
+    {
+        MissionTarget mission => (ReplayKind.Mission, mission.Run.Number),
+        ClassicLevelTarget level => (ReplayKind.ClassicLevel, level.Level.Number),
+        _ => (ReplayKind.Mission, 0),
+    };
+
     /// <summary>"Mission 3 (Name)" or "Level 4 (Name)".</summary>
     public string Title => Kind == ReplayKind.Mission ? MissionTarget.TitleOf(Number) : ClassicLevelTarget.TitleOf(Number);
 

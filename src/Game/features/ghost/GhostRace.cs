@@ -109,12 +109,7 @@ public sealed class GhostRace : Behaviour
         Arrow = null;
         if (target == null || Settings.FilePath is not { } settingsFile || Path.GetDirectoryName(settingsFile) is not { } folder)
             return;
-        var (kind, number) = target switch
-        {
-            MissionTarget mission => (ReplayKind.Mission, mission.Run.Number),
-            ClassicLevelTarget level => (ReplayKind.ClassicLevel, level.Level.Number),
-            _ => (ReplayKind.Mission, 0),
-        };
+        var (kind, number) = Replay.PlayedIn(target);
         var best = BestReplays.Load(folder, kind, number, Log);
         if (best is not { HasPoses: true, Finish.Completed: true })
             return;
