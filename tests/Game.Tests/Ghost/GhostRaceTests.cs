@@ -174,14 +174,15 @@ public sealed class GhostRaceTests
     }
 
     [Fact]
-    public void With_the_option_off_no_ghost_is_drawn_on_a_second_attempt()
+    public void With_the_option_off_no_ghost_is_drawn_on_a_second_attempt_nor_named_on_its_panel()
     {
         var data = DesktopProcess.FreshDataDir();
         Attempt(data).Game.Settings.Dispose();
         int drawn = 0;
-        Attempt(data, h => drawn = Math.Max(drawn, GhostRenderers(h)), h => PlayerSettings.Current.Set(PlayerOption.Ghost, 0));
+        var (second, _) = Attempt(data, h => drawn = Math.Max(drawn, GhostRenderers(h)), h => PlayerSettings.Current.Set(PlayerOption.Ghost, 0));
 
         Assert.Equal(0, drawn);
+        Assert.Equal("", second.Find("Ghost").Get<Engine.Ui.TextElement>()!.Text);
     }
 
     /// <summary>How many see-through renderers of the ghost are live (drawn) now.</summary>

@@ -36,7 +36,8 @@ public sealed class GhostNote : Behaviour
     protected override void OnEnable()
     {
         var ghost = GhostRace.In(Engine);
-        bool raced = ghost is { Racing: true, Attempt.Completed: true };
+        // With the ghost switched off there was nothing on the road to race.
+        bool raced = ghost is { Racing: true, Attempt.Completed: true } && State.PlayerSettings.Current.Ghost;
         if (!raced)
         {
             line.Text = "";
